@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Wildscope.Platform;
+
+/// <summary>
+/// Named buttons and axes ("Fire", "Zoom", "Mouse X", "Joystick Look X", …), polled once per frame.
+/// A name nobody binds reads as not held and 0. <see cref="GetAxis"/> is smoothed for axes given a
+/// smoothing with <see cref="ConfigureAxis"/>, and equals <see cref="GetAxisRaw"/> for the rest.
+/// </summary>
+public static class Input
+{
+    private static readonly List<IInputBackend> backends = [];
+    private static readonly InputSnapshot frame = new();
+    private static HashSet<string> heldNow = new(StringComparer.Ordinal);
+    private static HashSet<string> heldBefore = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, float> raw = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, AxisSmoothing> smoothing = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, float> smoothed = new(StringComparer.Ordinal);
+    private static bool pointerHeldNow;
+    private static bool pointerHeldBefore;
+
+    private readonly record struct AxisSmoothing(float sensitivity, float gravity, bool snap);
+
+    /// <summary>The pointer in screen pixels, origin bottom-left, y up.</summary>
+    public static Vector3 mousePosition { get; private set; }
+
+    public static bool mousePresent { get; private set; }
+
+    public static Vector2 mouseScrollDelta { get; private set; }
+
+    public static bool anyButtonDown { get; private set; }
+
+    public static void AddBackend(IInputBackend backend)
+    {
+        if (!backends.Contains(backend))
+        {
+            backends.Add(backend);
+        }
+    }
+
+    public static void RemoveBackend(IInputBackend backend) => backends.Remove(backend);
+
+    /// <summary>Smooths <see cref="GetAxis"/> for one name: units per second towards the raw value and back to 0.</summary>
+    public static void ConfigureAxis(string name, float sensitivity, float gravity, bool snap = true) =>
+        smoothing[name] = new AxisSmoothing(sensitivity, gravity, snap);
+
+    public static bool GetButton(string name) => heldNow.Contains(name);
+
+    public static bool GetButtonDown(string name) => heldNow.Contains(name) && !heldBefore.Contains(name);
+
+    public static bool GetButtonUp(string name) => !heldNow.Contains(name) && heldBefore.Contains(name);
+
+    public static float GetAxisRaw(string name) => raw.TryGetValue(name, out float v) ? v : 0f;
+
+    public static float GetAxis(string name) =>
+        smoothing.ContainsKey(name) ? smoothed.GetValueOrDefault(name) : GetAxisRaw(name);
+
+    /// <summary>Mouse button 0 is the pointer (left button or touch).</summary>
+    public static bool GetMouseButton(int button) => button == 0 ? pointerHeldNow : GetButton(MouseButtonName(button));
+
+    public static bool GetMouseButtonDown(int button) =>
+        button == 0 ? pointerHeldNow && !pointerHeldBefore : GetButtonDown(MouseButtonName(button));
+
+    public static bool GetMouseButtonUp(int button) =>
+        button == 0 ? !pointerHeldNow && pointerHeldBefore : GetButtonUp(MouseButtonName(button));
+
+    private static string MouseButtonName(int button) => button == 1 ? "Mouse 1" : "Mouse 2";
+
+    internal static void Reset()
+    {
+        backends.Clear();
+        frame.Clear();
+        heldNow.Clear();
+        heldBefore.Clear();
+        raw.Clear();
+        smoothing.Clear();
+        smoothed.Clear();
+        pointerHeldNow = false;
+        pointerHeldBefore = false;
+        mousePosition = Vector3.Zero;
+        mousePresent = false;
+        mouseScrollDelta = Vector2.Zero;
+        anyButtonDown = false;
+    }
+
+    /// <summary>Frame step 2: read every backend into this frame's state.</summary>
+    internal static void Poll(float unscaledDelta)
+    {
+        frame.Clear();
+        foreach (IInputBackend backend in backends)
+        {
+            backend.Poll(frame);
+        }
+
+        (heldBefore, heldNow) = (heldNow, heldBefore);
+        heldNow.Clear();
+        anyButtonDown = false;
+        foreach (string name in frame.held)
+        {
+            heldNow.Add(name);
+            anyButtonDown |= !heldBefore.Contains(name);
+        }
+
+        raw.Clear();
+        foreach (var (name, value) in frame.axes)
+        {
+            raw[name] = value;
+        }
+
+        foreach (var (name, s) in smoothing)
+        {
+            float target = raw.GetValueOrDefault(name);
+            float current = smoothed.GetValueOrDefault(name);
+            if (s.snap && target != 0f && MathF.Sign(target) != MathF.Sign(current) && current != 0f)
+            {
+                current = 0f;
+            }
+
+            float rate = target == 0f ? s.gravity : s.sensitivity;
+            smoothed[name] = Mathf.MoveTowards(current, target, rate * unscaledDelta);
+        }
+
+        pointerHeldBefore = pointerHeldNow;
+        if (frame.pointerPosition is Vector2 p)
+        {
+            mousePosition = new Vector3(p, 0f);
+            mousePresent = true;
+            pointerHeldNow = frame.pointerHeld;
+        }
+        else
+        {
+            pointerHeldNow = false;
+        }
+
+        anyButtonDown |= pointerHeldNow && !pointerHeldBefore;
+        mouseScrollDelta = frame.scrollDelta;
+    }
+}
