@@ -76,7 +76,7 @@ public sealed partial class NavGrid
             return false;
         }
 
-        point = ClampIntoCell(p, cell);
+        point = cell == CellOf(p) ? p : ClampIntoCell(p, cell);
         distance = Vector2.Distance(p, point);
         return true;
     }
