@@ -1,16 +1,17 @@
 namespace Wildscope.Platform;
 
 /// <summary>
-/// The open list of the path search: a binary min-heap of cell indices ordered by the search's f
-/// score, ties going to the larger g (the cell further along). Each cell's slot is tracked, so a
-/// cheaper route found later moves the cell up in place instead of adding a duplicate.
+/// The open list of the path search: a binary min-heap of cells ordered by f score, ties going to
+/// the larger g (the cell further along). Scores travel with the entries so sifting stays within the
+/// heap's own array; each cell's slot is tracked, so a cheaper route found later moves the cell up
+/// in place instead of adding a duplicate.
 /// </summary>
-internal sealed class NavHeap(int capacity, float[] f, float[] g)
+internal sealed class NavHeap(int capacity)
 {
     /// <summary>Slot of a cell that is not in the heap.</summary>
     public const int Absent = -1;
 
-    private readonly int[] items = new int[capacity];
+    private readonly Entry[] items = new Entry[capacity];
     private readonly int[] slot = new int[capacity];
 
     public int Count { get; private set; }
@@ -20,60 +21,52 @@ internal sealed class NavHeap(int capacity, float[] f, float[] g)
     /// <summary>The heap slot of a cell; only meaningful for cells the current search has touched.</summary>
     public int SlotOf(int cell) => slot[cell];
 
-    public void MarkAbsent(int cell) => slot[cell] = Absent;
-
-    public void Push(int cell)
+    public void Push(int cell, float f, float g)
     {
         int i = Count++;
-        items[i] = cell;
-        slot[cell] = i;
-        SiftUp(i);
+        SiftUp(i, new Entry(f, g, cell));
     }
 
-    /// <summary>Restores order after the cell's score dropped.</summary>
-    public void Decreased(int cell) => SiftUp(slot[cell]);
+    /// <summary>Moves a cell already in the heap up after its scores dropped.</summary>
+    public void Decrease(int cell, float f, float g) => SiftUp(slot[cell], new Entry(f, g, cell));
 
     public int Pop()
     {
-        int top = items[0];
+        int top = items[0].cell;
         slot[top] = Absent;
-        int last = items[--Count];
+        Entry last = items[--Count];
         if (Count > 0)
         {
-            items[0] = last;
-            slot[last] = 0;
-            SiftDown(0);
+            SiftDown(last);
         }
 
         return top;
     }
 
-    private bool Before(int a, int b) => f[a] < f[b] || (f[a] == f[b] && g[a] > g[b]);
+    private static bool Before(in Entry a, in Entry b) => a.f < b.f || (a.f == b.f && a.g > b.g);
 
-    private void SiftUp(int i)
+    private void SiftUp(int i, Entry entry)
     {
-        int cell = items[i];
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            int p = items[parent];
-            if (!Before(cell, p))
+            if (!Before(entry, items[parent]))
             {
                 break;
             }
 
-            items[i] = p;
-            slot[p] = i;
+            items[i] = items[parent];
+            slot[items[i].cell] = i;
             i = parent;
         }
 
-        items[i] = cell;
-        slot[cell] = i;
+        items[i] = entry;
+        slot[entry.cell] = i;
     }
 
-    private void SiftDown(int i)
+    private void SiftDown(Entry entry)
     {
-        int cell = items[i];
+        int i = 0;
         int count = Count;
         while (true)
         {
@@ -83,23 +76,24 @@ internal sealed class NavHeap(int capacity, float[] f, float[] g)
                 break;
             }
 
-            int right = child + 1;
-            if (right < count && Before(items[right], items[child]))
+            if (child + 1 < count && Before(items[child + 1], items[child]))
             {
-                child = right;
+                child++;
             }
 
-            if (!Before(items[child], cell))
+            if (!Before(items[child], entry))
             {
                 break;
             }
 
             items[i] = items[child];
-            slot[items[i]] = i;
+            slot[items[i].cell] = i;
             i = child;
         }
 
-        items[i] = cell;
-        slot[cell] = i;
+        items[i] = entry;
+        slot[entry.cell] = i;
     }
+
+    private readonly record struct Entry(float f, float g, int cell);
 }

@@ -18,10 +18,7 @@ internal sealed class NavPathfinder
 
     private readonly NavGrid grid;
     private readonly int cellsX;
-    private readonly float[] g;
-    private readonly float[] f;
-    private readonly int[] parent;
-    private readonly int[] stamp;
+    private readonly Node[] nodes;
     private readonly int[] offsets = new int[8];
     private readonly NavHeap heap;
     private readonly List<int> cells = [];
@@ -33,11 +30,8 @@ internal sealed class NavPathfinder
         this.grid = grid;
         cellsX = grid.cellsX;
         int count = grid.cellsX * grid.cellsZ;
-        g = new float[count];
-        f = new float[count];
-        parent = new int[count];
-        stamp = new int[count];
-        heap = new NavHeap(count, f, g);
+        nodes = new Node[count];
+        heap = new NavHeap(count);
         for (int dir = 0; dir < 8; dir++)
         {
             offsets[dir] = NavGrid.StepX[dir] + (NavGrid.StepZ[dir] * cellsX);
@@ -101,7 +95,7 @@ internal sealed class NavPathfinder
     {
         if (++generation == int.MaxValue)
         {
-            Array.Clear(stamp);
+            Array.Clear(nodes);
             generation = 1;
         }
 
@@ -109,12 +103,10 @@ internal sealed class NavPathfinder
         int goalX = goalCell % cellsX;
         int goalZ = goalCell / cellsX;
         byte[] links = grid.links;
+        Node[] state = nodes;
         heap.Clear();
-        stamp[startCell] = gen;
-        g[startCell] = 0f;
-        f[startCell] = Estimate(startCell % cellsX, startCell / cellsX, goalX, goalZ);
-        parent[startCell] = -1;
-        heap.Push(startCell);
+        state[startCell] = new Node { stamp = gen, g = 0f, parent = -1 };
+        heap.Push(startCell, Estimate(startCell % cellsX, startCell / cellsX, goalX, goalZ), 0f);
         int expanded = 0;
         bool found = false;
         while (heap.Count > 0)
@@ -129,7 +121,7 @@ internal sealed class NavPathfinder
 
             int x = cell % cellsX;
             int z = cell / cellsX;
-            float baseCost = g[cell];
+            float baseCost = state[cell].g;
             int bits = links[cell];
             for (int dir = 0; bits != 0; dir++, bits >>= 1)
             {
@@ -140,21 +132,20 @@ internal sealed class NavPathfinder
 
                 int next = cell + offsets[dir];
                 float cost = baseCost + (dir < NavGrid.PosXPosZ ? 1f : Diagonal);
-                if (stamp[next] != gen)
+                ref Node n = ref state[next];
+                if (n.stamp != gen)
                 {
-                    stamp[next] = gen;
-                    g[next] = cost;
-                    f[next] = cost + Estimate(x + NavGrid.StepX[dir], z + NavGrid.StepZ[dir], goalX, goalZ);
-                    parent[next] = cell;
-                    heap.Push(next);
+                    n.stamp = gen;
+                    n.g = cost;
+                    n.parent = cell;
+                    heap.Push(next, cost + Estimate(x + NavGrid.StepX[dir], z + NavGrid.StepZ[dir], goalX, goalZ), cost);
                 }
-                else if (cost < g[next] && heap.SlotOf(next) != NavHeap.Absent)
+                else if (cost < n.g && heap.SlotOf(next) != NavHeap.Absent)
                 {
                     // Closed cells are not reopened: with the lean, what they could still gain is under a thousandth.
-                    f[next] -= g[next] - cost;
-                    g[next] = cost;
-                    parent[next] = cell;
-                    heap.Decreased(next);
+                    n.g = cost;
+                    n.parent = cell;
+                    heap.Decrease(next, cost + Estimate(x + NavGrid.StepX[dir], z + NavGrid.StepZ[dir], goalX, goalZ), cost);
                 }
             }
         }
@@ -166,7 +157,7 @@ internal sealed class NavPathfinder
         }
 
         cells.Clear();
-        for (int c = goalCell; c >= 0; c = parent[c])
+        for (int c = goalCell; c >= 0; c = state[c].parent)
         {
             cells.Add(c);
         }
@@ -240,5 +231,13 @@ internal sealed class NavPathfinder
         }
 
         corners.Add(grid.OnGround(waypoints[^1]));
+    }
+
+    /// <summary>What the current search knows of a cell; stale unless its stamp is the search's.</summary>
+    private struct Node
+    {
+        public int stamp;
+        public float g;
+        public int parent;
     }
 }
