@@ -22,7 +22,7 @@ public sealed class NavMesh : IEngineSystem
         mesh.version++;
     }
 
-    internal static NavMesh System => Engine.Current.GetSystem<NavMesh>();
+    internal static NavMesh Instance => Engine.Current.GetSystem<NavMesh>();
 
     internal NavGrid? Grid => current;
 

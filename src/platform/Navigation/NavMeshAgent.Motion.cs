@@ -14,7 +14,7 @@ public sealed partial class NavMeshAgent
             return;
         }
 
-        NavMesh mesh = NavMesh.System;
+        NavMesh mesh = NavMesh.Instance;
         if (routeVersion != mesh.version && !Plan(mesh, requested))
         {
             return;

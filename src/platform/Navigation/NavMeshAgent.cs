@@ -22,6 +22,7 @@ public sealed partial class NavMeshAgent : Behaviour
     private float accel = 8f;
     private float turnSpeed = 120f;
     private float stopDistance;
+    private float offset;
 
     /// <summary>Top travel speed in metres per second.</summary>
     public float speed
@@ -58,7 +59,21 @@ public sealed partial class NavMeshAgent : Behaviour
     public bool updateRotation { get; set; } = true;
 
     /// <summary>Height of the transform above the ground it stands on.</summary>
-    public float baseOffset { get; set; }
+    public float baseOffset
+    {
+        get => offset;
+        set
+        {
+            if (float.IsFinite(value))
+            {
+                offset = value;
+            }
+            else
+            {
+                Log.Error($"NavMeshAgent on {SafeName()}: baseOffset {value} refused: it must be a finite height");
+            }
+        }
+    }
 
     /// <summary>A stopped agent brakes to a halt but keeps its path; clearing the flag resumes it.</summary>
     public bool isStopped { get; set; }
@@ -87,7 +102,7 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>Distance left along the path; 0 without one.</summary>
     public float remainingDistance => hasPath ? RemainingFrom(Flat(GroundPosition)) : 0f;
 
-    /// <summary>How the agent moved over the last frame, in metres per second.</summary>
+    /// <summary>How the agent moved in its last step, in metres per second; a paused clock leaves it as it was.</summary>
     public Vector3 velocity { get; private set; }
 
     /// <summary>The velocity the agent wants: towards its steering target at the speed its braking allows.</summary>
@@ -98,7 +113,7 @@ public sealed partial class NavMeshAgent : Behaviour
     {
         get
         {
-            NavGrid? grid = NavMesh.System.Grid;
+            NavGrid? grid = NavMesh.Instance.Grid;
             return grid != null && grid.SamplePosition(GroundPosition, grid.settings.snapDistance, out _);
         }
     }
@@ -127,7 +142,7 @@ public sealed partial class NavMeshAgent : Behaviour
             return false;
         }
 
-        NavMesh mesh = NavMesh.System;
+        NavMesh mesh = NavMesh.Instance;
         if (hasPath && routeVersion == mesh.version && target == requested)
         {
             return true;
@@ -139,7 +154,7 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>Moves the agent straight to the nearest walkable point to <paramref name="position"/> and drops its path.</summary>
     public bool Warp(Vector3 position)
     {
-        NavGrid? grid = NavMesh.System.Grid;
+        NavGrid? grid = NavMesh.Instance.Grid;
         if (grid == null)
         {
             Log.Error($"NavMeshAgent on {name}: Warp to {position} refused: no navigation grid is loaded");
