@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Wildscope.Platform;
+
+namespace Wildscope.Bench;
+
+/// <summary>
+/// Path queries on the 512 × 512 forest between seeded start and goal pairs. The percentile case times
+/// every query on its own and prints p50 / p95 / p99 / max of single queries when it ends.
+/// </summary>
+[MemoryDiagnoser]
+public class NavPathBenchmarks
+{
+    private const int PairCount = 1000;
+
+    // Passes before this are JIT and cache warm-up, kept out of the percentiles.
+    private const int WarmPasses = 2;
+
+    private readonly NavPath path = new();
+    private readonly List<double> singleQueryMs = [];
+    private NavGrid grid = null!;
+    private (System.Numerics.Vector3 start, System.Numerics.Vector3 goal)[] pairs = [];
+    private double[] pass = [];
+    private int passes;
+    private int next;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.WriteToStderr = false;
+        NavBenchWorld world = NavBenchWorld.Create();
+        grid = NavGrid.Bake(world.settings, world.terrain, world.obstacles);
+        pairs = NavBenchWorld.Pairs(grid, PairCount);
+        pass = new double[PairCount];
+    }
+
+    [Benchmark]
+    public bool PathQuery()
+    {
+        var (start, goal) = pairs[next];
+        next = (next + 1) % pairs.Length;
+        return grid.CalculatePath(start, goal, path);
+    }
+
+    [Benchmark(OperationsPerInvoke = PairCount)]
+    public void PathQueryPercentiles()
+    {
+        for (int i = 0; i < pairs.Length; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            grid.CalculatePath(pairs[i].start, pairs[i].goal, path);
+            pass[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+
+        if (++passes > WarmPasses)
+        {
+            singleQueryMs.AddRange(pass);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        if (singleQueryMs.Count == 0)
+        {
+            return;
+        }
+
+        double[] sorted = [.. singleQueryMs.Order()];
+        Console.WriteLine(
+            $"// NavPath single query over {sorted.Length} timed queries ({PairCount} pairs, {grid}): " +
+            $"p50 {Percentile(sorted, 0.50):0.000} ms, p95 {Percentile(sorted, 0.95):0.000} ms, " +
+            $"p99 {Percentile(sorted, 0.99):0.000} ms, max {sorted[^1]:0.000} ms");
+    }
+
+    private static double Percentile(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+
+namespace Wildscope.Platform;
+
+/// <summary>
+/// A* over a grid's eight-connected cells with the octile estimate, then string pulling. All search
+/// state lives in arrays sized to the grid and made once, so a query allocates nothing beyond what
+/// the caller's path list may need to grow. A per-cell stamp tells which entries the current search owns,
+/// so nothing is cleared between queries.
+/// </summary>
+internal sealed class NavPathfinder
+{
+    private const float Diagonal = 1.41421356f;
+
+    // Leaning the estimate a hair towards the goal settles the many equal-cost ties of open ground
+    // early; paths stay within a thousandth of the shortest.
+    private const float HeuristicLean = 1f + (1f / 1024f);
+
+    private readonly NavGrid grid;
+    private readonly int cellsX;
+    private readonly Node[] nodes;
+    private readonly int[] offsets = new int[8];
+    private readonly NavHeap heap;
+    private readonly List<int> cells = [];
+    private readonly List<Vector2> waypoints = [];
+    private int generation;
+
+    public NavPathfinder(NavGrid grid)
+    {
+        this.grid = grid;
+        cellsX = grid.cellsX;
+        int count = grid.cellsX * grid.cellsZ;
+        nodes = new Node[count];
+        heap = new NavHeap(count);
+        for (int dir = 0; dir < 8; dir++)
+        {
+            offsets[dir] = NavGrid.StepX[dir] + (NavGrid.StepZ[dir] * cellsX);
+        }
+    }
+
+    /// <summary>Cells taken off the open list by the last query (zero when a straight line sufficed).</summary>
+    public int lastExpanded { get; private set; }
+
+    public bool FindPath(Vector3 from, Vector3 to, NavPath path)
+    {
+        path.Clear();
+        lastExpanded = 0;
+        if (!float.IsFinite(from.X) || !float.IsFinite(from.Z) || !float.IsFinite(to.X) || !float.IsFinite(to.Z))
+        {
+            return false;
+        }
+
+        var start = new Vector2(from.X, from.Z);
+        int startCell = grid.CellOf(start);
+        if ((startCell < 0 || !grid.IsWalkableCell(startCell))
+            && !grid.FindNearest(start, grid.settings.snapDistance, -1, out startCell, out start, out _))
+        {
+            return false;
+        }
+
+        int region = grid.regions[startCell];
+        var goal = new Vector2(to.X, to.Z);
+        int goalCell = grid.CellOf(goal);
+        NavPathStatus status = NavPathStatus.Complete;
+        if (goalCell < 0 || grid.regions[goalCell] != region)
+        {
+            // The start's own cell is in its region, so this search always finds a cell.
+            grid.FindNearest(goal, float.PositiveInfinity, region, out goalCell, out goal, out _);
+            status = NavPathStatus.Partial;
+        }
+
+        waypoints.Clear();
+        if (grid.IsLineClear(start, goal))
+        {
+            waypoints.Add(start);
+            waypoints.Add(goal);
+        }
+        else
+        {
+            if (!Search(startCell, goalCell))
+            {
+                Log.Error($"NavGrid: no route between cells {startCell} and {goalCell} of one region; the grid's links are inconsistent");
+                return false;
+            }
+
+            CollectWaypoints(start, goal, startCell, goalCell);
+        }
+
+        Pull(path.corners);
+        path.status = status;
+        return true;
+    }
+
+    private bool Search(int startCell, int goalCell)
+    {
+        if (++generation == int.MaxValue)
+        {
+            Array.Clear(nodes);
+            generation = 1;
+        }
+
+        int gen = generation;
+        int goalX = goalCell % cellsX;
+        int goalZ = goalCell / cellsX;
+        byte[] links = grid.links;
+        Node[] state = nodes;
+        heap.Clear();
+        state[startCell] = new Node { stamp = gen, g = 0f, parent = -1 };
+        heap.Push(startCell, Estimate(startCell % cellsX, startCell / cellsX, goalX, goalZ), 0f);
+        int expanded = 0;
+        bool found = false;
+        while (heap.Count > 0)
+        {
+            int cell = heap.Pop();
+            expanded++;
+            if (cell == goalCell)
+            {
+                found = true;
+                break;
+            }
+
+            int x = cell % cellsX;
+            int z = cell / cellsX;
+            float baseCost = state[cell].g;
+            int bits = links[cell];
+            for (int dir = 0; bits != 0; dir++, bits >>= 1)
+            {
+                if ((bits & 1) == 0)
+                {
+                    continue;
+                }
+
+                int next = cell + offsets[dir];
+                float cost = baseCost + (dir < NavGrid.PosXPosZ ? 1f : Diagonal);
+                ref Node n = ref state[next];
+                if (n.stamp != gen)
+                {
+                    n.stamp = gen;
+                    n.g = cost;
+                    n.parent = cell;
+                    heap.Push(next, cost + Estimate(x + NavGrid.StepX[dir], z + NavGrid.StepZ[dir], goalX, goalZ), cost);
+                }
+                else if (cost < n.g && heap.SlotOf(next) != NavHeap.Absent)
+                {
+                    // Closed cells are not reopened: with the lean, what they could still gain is under a thousandth.
+                    n.g = cost;
+                    n.parent = cell;
+                    heap.Decrease(next, cost + Estimate(x + NavGrid.StepX[dir], z + NavGrid.StepZ[dir], goalX, goalZ), cost);
+                }
+            }
+        }
+
+        lastExpanded = expanded;
+        if (!found)
+        {
+            return false;
+        }
+
+        cells.Clear();
+        for (int c = goalCell; c >= 0; c = state[c].parent)
+        {
+            cells.Add(c);
+        }
+
+        cells.Reverse();
+        return true;
+    }
+
+    private static float Estimate(int x, int z, int goalX, int goalZ)
+    {
+        int dx = Math.Abs(x - goalX);
+        int dz = Math.Abs(z - goalZ);
+        int straight = Math.Abs(dx - dz);
+        int diagonal = Math.Min(dx, dz);
+        return (straight + (diagonal * Diagonal)) * HeuristicLean;
+    }
+
+    /// <summary>
+    /// The start, the centres of the cells where the cell path turns, and the goal. The start and goal
+    /// cells' centres are kept too, so each leg from an arbitrary point stays inside its own cell.
+    /// </summary>
+    private void CollectWaypoints(Vector2 start, Vector2 goal, int startCell, int goalCell)
+    {
+        AddWaypoint(start);
+        AddWaypoint(grid.CenterOf(startCell));
+        for (int i = 1; i < cells.Count - 1; i++)
+        {
+            int prev = cells[i - 1];
+            int cell = cells[i];
+            int next = cells[i + 1];
+            bool turns = (cell % cellsX) - (prev % cellsX) != (next % cellsX) - (cell % cellsX)
+                || (cell / cellsX) - (prev / cellsX) != (next / cellsX) - (cell / cellsX);
+            if (turns)
+            {
+                AddWaypoint(grid.CenterOf(cell));
+            }
+        }
+
+        AddWaypoint(grid.CenterOf(goalCell));
+        AddWaypoint(goal);
+        if (waypoints.Count == 1)
+        {
+            waypoints.Add(goal);
+        }
+    }
+
+    private void AddWaypoint(Vector2 p)
+    {
+        if (waypoints.Count == 0 || waypoints[^1] != p)
+        {
+            waypoints.Add(p);
+        }
+    }
+
+    /// <summary>
+    /// String pulling: from each corner, skip ahead while the straight line to the next waypoint stays
+    /// walkable. Consecutive waypoints are joined by straight runs of the cell path, so a corner can
+    /// always reach the waypoint after it.
+    /// </summary>
+    private void Pull(List<Vector3> corners)
+    {
+        corners.Add(grid.OnGround(waypoints[0]));
+        Vector2 anchor = waypoints[0];
+        for (int i = 1; i < waypoints.Count - 1; i++)
+        {
+            if (!grid.IsLineClear(anchor, waypoints[i + 1]))
+            {
+                anchor = waypoints[i];
+                corners.Add(grid.OnGround(anchor));
+            }
+        }
+
+        corners.Add(grid.OnGround(waypoints[^1]));
+    }
+
+    /// <summary>What the current search knows of a cell; stale unless its stamp is the search's.</summary>
+    private struct Node
+    {
+        public int stamp;
+        public float g;
+        public int parent;
+    }
+}
