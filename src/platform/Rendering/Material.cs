@@ -23,6 +23,8 @@ public class Material
     {
         shaderKind = shader;
         this.name = name;
+        // The heat look exists to make bodies stand out, so it starts hot.
+        heatValue = shader == ShaderKind.Thermal ? 1f : 0f;
     }
 
     public Material(Material other)
@@ -91,7 +93,7 @@ public class Material
     public float heat
     {
         get => heatValue;
-        set => Set(ref heatValue, Mathf.Clamp01(value));
+        set => Set(ref heatValue, float.IsNaN(value) ? 0f : Mathf.Clamp01(value));
     }
 
     /// <summary>Draw order; the shader's band unless set. Setting −1 goes back to the shader's band.</summary>

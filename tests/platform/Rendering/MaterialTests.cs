@@ -85,6 +85,9 @@ public class MaterialTests : EngineTest
         Assert.Equal(0.3f, copy.heat);
         Assert.True(copy.doubleSided && copy.transparent);
 
+        Assert.Equal(1f, new Material(ShaderKind.Thermal).heat);
+        Assert.Equal(0f, new Material(ShaderKind.Lit).heat);
+
         var sky = new SkyMaterial { night = true, topColor = Color.black };
         Material skyCopy = sky.Clone();
         Assert.True(skyCopy is SkyMaterial { night: true });
