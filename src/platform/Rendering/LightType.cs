@@ -1,0 +1,10 @@
+namespace Wildscope.Platform;
+
+public enum LightType
+{
+    /// <summary>Parallel light along the object's forward (−Z): sun or moon.</summary>
+    Directional,
+
+    /// <summary>Light from the object's position, fading to nothing at its range.</summary>
+    Point,
+}
