@@ -76,9 +76,9 @@ public sealed partial class AudioSource
     }
 
     /// <summary>Plays a clip over whatever the source plays, at volume × <paramref name="volumeScale"/>; only Stop ends it early.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (!ReadyToPlay(nameof(PlayOneShot), oneShot))
+        if (!ReadyToPlay(nameof(PlayOneShot), clip))
         {
             return;
         }
@@ -89,7 +89,7 @@ public sealed partial class AudioSource
             volumeScale = 1f;
         }
 
-        Mixer.StartVoice(this, oneShot!, oneShot: true, volumeScale, 0L, 0);
+        Mixer.StartVoice(this, clip!, oneShot: true, volumeScale, 0L, 0);
     }
 
     /// <summary>Stops the main voice and every one-shot, with a short fade.</summary>
@@ -142,12 +142,6 @@ public sealed partial class AudioSource
     }
 
     public override void OnDisable() => Stop();
-
-    internal override void OnRemoved()
-    {
-        Stop();
-        base.OnRemoved();
-    }
 
     internal override void OnCloned()
     {

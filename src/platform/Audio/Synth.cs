@@ -33,9 +33,15 @@ public sealed class Synth
     public Synth Add(Tone tone)
     {
         ArgumentNullException.ThrowIfNull(tone);
+        if (!(tone.frequency > 0f) || !(tone.duration > 0f) || float.IsNaN(tone.amplitude))
+        {
+            Log.Error($"Synth: tone refused, it needs a frequency and duration above 0 and a level ({tone})");
+            return this;
+        }
+
         int first = Math.Max(0, (int)MathF.Round(tone.start * SampleRate));
         int count = Math.Min(buffer.Length - first, (int)MathF.Round(tone.duration * SampleRate));
-        if (count <= 0 || !(tone.frequency > 0f))
+        if (count <= 0)
         {
             return this;
         }

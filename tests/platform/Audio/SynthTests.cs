@@ -86,4 +86,12 @@ public class SynthTests : EngineTest
         Assert.Equal(0.8f, s.Samples.ToArray().Max(MathF.Abs), 5);
         Assert.All(new Synth(0.1f).Normalize().Samples.ToArray(), v => Assert.Equal(0f, v));
     }
+
+    [Fact]
+    public void AToneWithoutFrequencyOrLengthIsReportedAndAddsNothing()
+    {
+        Synth s = new Synth(0.1f).Add(new Tone { frequency = 0f }).Add(new Tone { duration = -1f });
+        Assert.All(s.Samples.ToArray(), v => Assert.Equal(0f, v));
+        Assert.Equal(2, Logs.Count("Synth: tone refused"));
+    }
 }
