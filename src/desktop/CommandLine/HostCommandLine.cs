@@ -69,9 +69,19 @@ internal static class HostCommandLine
         ParseResult parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (ParseError fault in parsed.Errors)
+            // Every stray word would get its own line; they are one fault.
+            var faults = new List<string>();
+            if (parsed.UnmatchedTokens.Count > 0)
             {
-                error.WriteLine($"wildscope: {fault.Message} (see --help)");
+                faults.Add($"unknown option or argument: {string.Join(' ', parsed.UnmatchedTokens)}");
+            }
+
+            faults.AddRange(parsed.Errors
+                .Select(e => e.Message)
+                .Where(m => !parsed.UnmatchedTokens.Any(t => m.Contains($"'{t}'", StringComparison.Ordinal))));
+            foreach (string fault in faults)
+            {
+                error.WriteLine($"wildscope: {fault} (see --help)");
             }
 
             return ExitCodes.BadCommandLine;

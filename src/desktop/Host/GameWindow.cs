@@ -71,6 +71,11 @@ internal sealed class GameWindow : IDisposable
 
         window.fullScreenWritten = window.IsFullScreen;
         Screen.fullScreen = window.fullScreenWritten;
+        // The size of a borderless window arrives with the next events; the monitor's is known now.
+        int monitor = Raylib.GetCurrentMonitor();
+        Log.Info(window.IsFullScreen
+            ? $"window {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}, borderless full screen"
+            : $"window {window.Width}x{window.Height}, windowed");
         error = "";
         return window;
     }

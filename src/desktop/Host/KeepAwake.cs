@@ -54,17 +54,23 @@ internal sealed class KeepAwake(string tool = "xdg-screensaver", string argument
             var process = Process.Start(start);
             if (process != null)
             {
-                // Drained and disposed when it ends; a frame never waits for it.
-                process.EnableRaisingEvents = true;
-                process.Exited += (_, _) => process.Dispose();
-                _ = process.StandardOutput.ReadToEndAsync();
-                _ = process.StandardError.ReadToEndAsync();
+                _ = ReapAsync(process);
                 Resets++;
             }
         }
         catch (Win32Exception ex)
         {
             GiveUp($"{tool} could not be started ({ex.Message}), so the screen may blank during play");
+        }
+    }
+
+    // Its output is drained and it is disposed once it ends; no frame ever waits for it.
+    private static async Task ReapAsync(Process process)
+    {
+        using (process)
+        {
+            await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync()).ConfigureAwait(false);
+            await process.WaitForExitAsync().ConfigureAwait(false);
         }
     }
 
