@@ -67,32 +67,39 @@ internal sealed class DesktopHost(HostOptions options, IRenderer renderer, IAudi
             return Refuse($"no display: {windowError}", ExitCodes.NoDisplay);
         }
 
-        renderer.Load();
-        audio.Open();
-        Input.AddBackend(script != null ? script.Input : new DesktopInput(new InputMapper(
-            options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone)));
-        world.Render = DrawFrame;
-        Log.Info(sceneMessage);
-        world.LoadSceneNow(scene);
-
-        int code = Loop(window, script);
-
-        Application.Quit();
-        if (options.ScreenshotPath is string shot)
+        try
         {
-            ScreenCapture.Save(shot);
-        }
+            renderer.Load();
+            audio.Open();
+            Input.AddBackend(script != null ? script.Input : new DesktopInput(new InputMapper(
+                options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone)));
+            world.Render = DrawFrame;
+            Log.Info(sceneMessage);
+            world.LoadSceneNow(scene);
 
-        world.Shutdown();
-        if (bench != null)
+            int code = Loop(window, script);
+
+            Application.Quit();
+            if (options.ScreenshotPath is string shot)
+            {
+                ScreenCapture.Save(shot);
+            }
+
+            world.Shutdown();
+            if (bench != null)
+            {
+                Console.WriteLine(bench.Report());
+            }
+
+            Log.Info("Wildscope stopped");
+            return code;
+        }
+        finally
         {
-            Console.WriteLine(bench.Report());
+            // GPU and audio resources go before the window that owns their context.
+            audio.Dispose();
+            renderer.Dispose();
         }
-
-        audio.Dispose();
-        renderer.Dispose();
-        Log.Info("Wildscope stopped");
-        return code;
     }
 
     private int Loop(GameWindow window, ScriptedRun? script)
