@@ -20,8 +20,6 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
     /// <summary>Every key the mapper looks at: the bindings' and the mouse buttons the pointer uses.</summary>
     public IReadOnlyList<InputKey> Keys { get; } = [.. bindings.Keys.Union([MouseLeft, MouseRight, MouseMiddle])];
 
-    public BindingTable Bindings => bindings;
-
     public void Apply(in DeviceState device, InputSnapshot frame)
     {
         foreach (ButtonBinding button in bindings.Buttons)

@@ -14,8 +14,6 @@ internal static class KeyNames
         .GroupBy(kv => kv.Value)
         .ToDictionary(g => g.Key, g => g.First().Key);
 
-    public static IEnumerable<string> All => byName.Keys;
-
     public static bool TryParse(string name, out InputKey key) => byName.TryGetValue(name.Trim(), out key);
 
     public static string NameOf(InputKey key) => byKey.TryGetValue(key, out string? name) ? name : $"#{key.Code}";
