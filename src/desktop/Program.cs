@@ -4,13 +4,17 @@ namespace Wildscope.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) =>
+        HostCommandLine.Run(args, Play, Console.Out, Console.Error);
+
+    private static int Play(HostOptions options)
     {
-        Log.Info($"Wildscope {Application.version} starting");
-        var engine = new Engine();
-        engine.Step();
-        engine.Shutdown();
-        Log.Info("Wildscope stopped");
-        return 0;
+        if (options.Level is LevelChoice level)
+        {
+            Log.Info($"level {level} asked for on the command line");
+        }
+
+        var host = new DesktopHost(options, new ClearRenderer(), new AudioDevice(), BuiltInScenes.Register);
+        return host.Run();
     }
 }

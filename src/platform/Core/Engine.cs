@@ -28,6 +28,7 @@ public sealed class Engine
         Screen.Reset();
         Cursor.Reset();
         Application.Reset();
+        HostState.Reset();
         Lifecycle = new Lifecycle();
         Routines = new RoutineScheduler();
         Scenes = new SceneRegistry();

@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Runs the game in a window. Each frame: window events and toggles, the game's window and cursor
+/// wishes, the script's input (with --script), one <see cref="Engine.Tick"/> that draws through the
+/// renderer as its step 9, then screenshots. The loop ends when the game quits, the window closes,
+/// --frames runs out or the script ends; then OnApplicationQuit runs and the window closes.
+/// While the window lacks focus and <see cref="HostOptions.PauseOnFocusLoss"/> is on, the world is
+/// not ticked but still drawn, and events are still polled; <see cref="HostState.focused"/> tells the game.
+/// </summary>
+internal sealed class DesktopHost(HostOptions options, IRenderer renderer, IAudioOutput audio, Action registerScenes)
+{
+    private readonly FrameTimes? bench = options.Bench ? new FrameTimes() : null;
+    private Engine? engine;
+    private int appliedFrameRate = -1;
+
+    public int Run()
+    {
+        Log.Info($"Wildscope {Application.version} starting");
+        engine = new Engine();
+
+        if (DataFolder.Prepare(options.DataDir, out string folderError) is not string dataPath)
+        {
+            return Refuse(folderError, ExitCodes.BadCommandLine);
+        }
+
+        Application.persistentDataPath = dataPath;
+        registerScenes();
+        if (BuiltInScenes.Choose(options.Scene, out string sceneMessage) is not string scene)
+        {
+            return Refuse(sceneMessage, ExitCodes.BadCommandLine);
+        }
+
+        ScriptedRun? script = null;
+        if (options.ScriptPath is string path)
+        {
+            script = ScriptedRun.Load(path, options.Bindings, out string readError);
+            if (script == null)
+            {
+                return Refuse(readError, ExitCodes.BadCommandLine);
+            }
+        }
+
+        using (script)
+        {
+            return script is { Player.failed: true }
+                ? Refuse(script.Player.failure!, ExitCodes.ScriptFailed)
+                : RunInWindow(scene, sceneMessage, script);
+        }
+    }
+
+    private int RunInWindow(string scene, string sceneMessage, ScriptedRun? script)
+    {
+        Engine world = engine!;
+        if (GameWindow.MissingDisplay() is string why)
+        {
+            return Refuse($"no display: {why}", ExitCodes.NoDisplay);
+        }
+
+        using GameWindow? window = GameWindow.Open(options, out string windowError);
+        if (window == null)
+        {
+            return Refuse($"no display: {windowError}", ExitCodes.NoDisplay);
+        }
+
+        try
+        {
+            renderer.Load();
+            audio.Open();
+            Input.AddBackend(script != null ? script.Input : new DesktopInput(new InputMapper(
+                options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone)));
+            world.Render = DrawFrame;
+            Log.Info(sceneMessage);
+            world.LoadSceneNow(scene);
+
+            int code = Loop(window, script);
+
+            Application.Quit();
+            if (options.ScreenshotPath is string shot)
+            {
+                ScreenCapture.Save(shot);
+            }
+
+            world.Shutdown();
+            if (bench != null)
+            {
+                Console.WriteLine(bench.Report());
+            }
+
+            Log.Info("Wildscope stopped");
+            return code;
+        }
+        finally
+        {
+            // GPU and audio resources go before the window that owns their context.
+            audio.Dispose();
+            renderer.Dispose();
+        }
+    }
+
+    private int Loop(GameWindow window, ScriptedRun? script)
+    {
+        Engine world = engine!;
+        var keepAwake = new KeepAwake();
+        var clock = Stopwatch.StartNew();
+        bool fixedStep = options.FixedStep;
+        int frames = 0;
+        int screenshotPresses = 0;
+        while (!window.CloseRequested)
+        {
+            bench?.BeginFrame();
+            window.HandleToggleKeys();
+            bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+            ReportFocus(window.Focused);
+            window.ApplyGameRequests();
+            keepAwake.Update(Screen.sleepTimeout == SleepTimeout.NeverSleep, clock.Elapsed.TotalSeconds);
+            ApplyFrameRate();
+
+            if (script != null)
+            {
+                script.Player.Advance();
+                if (script.Player.failed)
+                {
+                    Log.Error(script.Player.failure!);
+                    return ExitCodes.ScriptFailed;
+                }
+
+                if (script.Player.finished)
+                {
+                    return ExitCodes.Ok;
+                }
+            }
+
+            if (!fixedStep && options.PauseOnFocusLoss && !HostState.focused)
+            {
+                DrawFrame();
+            }
+            else
+            {
+                world.Tick(fixedStep ? HostOptions.FixedDelta : Raylib.GetFrameTime());
+            }
+
+            audio.Update();
+            if (screenshotKey)
+            {
+                ScreenCapture.DiscardRaylibCopy(screenshotPresses++);
+                ScreenCapture.Save(ScreenCapture.NextInDataFolder());
+            }
+
+            script?.SavePendingScreenshots();
+            bench?.EndFrame();
+            frames++;
+            if (Application.quitRequested || frames == options.FrameLimit)
+            {
+                break;
+            }
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    private void ReportFocus(bool focused)
+    {
+        if (focused == HostState.focused)
+        {
+            return;
+        }
+
+        HostState.focused = focused;
+        bool pausing = options.PauseOnFocusLoss && !options.FixedStep;
+        Log.Info(focused ? "window focused" : pausing ? "window lost focus: simulation paused" : "window lost focus");
+    }
+
+    private void DrawFrame()
+    {
+        bench?.BeginDraw();
+        Raylib.BeginDrawing();
+        renderer.Draw(engine!);
+        Raylib.EndDrawing();
+        bench?.EndDraw();
+    }
+
+    private void ApplyFrameRate()
+    {
+        // The benchmark measures cost, so it runs as fast as it can; otherwise the game may ask for a rate.
+        int wanted = options.Bench ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : options.TargetFps;
+        if (wanted != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+
+    private static int Refuse(string message, int code)
+    {
+        Log.Error(message);
+        return code;
+    }
+}

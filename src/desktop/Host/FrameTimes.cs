@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Wildscope.Desktop;
+
+/// <summary>Per-frame times of a --bench run, split into simulation and drawing, summed up as percentiles.</summary>
+internal sealed class FrameTimes
+{
+    private readonly List<double> frames = [];
+    private readonly List<double> draws = [];
+    private long frameStart;
+    private long drawStart;
+    private double drawThisFrame;
+
+    public void BeginFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        drawThisFrame = 0;
+    }
+
+    public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
+
+    public void EndDraw() => drawThisFrame += Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+
+    public void EndFrame()
+    {
+        frames.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        draws.Add(drawThisFrame);
+    }
+
+    public string Report()
+    {
+        if (frames.Count == 0)
+        {
+            return "bench: no frames ran";
+        }
+
+        List<double> simulation = [.. frames.Zip(draws, (f, d) => f - d)];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench: {frames.Count} frames; frame ms {Percentiles(frames)}; simulation ms {Percentiles(simulation)}; draw ms {Percentiles(draws)}");
+    }
+
+    private static string Percentiles(List<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        double At(double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * sorted.Length))];
+        return string.Create(CultureInfo.InvariantCulture, $"p50 {At(0.50):0.00} p95 {At(0.95):0.00} p99 {At(0.99):0.00} max {sorted[^1]:0.00}");
+    }
+}

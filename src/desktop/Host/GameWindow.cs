@@ -1,0 +1,144 @@
+using Raylib_cs;
+using Wildscope.Platform;
+using Wildscope.World;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// The raylib window: opening it (or saying why not), the full-screen toggles, and carrying out
+/// the game's wishes for full screen, resolution and the cursor.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private (int width, int height, bool fullScreen)? lastResolutionRequest;
+    private bool fullScreenWritten;
+    private (CursorLockMode mode, bool visible)? cursorApplied;
+
+    private GameWindow()
+    {
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool Focused => Raylib.IsWindowFocused();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Why no window can open here, or null when a display seems to be there.</summary>
+    public static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return x11 || wayland ? null : "neither DISPLAY nor WAYLAND_DISPLAY is set (start a desktop session, or run under xvfb-run)";
+    }
+
+    /// <summary>Opens the window; null, with the reason, when the display refuses it.</summary>
+    public static GameWindow? Open(HostOptions options, out string error)
+    {
+        // MSAA stays off: the scene is drawn into a scaled render texture, which is never multisampled.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, GameInfo.Title);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsWindowReady())
+        {
+            error = $"the window could not be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"";
+            return null;
+        }
+
+        // Escape is the game's Pause button, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow();
+        if (!options.Windowed)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        window.fullScreenWritten = window.IsFullScreen;
+        Screen.fullScreen = window.fullScreenWritten;
+        // The size of a borderless window arrives with the next events; the monitor's is known now.
+        int monitor = Raylib.GetCurrentMonitor();
+        Log.Info(window.IsFullScreen
+            ? $"window {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}, borderless full screen"
+            : $"window {window.Width}x{window.Height}, windowed");
+        error = "";
+        return window;
+    }
+
+    /// <summary>F11 and Alt+Enter switch between borderless full screen and a window.</summary>
+    public void HandleToggleKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Carries out what the game changed since the last frame, then reports the real state back.</summary>
+    public void ApplyGameRequests()
+    {
+        if (Screen.requestedResolution is { } wish && wish != lastResolutionRequest)
+        {
+            lastResolutionRequest = wish;
+            if (wish.fullScreen != IsFullScreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            if (!wish.fullScreen)
+            {
+                Raylib.SetWindowSize(wish.width, wish.height);
+            }
+        }
+        else if (Screen.fullScreen != fullScreenWritten && Screen.fullScreen != IsFullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        fullScreenWritten = IsFullScreen;
+        Screen.fullScreen = fullScreenWritten;
+        Screen.SetWindowSize(Width, Height);
+        ApplyCursor();
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private void ApplyCursor()
+    {
+        // Confined has no raylib counterpart; it behaves as a free cursor.
+        var wanted = (Cursor.lockState, Cursor.visible);
+        if (wanted == cursorApplied)
+        {
+            return;
+        }
+
+        cursorApplied = wanted;
+        if (wanted.lockState == CursorLockMode.Locked)
+        {
+            Raylib.DisableCursor();
+            return;
+        }
+
+        Raylib.EnableCursor();
+        if (!wanted.visible)
+        {
+            Raylib.HideCursor();
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// A --script run: the script player, the input it feeds in place of the real devices (so a run
+/// repeats exactly), and the screenshots it asked for, saved after the frame is drawn.
+/// </summary>
+internal sealed class ScriptedRun : IDisposable
+{
+    private readonly List<string> pendingShots = [];
+
+    private ScriptedRun(BindingTable bindings)
+    {
+        Player = new ScriptPlayer(Input)
+        {
+            keyResolver = bindings.ButtonsForKey,
+            screenshot = RequestScreenshot,
+        };
+    }
+
+    public ManualInput Input { get; } = new();
+
+    public ScriptPlayer Player { get; }
+
+    /// <summary>Reads and checks the script. Null when the file cannot be read (<paramref name="readError"/>); a bad line shows in <see cref="ScriptPlayer.failed"/>.</summary>
+    public static ScriptedRun? Load(string path, BindingTable bindings, out string readError)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            readError = $"--script: cannot read \"{path}\": {ex.Message}";
+            return null;
+        }
+
+        var run = new ScriptedRun(bindings);
+        run.Player.Load(text, Path.GetFileName(path));
+        readError = "";
+        return run;
+    }
+
+    public void SavePendingScreenshots()
+    {
+        foreach (string path in pendingShots)
+        {
+            ScreenCapture.Save(path);
+        }
+
+        pendingShots.Clear();
+    }
+
+    public void Dispose() => Player.Dispose();
+
+    private void RequestScreenshot(string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new ScriptException($"\"{path}\" must be a .png file");
+        }
+
+        pendingShots.Add(path);
+    }
+}

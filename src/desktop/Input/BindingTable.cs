@@ -1,0 +1,153 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Which keys drive which named buttons and axes, read from text so the settings file can rebind
+/// them: each name maps to a list of key names ("Sprint": ["LeftShift", "RightShift"]); an axis lists
+/// NEGATIVE/POSITIVE pairs instead ("Horizontal": ["A/D", "Left/Right"]).
+/// </summary>
+internal sealed class BindingTable
+{
+    private readonly Dictionary<InputKey, string[]> buttonsByKey;
+
+    private BindingTable(List<ButtonBinding> buttons, List<AxisBinding> axes)
+    {
+        Buttons = buttons;
+        Axes = axes;
+        Keys = [.. buttons.SelectMany(b => b.Keys).Concat(axes.SelectMany(a => a.Pairs.SelectMany(p => new[] { p.Negative, p.Positive }))).Distinct()];
+        buttonsByKey = buttons
+            .SelectMany(b => b.Keys.Select(k => (key: k, name: b.Name)))
+            .GroupBy(x => x.key)
+            .ToDictionary(g => g.Key, g => g.Select(x => x.name).Distinct().ToArray());
+    }
+
+    public static IReadOnlyList<KeyValuePair<string, IReadOnlyList<string>>> DefaultEntries { get; } =
+    [
+        new("Fire", ["MouseLeft"]),
+        new("Zoom", ["MouseRight"]),
+        new("Reload", ["R"]),
+        new("Forward", ["W"]),
+        new("Back", ["S"]),
+        new("Left", ["A"]),
+        new("Right", ["D"]),
+        new("Sprint", ["LeftShift", "RightShift"]),
+        new("Crouch", ["C"]),
+        new("Prone", ["Z"]),
+        new("Lean Left", ["Q"]),
+        new("Lean Right", ["E"]),
+        new("Use", ["F"]),
+        new("Pause", ["Escape"]),
+        new("Cancel", ["Escape"]),
+        new("Submit", ["Enter", "Space"]),
+        new("UI Left", ["Left"]),
+        new("UI Right", ["Right"]),
+        new("UI Up", ["Up"]),
+        new("UI Down", ["Down"]),
+        new("Horizontal", ["A/D", "Left/Right"]),
+        new("Vertical", ["S/W", "Down/Up"]),
+    ];
+
+    public static BindingTable Default { get; } = Parse(DefaultEntries, out _);
+
+    public IReadOnlyList<ButtonBinding> Buttons { get; }
+
+    public IReadOnlyList<AxisBinding> Axes { get; }
+
+    /// <summary>Every key some binding reads, so the device layer asks only about those.</summary>
+    public IReadOnlyList<InputKey> Keys { get; }
+
+    /// <summary>
+    /// Reads bindings from text. Unknown key names and malformed pairs are left out and described in
+    /// <paramref name="problems"/>, each unknown name once, with the bindings that used it.
+    /// </summary>
+    public static BindingTable Parse(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries, out IReadOnlyList<string> problems)
+    {
+        var buttons = new List<ButtonBinding>();
+        var axes = new List<AxisBinding>();
+        var unknown = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
+        var faults = new List<string>();
+
+        bool Resolve(string binding, string keyName, out InputKey key)
+        {
+            if (KeyNames.TryParse(keyName, out key))
+            {
+                return true;
+            }
+
+            if (!unknown.TryGetValue(keyName.Trim(), out List<string>? users))
+            {
+                unknown[keyName.Trim()] = users = [];
+            }
+
+            if (!users.Contains(binding))
+            {
+                users.Add(binding);
+            }
+
+            return false;
+        }
+
+        foreach (var (name, keyNames) in entries)
+        {
+            if (keyNames.Any(k => k.Contains('/')))
+            {
+                var pairs = new List<(InputKey, InputKey)>();
+                foreach (string item in keyNames)
+                {
+                    string[] sides = item.Split('/');
+                    if (sides.Length != 2)
+                    {
+                        faults.Add($"binding \"{name}\": \"{item}\" is not a NEGATIVE/POSITIVE key pair; left out");
+                        continue;
+                    }
+
+                    bool negativeOk = Resolve(name, sides[0], out InputKey negative);
+                    if (Resolve(name, sides[1], out InputKey positive) && negativeOk)
+                    {
+                        pairs.Add((negative, positive));
+                    }
+                }
+
+                axes.Add(new AxisBinding(name, pairs));
+            }
+            else
+            {
+                var keys = new List<InputKey>();
+                foreach (string item in keyNames)
+                {
+                    if (Resolve(name, item, out InputKey key) && !keys.Contains(key))
+                    {
+                        keys.Add(key);
+                    }
+                }
+
+                buttons.Add(new ButtonBinding(name, keys));
+            }
+        }
+
+        foreach (var (keyName, users) in unknown)
+        {
+            faults.Add($"unknown key name \"{keyName}\" (bound to {string.Join(", ", users)}); left out");
+        }
+
+        problems = faults;
+        return new BindingTable(buttons, axes);
+    }
+
+    /// <summary>Parses bindings and writes each problem to the log, for the host's start-up.</summary>
+    public static BindingTable Load(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries)
+    {
+        BindingTable table = Parse(entries, out IReadOnlyList<string> problems);
+        foreach (string problem in problems)
+        {
+            Log.Error($"key bindings: {problem}");
+        }
+
+        return table;
+    }
+
+    /// <summary>The buttons a key drives, for the script command <c>key KEYNAME</c>; empty for an unknown or unbound key.</summary>
+    public IReadOnlyList<string> ButtonsForKey(string keyName) =>
+        KeyNames.TryParse(keyName, out InputKey key) && buttonsByKey.TryGetValue(key, out string[]? names) ? names : [];
+}

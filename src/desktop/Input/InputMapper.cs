@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Maps one frame of device state to the game's named buttons and axes, the pointer and the
+/// wheel. Pure: it reads nothing but its arguments, so it is tested without a window.
+/// </summary>
+internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity, bool invertMouseY, float deadZone)
+{
+    /// <summary>A wheel notch moves "Mouse ScrollWheel" by this much; scrollDelta keeps whole notches.</summary>
+    public const float WheelAxisPerNotch = 0.1f;
+
+    private static readonly InputKey MouseLeft = InputKey.Mouse(MouseButton.Left);
+    private static readonly InputKey MouseRight = InputKey.Mouse(MouseButton.Right);
+    private static readonly InputKey MouseMiddle = InputKey.Mouse(MouseButton.Middle);
+
+    /// <summary>Every key the mapper looks at: the bindings' and the mouse buttons the pointer uses.</summary>
+    public IReadOnlyList<InputKey> Keys { get; } = [.. bindings.Keys.Union([MouseLeft, MouseRight, MouseMiddle])];
+
+    public void Apply(in DeviceState device, InputSnapshot frame)
+    {
+        foreach (ButtonBinding button in bindings.Buttons)
+        {
+            foreach (InputKey key in button.Keys)
+            {
+                if (device.Held.Contains(key))
+                {
+                    frame.SetButton(button.Name);
+                    break;
+                }
+            }
+        }
+
+        foreach (AxisBinding axis in bindings.Axes)
+        {
+            float value = 0f;
+            foreach (var (negative, positive) in axis.Pairs)
+            {
+                value += (device.Held.Contains(positive) ? 1f : 0f) - (device.Held.Contains(negative) ? 1f : 0f);
+            }
+
+            frame.SetAxis(axis.Name, Math.Clamp(value, -1f, 1f));
+        }
+
+        // Screen y grows downwards; looking up must read positive, unless the player inverts it.
+        frame.SetAxis("Mouse X", device.MouseDelta.X * mouseSensitivity);
+        frame.SetAxis("Mouse Y", -device.MouseDelta.Y * mouseSensitivity * (invertMouseY ? -1f : 1f));
+
+        frame.pointerPosition = new Vector2(device.MousePosition.X, device.ScreenHeight - device.MousePosition.Y);
+        frame.pointerHeld = device.Held.Contains(MouseLeft);
+        frame.SetButton("Mouse 1", device.Held.Contains(MouseRight));
+        frame.SetButton("Mouse 2", device.Held.Contains(MouseMiddle));
+
+        frame.scrollDelta = device.Wheel;
+        frame.SetAxis("Mouse ScrollWheel", device.Wheel.Y * WheelAxisPerNotch);
+
+        if (device.Gamepad is GamepadState pad)
+        {
+            GamepadMapping.Apply(pad, deadZone, frame);
+        }
+    }
+}

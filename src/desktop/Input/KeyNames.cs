@@ -1,0 +1,44 @@
+using Raylib_cs;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Key names as people write them in bindings ("R", "LeftShift", "Escape", "Enter", "Up", "7",
+/// "MouseLeft"), matched without regard to case. Keyboard names are raylib's key names; digits
+/// may be written as themselves.
+/// </summary>
+internal static class KeyNames
+{
+    private static readonly Dictionary<string, InputKey> byName = Build();
+    private static readonly Dictionary<InputKey, string> byKey = byName
+        .GroupBy(kv => kv.Value)
+        .ToDictionary(g => g.Key, g => g.First().Key);
+
+    public static bool TryParse(string name, out InputKey key) => byName.TryGetValue(name.Trim(), out key);
+
+    public static string NameOf(InputKey key) => byKey.TryGetValue(key, out string? name) ? name : $"#{key.Code}";
+
+    private static Dictionary<string, InputKey> Build()
+    {
+        var names = new Dictionary<string, InputKey>(StringComparer.OrdinalIgnoreCase);
+        foreach (KeyboardKey key in Enum.GetValues<KeyboardKey>())
+        {
+            if (key != KeyboardKey.Null)
+            {
+                names[key.ToString()] = InputKey.Keyboard(key);
+            }
+        }
+
+        for (int digit = 0; digit <= 9; digit++)
+        {
+            names[digit.ToString(System.Globalization.CultureInfo.InvariantCulture)] = InputKey.Keyboard(KeyboardKey.Zero + digit);
+        }
+
+        foreach (MouseButton button in Enum.GetValues<MouseButton>())
+        {
+            names["Mouse" + button] = InputKey.Mouse(button);
+        }
+
+        return names;
+    }
+}

@@ -1,0 +1,16 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Draws the world into the window. The host opens the window, calls <see cref="Load"/> once, and
+/// brackets every <see cref="Draw"/> with BeginDrawing/EndDrawing; during a tick that is frame step 9.
+/// </summary>
+internal interface IRenderer : IDisposable
+{
+    /// <summary>Loads GPU resources; the window and its GL context exist by now.</summary>
+    void Load();
+
+    /// <summary>Draws the scene and interface, then calls <see cref="Engine.RunGUI"/> so OnGUI draws on top.</summary>
+    void Draw(Engine engine);
+}

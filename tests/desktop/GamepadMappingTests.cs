@@ -1,0 +1,80 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop.Tests;
+
+public class GamepadMappingTests : InputTest
+{
+    private readonly InputMapper mapper = new(BindingTable.Default, 0.1f, false, 0.2f);
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0.1f, 0.1f, 0f, 0f)]
+    [InlineData(0.2f, 0f, 0f, 0f)]
+    [InlineData(0.6f, 0f, 0.5f, 0f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    [InlineData(1f, 1f, 0.7071f, 0.7071f)]
+    [InlineData(0.36f, 0.48f, 0.3f, 0.4f)]
+    public void TheDeadZoneIsRadialAndRescalesTheRest(float x, float y, float expectX, float expectY)
+    {
+        Vector2 result = GamepadMapping.ApplyDeadZone(new Vector2(x, y), 0.2f);
+        Assert.Equal(expectX, result.X, 3);
+        Assert.Equal(expectY, result.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(-1.02f, 0f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void TriggersReadFromZeroAtRest(float raw, float value) => Assert.Equal(value, GamepadMapping.Trigger(raw), 5);
+
+    [Theory]
+    [InlineData(false, false, 0f)]
+    [InlineData(true, false, -1f)]
+    [InlineData(false, true, 1f)]
+    [InlineData(true, true, 0f)]
+    public void DpadDirectionsCancelOut(bool negative, bool positive, float value) =>
+        Assert.Equal(value, GamepadMapping.Dpad(negative, positive));
+
+    [Fact]
+    public void APadAtRestReadsAsNothing()
+    {
+        Frame(mapper, Idle(GamepadState.AtRest with { LeftStick = new Vector2(0.05f, -0.1f) }));
+
+        foreach (string axis in new[] { "Joystick Move X", "Joystick Move Y", "Joystick Look X", "Joystick Look Y", "Xbox L Trigger", "Xbox R Trigger", "Xbox Dpad X", "Xbox Dpad Y" })
+        {
+            Assert.Equal(0f, Input.GetAxisRaw(axis));
+        }
+
+        Assert.False(Input.anyButtonDown);
+    }
+
+    [Fact]
+    public void SticksReadUpAsPositive()
+    {
+        Frame(mapper, Idle(GamepadState.AtRest with { LeftStick = new Vector2(1f, -1f) / MathF.Sqrt(2f), RightStick = new Vector2(0f, 1f) }));
+
+        Assert.Equal(0.7071f, Input.GetAxisRaw("Joystick Move X"), 3);
+        Assert.Equal(0.7071f, Input.GetAxisRaw("Joystick Move Y"), 3);
+        Assert.Equal(0f, Input.GetAxisRaw("Joystick Look X"));
+        Assert.Equal(-1f, Input.GetAxisRaw("Joystick Look Y"));
+    }
+
+    [Fact]
+    public void ButtonsAndDpadReachTheirNames()
+    {
+        Frame(mapper, Idle(GamepadState.AtRest with
+        {
+            A = true, B = true, Y = true, RightBumper = true, Start = true, DpadUp = true, DpadLeft = true, RightTrigger = 1f,
+        }));
+
+        string[] held = ["Xbox A", "Submit", "Xbox B", "Cancel", "Xbox Y", "Xbox RB", "Pause"];
+        Assert.All(held, name => Assert.True(Input.GetButtonDown(name), name));
+        Assert.False(Input.GetButton("Xbox X"));
+        Assert.False(Input.GetButton("Xbox LB"));
+        Assert.Equal((-1f, 1f), (Input.GetAxisRaw("Xbox Dpad X"), Input.GetAxisRaw("Xbox Dpad Y")));
+        Assert.Equal((0f, 1f), (Input.GetAxisRaw("Xbox L Trigger"), Input.GetAxisRaw("Xbox R Trigger")));
+    }
+}

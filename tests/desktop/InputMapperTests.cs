@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop.Tests;
+
+public class InputMapperTests : InputTest
+{
+    private static InputKey Key(KeyboardKey key) => InputKey.Keyboard(key);
+
+    [Theory]
+    [InlineData(0.1f, false, 10f, 4f, 1f, -0.4f)]
+    [InlineData(0.1f, true, 10f, 4f, 1f, 0.4f)]
+    [InlineData(0.5f, false, -2f, -6f, -1f, 3f)]
+    public void MouseLookScalesPixelsAndTurnsUpPositive(float sensitivity, bool invert, float dx, float dy, float x, float y)
+    {
+        var mapper = new InputMapper(BindingTable.Default, sensitivity, invert, 0.15f);
+        Frame(mapper, Idle() with { MouseDelta = new Vector2(dx, dy) });
+
+        Assert.Equal(x, Input.GetAxisRaw("Mouse X"), 5);
+        Assert.Equal(y, Input.GetAxisRaw("Mouse Y"), 5);
+    }
+
+    [Fact]
+    public void ThePointerIsCountedFromTheBottomLeftAndHeldByTheLeftButton()
+    {
+        var mapper = new InputMapper(BindingTable.Default, 0.1f, false, 0.15f);
+        Frame(mapper, Idle(null, InputKey.Mouse(MouseButton.Left)) with { MousePosition = new Vector2(100, 20), ScreenHeight = 720 });
+
+        Assert.Equal(new Vector3(100, 700, 0), Input.mousePosition);
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.True(Input.GetButtonDown("Fire"));
+        Assert.False(Input.GetButton("Zoom"));
+    }
+
+    [Fact]
+    public void TheWheelFeedsScrollDeltaAndItsAxis()
+    {
+        var mapper = new InputMapper(BindingTable.Default, 0.1f, false, 0.15f);
+        Frame(mapper, Idle() with { Wheel = new Vector2(0, -2) });
+
+        Assert.Equal(new Vector2(0, -2), Input.mouseScrollDelta);
+        Assert.Equal(-0.2f, Input.GetAxisRaw("Mouse ScrollWheel"), 5);
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyboardKey.W }, 0f, 1f)]
+    [InlineData(new[] { KeyboardKey.Down }, 0f, -1f)]
+    [InlineData(new[] { KeyboardKey.A, KeyboardKey.Up }, -1f, 1f)]
+    [InlineData(new[] { KeyboardKey.A, KeyboardKey.D }, 0f, 0f)]
+    [InlineData(new[] { KeyboardKey.D, KeyboardKey.Right }, 1f, 0f)]
+    public void KeysDriveTheMovementAxes(KeyboardKey[] held, float horizontal, float vertical)
+    {
+        var mapper = new InputMapper(BindingTable.Default, 0.1f, false, 0.15f);
+        Frame(mapper, Idle(null, [.. held.Select(Key)]));
+
+        Assert.Equal((horizontal, vertical), (Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical")));
+    }
+
+    [Fact]
+    public void KeyboardAndGamepadMergeOnSharedNames()
+    {
+        var mapper = new InputMapper(BindingTable.Default, 0.1f, false, 0.15f);
+        Frame(mapper, Idle(GamepadState.AtRest with { B = true }, Key(KeyboardKey.Space)));
+
+        Assert.True(Input.GetButton("Submit"));
+        Assert.True(Input.GetButton("Cancel"));
+        Assert.False(Input.GetButton("Pause"));
+    }
+
+    [Fact]
+    public void ReboundKeysReplaceTheDefaults()
+    {
+        BindingTable table = BindingTable.Parse(
+            [new("Fire", ["F", "MouseLeft"]), new("Reload", ["T"])], out _);
+        var mapper = new InputMapper(table, 0.1f, false, 0.15f);
+
+        Frame(mapper, Idle(null, Key(KeyboardKey.F), Key(KeyboardKey.R)));
+
+        Assert.True(Input.GetButton("Fire"));
+        Assert.False(Input.GetButton("Reload"));
+        Assert.False(Input.GetButton("Use"));
+        Assert.Contains(Key(KeyboardKey.T), mapper.Keys);
+        Assert.Contains(InputKey.Mouse(MouseButton.Right), mapper.Keys);
+    }
+}

@@ -1,0 +1,83 @@
+using Raylib_cs;
+
+namespace Wildscope.Desktop.Tests;
+
+/// <summary>Whole runs of the executable in a real window (under Xvfb on CI).</summary>
+public class WindowRunTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private Executable.Result Run(params string[] args) => Executable.Run(["--data-dir", folder.Path, .. args], folder.Path);
+
+    [WindowFact]
+    public void FramesRunSavesTheLastFrameAtTheWindowSize()
+    {
+        var run = Run("--frames", "120", "--windowed", "--size", "1280x720", "--screenshot", "shots/x.png");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        string png = Path.Combine(folder.Path, "shots", "x.png");
+        Assert.True(File.Exists(png), run.Error);
+        Image image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Color centre = Raylib.GetImageColor(image, 640, 360);
+            Assert.Equal(ClearRenderer.Background, centre);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Assert.Contains("starting the built-in Blank scene", run.Error);
+        Assert.Contains("Wildscope stopped", run.Error);
+        Assert.Empty(ExecutableTests.ErrorLines(run));
+    }
+
+    [WindowFact]
+    public void FailingExpectationExitsWith3NamingTheLine()
+    {
+        folder.File("expect.txt", "# the menu never says this\nframes 5\nexpect-log \"Level 9 loaded\" 0.25\nquit\n");
+
+        var run = Run("--windowed", "--script", "expect.txt");
+
+        Assert.Equal(3, run.ExitCode);
+        string error = Assert.Single(ExecutableTests.ErrorLines(run));
+        Assert.Contains("expect.txt line 3: \"expect-log \"Level 9 loaded\" 0.25\": no log line containing \"Level 9 loaded\" within 0.25 s", error);
+        Assert.Contains("Wildscope stopped", run.Error);
+    }
+
+    [WindowFact]
+    public void ScriptThatQuitsExitsCleanlyAndSavesItsScreenshots()
+    {
+        folder.File("quit.txt", "frames 3\nkey Escape\nscreenshot menu.png\nexpect-log \"Blank scene\" 0\nquit\npress Fire\nexpect-log never 5\n");
+
+        var run = Run("--windowed", "--size", "640x360", "--script", "quit.txt");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("quit.txt: script ended, the game quits", run.Error);
+        Assert.True(File.Exists(Path.Combine(folder.Path, "menu.png")), run.Error);
+        Assert.Empty(ExecutableTests.ErrorLines(run));
+    }
+
+    [WindowFact]
+    public void BorderlessFullScreenIsTheDefault()
+    {
+        var run = Run("--frames", "5", "--screenshot", "full.png");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var opened = System.Text.RegularExpressions.Regex.Match(run.Error, @"window (\d+)x(\d+), borderless full screen");
+        Assert.True(opened.Success, run.Error);
+        Image image = Raylib.LoadImage(Path.Combine(folder.Path, "full.png"));
+        try
+        {
+            Assert.Equal((opened.Groups[1].Value, opened.Groups[2].Value), (image.Width.ToString(), image.Height.ToString()));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose() => folder.Dispose();
+}
