@@ -44,7 +44,8 @@ public static class SettingsFile
         var settings = new GameSettings();
         if (defaultsPath == null || !File.Exists(defaultsPath))
         {
-            Log.Error($"Settings defaults {defaultsPath ?? $"content/{DefaultsFileName}"} not found; using the built-in defaults");
+            string where = defaultsPath ?? $"content/{DefaultsFileName} (looked beside the executable and above {Directory.GetCurrentDirectory()})";
+            Log.Error($"Settings defaults {where} not found; using the built-in defaults");
             return settings;
         }
 
