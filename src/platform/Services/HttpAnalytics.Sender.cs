@@ -6,22 +6,37 @@ namespace Wildscope.Platform;
 
 public sealed partial class HttpAnalytics
 {
+    // The sender thread owns the queue and its file; Dispose touches them only after joining it.
+    private List<string> queue = [];
     private bool queueFaultReported;
     private bool overflowReported;
 
-    // The sender thread owns the queue file and the queue list; Dispose touches the file only after joining it.
     private void Run()
+    {
+        try
+        {
+            SendUntilStopped();
+        }
+        catch (Exception ex)
+        {
+            // A fault escaping a background thread would end the whole game; analytics is not worth that.
+            Log.Error($"Analytics: the sender to {Endpoint} failed ({ex.GetType().Name}: {ex.Message}); events are kept in {QueuePath} for a later run");
+        }
+    }
+
+    private void SendUntilStopped()
     {
         CancellationToken token = stopping.Token;
         WaitHandle[] signals = [wake, token.WaitHandle];
-        List<string> queue = LoadQueue();
+        queue = LoadQueue();
+        TrimToLimit();
         int failures = 0;
         long retryAt = 0;
         bool stoppedForRun = false;
 
         while (!token.IsCancellationRequested)
         {
-            Enqueue(queue, TakeIncoming());
+            Enqueue(TakeIncoming());
             long now = Stopwatch.GetTimestamp();
             if (queue.Count == 0 || stoppedForRun || now < retryAt)
             {
@@ -31,7 +46,7 @@ public sealed partial class HttpAnalytics
             }
 
             int count = Math.Min(options.BatchSize, queue.Count);
-            string? fault = Send(queue, count, token);
+            string? fault = Send(count, token);
             if (token.IsCancellationRequested)
             {
                 break;
@@ -41,10 +56,15 @@ public sealed partial class HttpAnalytics
             {
                 queue.RemoveRange(0, count);
                 RewriteQueue(queue);
-                Interlocked.Add(ref delivered, count);
                 if (failures > 0)
                 {
                     Log.Info($"Analytics: {Endpoint} accepted events again after {failures} failed attempt(s)");
+                }
+
+                lock (deliveredSignal)
+                {
+                    Interlocked.Add(ref delivered, count);
+                    Monitor.PulseAll(deliveredSignal);
                 }
 
                 failures = 0;
@@ -57,6 +77,7 @@ public sealed partial class HttpAnalytics
             {
                 stoppedForRun = true;
                 Log.Error($"Analytics: sending to {Endpoint} failed {failures} time(s) in a row ({fault}); sending stops for this run and {queue.Count} event(s) wait in {QueuePath}");
+                gaveUp.Set();
             }
             else
             {
@@ -76,7 +97,7 @@ public sealed partial class HttpAnalytics
         return TimeSpan.FromSeconds(Math.Min(seconds, options.MaxRetryDelay.TotalSeconds));
     }
 
-    private string? Send(List<string> queue, int count, CancellationToken token)
+    private string? Send(int count, CancellationToken token)
     {
         var body = new StringBuilder("[");
         for (int i = 0; i < count; i++)
@@ -108,7 +129,7 @@ public sealed partial class HttpAnalytics
         }
     }
 
-    private void Enqueue(List<string> queue, List<string> fresh)
+    private void Enqueue(List<string> fresh)
     {
         if (fresh.Count == 0)
         {
@@ -116,11 +137,19 @@ public sealed partial class HttpAnalytics
         }
 
         queue.AddRange(fresh);
+        if (!TrimToLimit())
+        {
+            AppendToQueue(fresh);
+        }
+    }
+
+    /// <summary>Drops the oldest events beyond the limit and rewrites the file; true if it had to.</summary>
+    private bool TrimToLimit()
+    {
         int excess = queue.Count - options.MaxQueuedEvents;
         if (excess <= 0)
         {
-            AppendToQueue(fresh);
-            return;
+            return false;
         }
 
         queue.RemoveRange(0, excess);
@@ -130,6 +159,8 @@ public sealed partial class HttpAnalytics
             overflowReported = true;
             Log.Error($"Analytics: more than {options.MaxQueuedEvents} events wait for {Endpoint}; the oldest are dropped");
         }
+
+        return true;
     }
 
     private List<string> LoadQueue()
@@ -150,7 +181,7 @@ public sealed partial class HttpAnalytics
             return [];
         }
 
-        var queue = new List<string>(lines.Length);
+        var loaded = new List<string>(lines.Length);
         int broken = 0;
         foreach (string line in lines)
         {
@@ -161,7 +192,7 @@ public sealed partial class HttpAnalytics
 
             if (IsEventObject(line))
             {
-                queue.Add(line);
+                loaded.Add(line);
             }
             else
             {
@@ -172,10 +203,10 @@ public sealed partial class HttpAnalytics
         if (broken > 0)
         {
             Log.Error($"Analytics queue {QueuePath}: {broken} line(s) are not events and were dropped");
-            RewriteQueue(queue);
+            RewriteQueue(loaded);
         }
 
-        return queue;
+        return loaded;
     }
 
     private static bool IsEventObject(string line)

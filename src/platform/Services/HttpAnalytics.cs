@@ -17,6 +17,8 @@ public sealed partial class HttpAnalytics : IAnalyticsBackend, IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly Thread sender;
     private List<string> incoming = [];
+    private readonly object deliveredSignal = new();
+    private readonly ManualResetEventSlim gaveUp = new(false);
     private long delivered;
     private bool disposed;
 
@@ -43,6 +45,30 @@ public sealed partial class HttpAnalytics : IAnalyticsBackend, IDisposable
     public long DeliveredCount => Interlocked.Read(ref delivered);
 
     public void LogEvent(string name) => Record(AnalyticsEvent.Now(name));
+
+    /// <summary>Blocks until the sender has stopped for this run after its failed attempts, or the timeout passes.</summary>
+    internal bool WaitUntilStopped(TimeSpan timeout) => gaveUp.Wait(timeout);
+
+    /// <summary>Blocks until this run has delivered <paramref name="count"/> events or the timeout passes (tests, shutdown reports).</summary>
+    internal bool WaitUntilDelivered(long count, TimeSpan timeout)
+    {
+        long deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (deliveredSignal)
+        {
+            while (DeliveredCount < count)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(deliveredSignal, TimeSpan.FromMilliseconds(left));
+            }
+
+            return true;
+        }
+    }
 
     public void Record(in AnalyticsEvent analyticsEvent)
     {
@@ -76,10 +102,11 @@ public sealed partial class HttpAnalytics : IAnalyticsBackend, IDisposable
         stopping.Cancel();
         wake.Set();
         sender.Join();
-        AppendToQueue(TakeIncoming());
+        Enqueue(TakeIncoming());
         client.Dispose();
         wake.Dispose();
         stopping.Dispose();
+        gaveUp.Dispose();
     }
 
     private List<string> TakeIncoming()
