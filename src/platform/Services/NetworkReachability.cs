@@ -1,0 +1,7 @@
+namespace Wildscope.Platform;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,49 @@
+namespace Wildscope.Platform;
+
+/// <summary>
+/// The player's settings as read from <c>settings.json</c>. A fresh instance holds the built-in
+/// defaults, which match the shipped <c>content/settings.default.json</c>.
+/// </summary>
+public sealed class GameSettings
+{
+    public readonly LinkSettings links = new();
+    public readonly AdSettings ads = new();
+    public readonly AnalyticsSettings analytics = new();
+    public readonly WindowSettings window = new();
+    public readonly AudioSettings audio = new();
+    public readonly MouseSettings mouse = new();
+    public readonly DeviceSettings device = new();
+
+    /// <summary>Button or axis name → the keys that drive it; an empty list leaves the name unbound.</summary>
+    public readonly Dictionary<string, List<string>> keyBindings = new(StringComparer.Ordinal)
+    {
+        ["Fire"] = ["MouseLeft"],
+        ["Zoom"] = ["MouseRight"],
+        ["Reload"] = ["R"],
+        ["Forward"] = ["W"],
+        ["Back"] = ["S"],
+        ["Left"] = ["A"],
+        ["Right"] = ["D"],
+        ["Sprint"] = ["LeftShift"],
+        ["Crouch"] = ["C"],
+        ["Prone"] = ["Z"],
+        ["Lean Left"] = ["Q"],
+        ["Lean Right"] = ["E"],
+        ["Use"] = ["F"],
+        ["Pause"] = ["Escape"],
+        ["Submit"] = ["Enter", "Space"],
+        ["Cancel"] = ["Escape"],
+    };
+
+    internal void Visit(SettingsVisitor v)
+    {
+        v.Section(nameof(links), links.Visit);
+        v.Section(nameof(ads), ads.Visit);
+        v.Section(nameof(analytics), analytics.Visit);
+        v.Section(nameof(window), window.Visit);
+        v.Section(nameof(audio), audio.Visit);
+        v.Section(nameof(mouse), mouse.Visit);
+        v.Section(nameof(device), device.Visit);
+        v.Bindings(nameof(keyBindings), keyBindings);
+    }
+}
