@@ -151,6 +151,10 @@ public class LayoutTests : UITest
 
         Assert.Equal(new Vector2(300f, 200f), popup.anchoredPosition);
         AssertNear(new Vector2(600f, 400f), popup.GetScreenQuad().center);
+
+        Transform fresh = GameObject.CreateUI("fresh", NewCanvas("new canvas").transform).transform;
+        fresh.position = new Vector3(600f, 400f, 0f);
+        Assert.Equal(new Vector2(-660f, -340f), ((RectTransform)fresh).anchoredPosition);
     }
 
     [Fact]

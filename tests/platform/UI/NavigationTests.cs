@@ -46,6 +46,9 @@ public class NavigationTests : UITest
         Button hidden = NewButton("hidden", canvas.transform, 700f, 540f);
         Button off = NewButton("off", canvas.transform, 800f, 540f);
         Button d = NewButton("d", canvas.transform, 900f, 540f);
+        Canvas popup = NewCanvas("closed popup");
+        NewButton("on closed popup", popup.transform, 650f, 540f);
+        popup.enabled = false;
         locked.interactable = false;
         hidden.gameObject.SetActive(false);
         off.navigation = new Navigation(NavigationMode.None);

@@ -126,8 +126,10 @@ public sealed class Canvas : Behaviour
 
     public override void OnEnable()
     {
-        if (transform is RectTransform)
+        if (transform is RectTransform root)
         {
+            // Place the root on the screen now, so widgets placed by screen position before the next frame land right.
+            root.EnsureLayout();
             CanvasSystem.Current.Add(this);
             // Pointer events need the event system running as soon as there is something to click.
             _ = EventSystem.current;

@@ -75,8 +75,9 @@ public partial class RectTransform
             Vector2 reference = AnchorReference(parentSize, parentPivot);
             Vector3 local = localPosition;
             // Someone placed the transform directly (position, localPosition, a reparent that kept
-            // the world position): keep that placement by reading the anchored position back from it.
-            if (adoptOutsideMoves && laidOut && (local.X != drivenPosition.X || local.Y != drivenPosition.Y))
+            // the world position), even before the first layout: keep that placement by reading
+            // the anchored position back from it.
+            if (adoptOutsideMoves && (local.X != drivenPosition.X || local.Y != drivenPosition.Y))
             {
                 anchored = new Vector2(local.X, local.Y) - reference;
             }

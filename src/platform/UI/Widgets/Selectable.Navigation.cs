@@ -44,7 +44,8 @@ public partial class Selectable
         float bestScore = 0f;
         foreach (Selectable s in EventSystem.current.Selectables)
         {
-            if (s == this || !s.IsInteractable() || s.navigation.mode == NavigationMode.None || s.transform is not RectTransform rt)
+            if (s == this || !s.IsInteractable() || s.navigation.mode == NavigationMode.None
+                || s.transform is not RectTransform rt || !OnShownCanvas(rt))
             {
                 continue;
             }
@@ -65,6 +66,18 @@ public partial class Selectable
         }
 
         return best;
+    }
+
+    /// <summary>A selectable under a switched-off canvas is not on the screen, so navigation must not land on it.</summary>
+    private static bool OnShownCanvas(RectTransform rect)
+    {
+        Transform t = rect;
+        while (t.parent is RectTransform p)
+        {
+            t = p;
+        }
+
+        return t.gameObject.GetComponent<Canvas>() is { isActiveAndEnabled: true };
     }
 
     private Selectable? Neighbour(Selectable? explicitTarget, Vector2 direction, NavigationMode axisMode)
