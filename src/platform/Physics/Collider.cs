@@ -39,13 +39,10 @@ public abstract partial class Collider : Component
                 return;
             }
 
-            triggerFlag = value;
             // Triggers and solids live in different trees; moving between them ends its overlaps.
-            if (world != null)
-            {
-                world.Unregister(this);
-                RefreshRegistration();
-            }
+            world?.Unregister(this);
+            triggerFlag = value;
+            RefreshRegistration();
         }
     }
 

@@ -105,6 +105,12 @@ internal sealed class HeightFieldShape
             return true;
         }
 
+        // Entering above the ground, a falling ray must meet it before it sinks under the lowest sample.
+        if (dir.Y < 0f)
+        {
+            tExit = MathF.Min(tExit, ((b.min.Y - origin.Y) / dir.Y) + 1e-3f);
+        }
+
         return Walk(origin, dir, tEnter, tExit, maxDistance, out distance, out normal);
     }
 

@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
     /// <summary>How far beyond its shape a moving collider's tree box reaches, so small moves need no re-filing.</summary>
     private const float MoveMargin = 0.1f;
 
+    /// <summary>How far under its lowest sample the terrain's tree box reaches, so rays and spheres down there find it solid.</summary>
+    private const float GroundDepth = 1000f;
+
     private readonly DynamicTree solidTree;
     private readonly DynamicTree triggerTree;
     private readonly List<Collider> colliders = [];
@@ -159,7 +162,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
             if (proxy.ground.IsStale)
             {
                 proxy.ground.Rebuild();
-                proxy.treeBox = proxy.ground.bounds;
+                proxy.treeBox = GroundBox(proxy.ground);
                 solidTree.Update(proxy);
                 MarkMoved(t);
             }
@@ -235,7 +238,14 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 
         var ground = new HeightFieldShape(c.heightField);
         ground.Rebuild();
-        return new TerrainProxy(c, ground) { treeBox = ground.bounds };
+        return new TerrainProxy(c, ground) { treeBox = GroundBox(ground) };
+    }
+
+    private static Aabb GroundBox(HeightFieldShape ground)
+    {
+        Aabb box = ground.bounds;
+        box.min.Y -= GroundDepth;
+        return box;
     }
 
     private static bool IsUsable(in WorldShape shape) =>
