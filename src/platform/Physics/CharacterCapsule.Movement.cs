@@ -202,7 +202,7 @@ public sealed partial class CharacterCapsule
             return across;
         }
 
-        Vector3 n = terrain!.heightField!.SampleNormal(next.X, next.Z);
+        Vector3 n = HeightFieldShape.SurfaceNormal(terrain!.heightField!, next.X, next.Z);
         if (n.Y >= cosSlope)
         {
             return across;

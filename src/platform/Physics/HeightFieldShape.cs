@@ -219,6 +219,24 @@ internal sealed class HeightFieldShape
             origin.Y + (dir.Y * t) - (h00 + (gu * (u0 + (du * t))) + (gv * (v0 + (dv * t))));
     }
 
+    /// <summary>The normal of the triangle under (x, z): the true slope there, not a smoothed one.</summary>
+    public static Vector3 SurfaceNormal(HeightField field, float worldX, float worldZ)
+    {
+        float cs = field.cellSize;
+        float fx = Math.Clamp((worldX - field.origin.X) / cs, 0f, field.samplesX - 1.0001f);
+        float fz = Math.Clamp((worldZ - field.origin.Z) / cs, 0f, field.samplesZ - 1.0001f);
+        int x = (int)fx;
+        int z = (int)fz;
+        float h00 = field[x, z];
+        float h10 = field[x + 1, z];
+        float h01 = field[x, z + 1];
+        float h11 = field[x + 1, z + 1];
+        bool lower = fx - x >= fz - z;
+        float gu = lower ? h10 - h00 : h11 - h01;
+        float gv = lower ? h11 - h10 : h01 - h00;
+        return Vector3.Normalize(new Vector3(-gu / cs, 1f, -gv / cs));
+    }
+
     /// <summary>Whether a sphere touches the ground or lies under it.</summary>
     public bool OverlapsSphere(Vector3 center, float radius)
     {
