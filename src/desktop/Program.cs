@@ -14,7 +14,13 @@ public static class Program
             Log.Info($"level {level} asked for on the command line");
         }
 
-        var host = new DesktopHost(options, new ClearRenderer(), new AudioDevice(), BuiltInScenes.Register);
+        var host = new DesktopHost(options, new ClearRenderer(), new AudioDevice(), RegisterScenes);
         return host.Run();
+    }
+
+    private static void RegisterScenes()
+    {
+        BuiltInScenes.Register();
+        Wildscope.World.GameScenes.Register();
     }
 }
