@@ -27,9 +27,8 @@ internal static class AnimalMeshes
 
         if (p.crest > 0f)
         {
-            // A bristle ridge; tipped a little so its back end sinks into the rump.
-            Quaternion tip = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.08f);
-            sketch.Add(MeshBuilder.Box(new Vector3(p.width * 0.12f, p.crest * 2f, p.length * 0.8f)), ModelSketch.Place(Vector3.One, tip, new Vector3(0f, p.depth * 0.44f, -p.length * 0.08f)), CoatPaint.Shade(colors.coat, 0.7f));
+            // A bristle ridge along the spine, tallest over the shoulders.
+            sketch.Add(MeshBuilder.Sphere(0.5f, 6, 4), ModelSketch.Place(new Vector3(p.width * 0.22f, p.crest * 2.4f, p.length * 0.8f), new Vector3(0f, p.depth * 0.42f, -p.length * 0.1f)), CoatPaint.Shade(colors.coat, 0.7f));
         }
 
         return sketch.Build("torso");
@@ -40,19 +39,21 @@ internal static class AnimalMeshes
         BodyPlan p = layout.plan;
         float t = p.neckThickness;
         var sketch = new ModelSketch()
-            .Add(MeshBuilder.Cylinder(t * 0.55f, t * 0.4f, p.neckLength + (t * 0.4f), 8), ModelSketch.Place(Vector3.One, alongForward, new Vector3(0f, 0f, -p.neckLength * 0.5f)), CoatPaint.Countershaded(colors.coat, colors.belly));
+            .Add(MeshBuilder.Cylinder(t * 0.62f, t * 0.42f, p.neckLength + (t * 0.6f), 8), ModelSketch.Place(Vector3.One, alongForward, new Vector3(0f, 0f, (-p.neckLength * 0.5f) + (t * 0.1f))), CoatPaint.Countershaded(colors.coat, colors.belly));
         if (p.ruff > 0f)
         {
-            float girth = t * (1.15f + p.ruff);
-            sketch.Add(MeshBuilder.Sphere(0.5f, 8, 5), ModelSketch.Place(new Vector3(girth, girth, p.neckLength * 0.7f), new Vector3(0f, -t * 0.1f, -p.neckLength * 0.35f)), CoatPaint.Shade(colors.coat, 0.82f));
+            // Long hair hanging off the lower neck: widest at the chest, thinning towards the head.
+            float girth = t * (0.6f + (0.5f * p.ruff));
+            sketch.Add(MeshBuilder.Cylinder(girth, t * 0.45f, p.neckLength * 0.75f, 8), ModelSketch.Place(new Vector3(1f, 1.15f, 1f), alongForward, new Vector3(0f, -t * 0.12f, -p.neckLength * 0.33f)), CoatPaint.Shade(colors.coat, 0.8f));
         }
 
         if (p.bell > 0f)
         {
-            // Hangs straight down at rest whatever the neck's angle.
-            Vector3 down = Vector3.Transform(-Vector3.UnitY, Quaternion.Inverse(layout.neckRest));
-            var top = new Vector3(0f, -t * 0.35f, -p.neckLength * 0.85f);
-            sketch.Rod(top, top + (down * p.bell), p.bell * 0.22f, 0f, 5, CoatPaint.Shade(colors.coat, 0.8f));
+            // A flap of skin that hangs straight down at rest whatever the neck's angle.
+            Quaternion hang = Quaternion.Inverse(layout.neckRest);
+            Vector3 down = Vector3.Transform(-Vector3.UnitY, hang);
+            Vector3 top = new(0f, -t * 0.3f, -p.neckLength * 0.9f);
+            sketch.Add(MeshBuilder.Sphere(0.5f, 6, 4), ModelSketch.Place(new Vector3(p.bell * 0.2f, p.bell, p.bell * 0.35f), hang, top + (down * p.bell * 0.45f)), CoatPaint.Shade(colors.coat, 0.85f));
         }
 
         return sketch.Build("neck");
@@ -87,10 +88,10 @@ internal static class AnimalMeshes
         float u = layout.upperLeg;
         bool front = BodyLayout.IsFront(leg);
         // The top of a leg is muscle that runs up into the torso: a small shoulder in front, a big ham behind.
-        Vector3 bulge = front ? new Vector3(t * 1.3f, u * 0.8f, t * 1.6f) : new Vector3(t * 1.5f, u * 1.05f, t * 2.1f);
+        Vector3 bulge = front ? new Vector3(t * 1.3f, u * 0.8f, t * 1.6f) : new Vector3(t * 1.5f, u * 1.1f, t * 2.3f);
         var sketch = new ModelSketch()
             .Add(MeshBuilder.Cylinder(t * 0.36f, t * 0.5f, u + (t * 0.25f), 6), ModelSketch.Place(Vector3.One, new Vector3(0f, (-u * 0.5f) + (t * 0.125f), 0f)), colors.coat)
-            .Add(MeshBuilder.Sphere(0.5f, 6, 4), ModelSketch.Place(bulge, new Vector3(0f, -u * (front ? 0.25f : 0.3f), front ? 0f : t * 0.15f)), CoatPaint.Countershaded(colors.coat, colors.belly));
+            .Add(MeshBuilder.Sphere(0.5f, 6, 4), ModelSketch.Place(bulge, new Vector3(0f, -u * (front ? 0.2f : 0.12f), front ? 0f : t * 0.25f)), CoatPaint.Countershaded(colors.coat, colors.belly));
         return sketch.Build(LegName(leg) + " upper");
     }
 

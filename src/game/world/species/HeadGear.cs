@@ -27,7 +27,7 @@ internal static class HeadGear
                     sketch.Rod(root, root + (Vector3.Transform(Vector3.Normalize(new Vector3(side * 0.25f, 1f, 0.1f)), toHead) * p.earSize), p.earSize * 0.38f, 0f, 4, colors.coat);
                     break;
                 default:
-                    sketch.Rod(root, root + (Vector3.Transform(Vector3.Normalize(new Vector3(side * 1f, 0.6f, 0.15f)), toHead) * p.earSize), p.earSize * 0.3f, p.earSize * 0.08f, 4, colors.coat);
+                    sketch.Rod(root, root + (Vector3.Transform(Vector3.Normalize(new Vector3(side * 0.85f, 0.75f, 0.15f)), toHead) * p.earSize), p.earSize * 0.32f, p.earSize * 0.1f, 4, colors.coat);
                     break;
             }
         }
@@ -81,25 +81,26 @@ internal static class HeadGear
     {
         public void Branched()
         {
+            // Beams sweep up, out and back, then the crown turns forward; tines point ahead.
             Vector3 p0 = root;
-            Vector3 p1 = At(0.14f, 0.22f, 0.06f);
-            Vector3 p2 = At(0.3f, 0.45f, 0.1f);
-            Vector3 p3 = At(0.42f, 0.66f, 0.04f);
-            Vector3 p4 = At(0.46f, 0.84f, -0.05f);
-            Beam(p0, p1, 0.036f, 0.03f);
-            Beam(p1, p2, 0.03f, 0.025f);
-            Beam(p2, p3, 0.025f, 0.02f);
-            Tine(p3, p4, 0.02f);
-            Tine(p0 + Offset(0f, 0.04f, 0f), p0 + Offset(0.08f, 0.14f, -0.26f), 0.018f);
-            Tine(p1, p1 + Offset(0.02f, 0.1f, -0.22f), 0.016f);
-            Tine(p2, p2 + Offset(0f, 0.13f, -0.2f), 0.015f);
-            Tine(p3, p3 + Offset(-0.05f, 0.2f, 0.02f), 0.014f);
-            Tine(p3, p3 + Offset(0.1f, 0.16f, 0.09f), 0.014f);
+            Vector3 p1 = At(0.16f, 0.2f, 0.08f);
+            Vector3 p2 = At(0.32f, 0.4f, 0.12f);
+            Vector3 p3 = At(0.44f, 0.58f, 0.06f);
+            Vector3 p4 = At(0.46f, 0.74f, -0.06f);
+            Beam(p0, p1, 0.045f, 0.038f);
+            Beam(p1, p2, 0.038f, 0.032f);
+            Beam(p2, p3, 0.032f, 0.026f);
+            Tine(p3, p4, 0.026f);
+            Tine(p0 + Offset(0.01f, 0.04f, 0f), p0 + Offset(0.1f, 0.14f, -0.3f), 0.024f);
+            Tine(p1, p1 + Offset(0.04f, 0.08f, -0.26f), 0.022f);
+            Tine(p2, p2 + Offset(0.04f, 0.12f, -0.22f), 0.02f);
+            Tine(p3, p3 + Offset(-0.06f, 0.2f, 0.02f), 0.018f);
+            Tine(p3, p3 + Offset(0.12f, 0.16f, 0.1f), 0.018f);
         }
 
         public void Palmate()
         {
-            Vector3 beamEnd = At(0.16f, 0.05f, 0.02f);
+            Vector3 beamEnd = At(0.22f, 0.06f, 0.02f);
             Beam(root, beamEnd, 0.04f, 0.035f);
             // The palm: a flat disc tilted so its outer edge rises, its front a little higher than its back.
             Quaternion tilt = toHead

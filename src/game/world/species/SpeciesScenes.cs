@@ -12,7 +12,7 @@ public static class SpeciesScenes
     public const string Preview = "Preview-Animals";
 
     /// <summary>Metres between neighbours in the row: clear of the longest animal with its antlers.</summary>
-    public const float Spacing = 3.6f;
+    public const float Spacing = 3.2f;
 
     /// <summary>What each animal in the row does, in the catalog's order; the pattern repeats past the end.</summary>
     private static readonly int[] states =
@@ -85,9 +85,9 @@ public static class SpeciesScenes
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         // Far enough back that the whole row fits a 16:9 picture with a margin.
-        float distance = (rowWidth * 0.5f + 3f) / (MathF.Tan(20f * Mathf.Deg2Rad) * (16f / 9f));
-        eye.transform.position = new Vector3(0f, 2.4f, distance);
-        eye.transform.LookAt(new Vector3(0f, 0.9f, 0f));
+        float distance = ((rowWidth * 0.5f) + 1.8f) / (MathF.Tan(20f * Mathf.Deg2Rad) * (16f / 9f));
+        eye.transform.position = new Vector3(0f, 1.9f, distance);
+        eye.transform.LookAt(new Vector3(0f, 1.05f, 0f));
         eye.AddComponent<AudioListener>();
     }
 }
