@@ -8,8 +8,6 @@ namespace Wildscope.Atmosphere;
 /// </summary>
 public sealed class SoundsEffectmanager : Behaviour
 {
-    public static SoundsEffectmanager? instance;
-
     public AudioSource? audioSource;
     public AudioClip? buttoClipSound;
     public AudioClip? changeWeapon;
@@ -19,6 +17,8 @@ public sealed class SoundsEffectmanager : Behaviour
     public AudioClip? thermalVision;
     public AudioClip? bodyHit;
     public AudioClip? purchaseItem;
+
+    public static SoundsEffectmanager? instance;
 
     public override void Awake()
     {

@@ -1,4 +1,5 @@
 using Wildscope.Ads;
+using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
@@ -54,11 +55,12 @@ public class KillAndEscapeTests : MissionTest
     {
         StartMission(placed: required, required: required);
 
+        Assert.Same(Weapon, KitWeapon.active);
         for (int kill = 0; kill < required; kill++)
         {
-            Weapon!.isSlowBulletMode = false;
+            KitWeapon.active!.isSlowBulletMode = false;
             Kill();
-            Assert.Equal(armedAfterEachKill[kill], Weapon.isSlowBulletMode);
+            Assert.Equal(armedAfterEachKill[kill], KitWeapon.active.isSlowBulletMode);
         }
 
         Assert.True(Won);
