@@ -439,6 +439,21 @@ internal sealed class Lifecycle
         Compact();
     }
 
+    public void DestroyAll()
+    {
+        foreach (GameObject go in objects.ToArray())
+        {
+            if (go.transform.parent == null && !go.destroyed)
+            {
+                DestroyObjectNow(go);
+            }
+        }
+
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
+        Compact();
+    }
+
     public void DestroyScene(string scene)
     {
         foreach (GameObject go in objects.ToArray())
