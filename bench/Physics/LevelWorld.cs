@@ -4,8 +4,8 @@ using Wildscope.Platform;
 namespace Wildscope.Bench;
 
 /// <summary>
-/// A level-sized physics world: 256×256 one-metre cells of hills, 2,000 tree trunks and 50 animals of
-/// six hit zones each, with a fixed seed so every run measures the same scene.
+/// A level-sized physics world: 256×256 one-metre cells of hills, 2,000 tree trunks, 30 trigger volumes
+/// and 50 animals of six hit zones each, with a fixed seed so every run measures the same scene.
 /// </summary>
 internal sealed class LevelWorld
 {
@@ -14,7 +14,7 @@ internal sealed class LevelWorld
     public const int AnimalLayer = 10;
     public const int Cells = 256;
 
-    public LevelWorld(int trees = 2000, int animals = 50)
+    public LevelWorld(int trees = 2000, int animals = 50, int zones = 30)
     {
         Engine = new Engine();
         Log.WriteToStderr = false;
@@ -32,6 +32,18 @@ internal sealed class LevelWorld
             var trunk = go.AddComponent<CapsuleCollider>();
             trunk.radius = 0.2f + (random.NextSingle() * 0.25f);
             trunk.height = height;
+        }
+
+        // Trigger volumes the game scatters about: move triggers, water, the level's bounds.
+        for (int i = 0; i < zones; i++)
+        {
+            float x = 10f + (random.NextSingle() * (Cells - 20));
+            float z = 10f + (random.NextSingle() * (Cells - 20));
+            var go = new GameObject($"zone{i}");
+            go.transform.position = GroundAt(x, z);
+            var box = go.AddComponent<BoxCollider>();
+            box.size = new Vector3(12f, 6f, 12f);
+            box.isTrigger = true;
         }
 
         Animals = new Transform[animals];

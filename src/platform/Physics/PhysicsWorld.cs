@@ -6,8 +6,8 @@ namespace Wildscope.Platform;
 /// <summary>
 /// The colliders of one engine and the queries over them. Shapes are filed in two Jitter2 dynamic
 /// trees used for queries only (nothing is ever simulated): one for solid colliders and the terrain,
-/// one for trigger volumes. A collider whose transform moved is re-filed at each fixed step, and
-/// lazily before any query, so a ray cast right after a move sees the new place.
+/// one for trigger volumes. A collider whose transform moved (its version changed) is re-filed at
+/// each fixed step, and lazily before any query, so a ray cast right after a move sees the new place.
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 {
@@ -22,8 +22,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
     private readonly List<Collider> colliders = [];
     private readonly List<TerrainCollider> terrains = [];
     private readonly List<CharacterCapsule> characters = [];
-    private int seenAnyVersion = -1;
-    private bool shapesDirty;
+    private readonly List<Collider> toSync = [];
     private ProxySink sink = new(64);
 
     public PhysicsWorld()
@@ -84,8 +83,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         c.world = this;
         c.proxy = proxy;
         c.trackedTransform = c.transform;
-        c.syncedVersion = c.trackedTransform.version;
-        c.shapeDirty = false;
+        c.placementHandler ??= c.OnPlacementChanged;
+        c.trackedTransform.placementChanged += c.placementHandler;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
         switch (c)
@@ -109,6 +108,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         }
 
         TreeOf(c).RemoveProxy(c.proxy);
+        c.trackedTransform!.placementChanged -= c.placementHandler;
         int index = c.registryIndex;
         int last = colliders.Count - 1;
         colliders[index] = colliders[last];
@@ -131,40 +131,45 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         c.movedSinceTriggerPass = false;
     }
 
-    internal void MarkShapeDirty(Collider c)
+    internal void MarkForSync(Collider c)
     {
-        c.shapeDirty = true;
-        shapesDirty = true;
+        if (!c.needsSync)
+        {
+            c.needsSync = true;
+            toSync.Add(c);
+        }
     }
 
-    /// <summary>Brings every moved or changed collider up to date; nearly free when nothing changed.</summary>
+    /// <summary>Re-files the colliders that moved or changed since the last call; nearly free when none did.</summary>
     internal void SyncIfNeeded()
     {
-        if (seenAnyVersion == Transform.anyVersion && !shapesDirty && !TerrainChanged())
+        if (toSync.Count > 0)
         {
-            return;
-        }
-
-        seenAnyVersion = Transform.anyVersion;
-        shapesDirty = false;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider c = colliders[i];
-            if (c.syncedVersion != c.trackedTransform!.version || c.shapeDirty)
+            for (int i = 0; i < toSync.Count; i++)
             {
-                Resync(c);
+                Collider c = toSync[i];
+                c.needsSync = false;
+                if (c.world == this)
+                {
+                    Resync(c);
+                }
             }
+
+            toSync.Clear();
         }
 
-        foreach (TerrainCollider t in terrains)
+        if (terrains.Count > 0 && TerrainChanged())
         {
-            var proxy = (TerrainProxy)t.proxy!;
-            if (proxy.ground.IsStale)
+            foreach (TerrainCollider t in terrains)
             {
-                proxy.ground.Rebuild();
-                proxy.treeBox = GroundBox(proxy.ground);
-                solidTree.Update(proxy);
-                MarkMoved(t);
+                var proxy = (TerrainProxy)t.proxy!;
+                if (proxy.ground.IsStale)
+                {
+                    proxy.ground.Rebuild();
+                    proxy.treeBox = GroundBox(proxy.ground);
+                    solidTree.Update(proxy);
+                    MarkMoved(t);
+                }
             }
         }
     }
@@ -184,8 +189,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 
     private void Resync(Collider c)
     {
-        c.syncedVersion = c.trackedTransform!.version;
-        c.shapeDirty = false;
         if (c.proxy is not ShapeProxy proxy)
         {
             return;

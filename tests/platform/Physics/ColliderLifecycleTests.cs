@@ -92,6 +92,22 @@ public class ColliderLifecycleTests : PhysicsTest
     }
 
     [Fact]
+    public void CopyOfALiveObjectMovesOnItsOwn()
+    {
+        SphereCollider original = Sphere(Vector3.Zero, 1f, name: "doe");
+
+        GameObject copy = GameObject.Instantiate(original.gameObject);
+        copy.transform.position = new Vector3(0, 20, 0);
+
+        Assert.Same(original, HitFromEye());
+        Assert.True(Physics.Raycast(new Vector3(0, 20, 10), -Vector3.UnitZ, out RaycastHit hit));
+        Assert.Same(copy.GetComponent<SphereCollider>(), hit.collider);
+        original.transform.position = new Vector3(0, -20, 0);
+        Assert.Null(HitFromEye());
+        Assert.True(Physics.Raycast(new Vector3(0, 20, 10), -Vector3.UnitZ));
+    }
+
+    [Fact]
     public void RayRightAfterAMoveSeesTheNewPlace()
     {
         SphereCollider s = Sphere(new Vector3(0, 50, 0), 1f);
