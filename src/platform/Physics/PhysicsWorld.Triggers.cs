@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < moved.Count; i++)
         {
             Collider c = moved[i];
-            if (c.world != this || c.proxy is not ShapeProxy proxy)
+            if (c.world != this || c.proxy is not ShapeProxy { filed: true } proxy)
             {
                 continue;
             }

@@ -63,20 +63,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
             return;
         }
 
-        PhysicsProxy? proxy = c is TerrainCollider terrain ? MakeTerrainProxy(terrain) : MakeShapeProxy(c);
-        if (proxy == null)
+        PhysicsProxy? proxy;
+        bool usable = true;
+        if (c is TerrainCollider terrain)
         {
-            return;
+            proxy = MakeTerrainProxy(terrain);
+        }
+        else
+        {
+            proxy = MakeShapeProxy(c, out usable);
         }
 
-        DynamicTree tree = TreeOf(c);
-        try
+        if (proxy == null || (usable && !TryFile(c, proxy)))
         {
-            tree.AddProxy(proxy, false);
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
-        {
-            Log.Error($"{c}: left out of the physics world, its shape cannot be filed ({ex.Message})");
             return;
         }
 
@@ -100,6 +99,22 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         MarkMoved(c);
     }
 
+    private bool TryFile(Collider c, PhysicsProxy proxy)
+    {
+        try
+        {
+            TreeOf(c).AddProxy(proxy, false);
+            proxy.filed = true;
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+        {
+            Log.Error($"{c}: left out of the physics world, its shape cannot be filed ({ex.Message})");
+            proxy.filed = false;
+            return false;
+        }
+    }
+
     internal void Unregister(Collider c)
     {
         if (c.world != this || c.proxy == null)
@@ -107,7 +122,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
             return;
         }
 
-        TreeOf(c).RemoveProxy(c.proxy);
+        if (c.proxy.filed)
+        {
+            TreeOf(c).RemoveProxy(c.proxy);
+        }
+
         c.trackedTransform!.placementChanged -= c.placementHandler;
         int index = c.registryIndex;
         int last = colliders.Count - 1;
@@ -198,7 +217,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         {
             if (!c.reportedBadShape)
             {
-                Log.Error($"{c}: its placement gives no usable shape (position, rotation or scale is not a number); it keeps its last place");
+                Log.Error($"{c}: its placement gives no usable shape (position, rotation or scale is not a number); "
+                    + (proxy.filed ? "it keeps its last place" : "it takes no part until it has one"));
                 c.reportedBadShape = true;
             }
 
@@ -209,7 +229,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         Vector3 displacement = shape.center - proxy.shape.center;
         proxy.shape = shape;
         proxy.bounds = shape.Bounds();
-        if (!proxy.treeBox.Encloses(proxy.bounds))
+        if (!proxy.filed)
+        {
+            proxy.treeBox = proxy.bounds;
+            if (!TryFile(c, proxy))
+            {
+                return;
+            }
+        }
+        else if (!proxy.treeBox.Encloses(proxy.bounds))
         {
             proxy.treeBox = proxy.bounds.Fattened(MoveMargin, displacement * 2f);
             TreeOf(c).Update(proxy);
@@ -218,15 +246,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         MarkMoved(c);
     }
 
-    private ShapeProxy? MakeShapeProxy(Collider c)
+    private static ShapeProxy MakeShapeProxy(Collider c, out bool usable)
     {
-        if (!c.TryBuildShape(out WorldShape shape) || !IsUsable(shape))
+        var proxy = new ShapeProxy(c);
+        usable = c.TryBuildShape(out WorldShape shape) && IsUsable(shape);
+        c.reportedBadShape = !usable;
+        if (!usable)
         {
-            Log.Error($"{c}: left out of the physics world, its placement gives no usable shape (position, rotation or scale is not a number)");
-            return null;
+            Log.Error($"{c}: its placement gives no usable shape (position, rotation or scale is not a number); it takes no part until it has one");
+            return proxy;
         }
 
-        var proxy = new ShapeProxy(c) { shape = shape, bounds = shape.Bounds() };
+        proxy.shape = shape;
+        proxy.bounds = shape.Bounds();
         proxy.treeBox = proxy.bounds;
         return proxy;
     }

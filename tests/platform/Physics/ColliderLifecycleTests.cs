@@ -176,6 +176,24 @@ public class ColliderLifecycleTests : PhysicsTest
     }
 
     [Fact]
+    public void ColliderThatJoinsWithNoUsableShapeTakesPartOnceItHasOne()
+    {
+        var go = new GameObject("stray");
+        go.transform.position = new Vector3(float.NaN, 0, 0);
+        var s = go.AddComponent<SphereCollider>();
+
+        Assert.Null(HitFromEye());
+        Assert.Empty(Physics.OverlapSphere(Vector3.Zero, 100f));
+        Engine.Step(Time.fixedDeltaTime);
+        Assert.Equal(1, Logs.Count("stray (SphereCollider): its placement gives no usable shape"));
+
+        go.transform.position = Vector3.Zero;
+        Assert.Same(s, HitFromEye());
+        go.SetActive(false);
+        Assert.Null(HitFromEye());
+    }
+
+    [Fact]
     public void EachEngineHasItsOwnWorld()
     {
         Sphere(Vector3.Zero, 1f);
