@@ -42,8 +42,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 
     internal LayerNames LayerNames { get; } = new();
 
-    internal IReadOnlyList<TerrainCollider> Terrains => terrains;
-
     public void FixedStep(float fixedDeltaTime)
     {
         SyncIfNeeded();

@@ -193,6 +193,20 @@ public class ColliderLifecycleTests : PhysicsTest
         Assert.Null(HitFromEye());
     }
 
+    [Theory]
+    [InlineData(1e6f)]
+    [InlineData(1e12f)]
+    [InlineData(float.MaxValue)]
+    public void HugeShapesAreFiledOrReportedAndTheRestGoesOn(float size)
+    {
+        SphereCollider small = Sphere(new Vector3(0, 0, 5), 0.5f);
+        Box(new Vector3(0, -size, 0), new Vector3(size));
+
+        Assert.True(Physics.Raycast(Eye, -Vector3.UnitZ, out RaycastHit hit));
+        Assert.Same(small, hit.collider);
+        Assert.True(Logs.Lines.Count(l => l.Level == LogLevel.Error) <= 1);
+    }
+
     [Fact]
     public void EachEngineHasItsOwnWorld()
     {
