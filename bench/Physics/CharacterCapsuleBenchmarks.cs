@@ -6,6 +6,7 @@ namespace Wildscope.Bench;
 
 /// <summary>The player's capsule walking through the level's forest, one frame's move per operation.</summary>
 [MemoryDiagnoser]
+[ShortRunJob]
 public class PhysicsCharacterCapsuleBenchmarks
 {
     private LevelWorld level = null!;

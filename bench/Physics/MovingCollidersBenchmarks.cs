@@ -10,6 +10,7 @@ namespace Wildscope.Bench;
 /// trigger pass included.
 /// </summary>
 [MemoryDiagnoser]
+[ShortRunJob]
 public class PhysicsMovingCollidersBenchmarks
 {
     private LevelWorld level = null!;

@@ -10,6 +10,7 @@ namespace Wildscope.Bench;
 /// reported mean and allocation are per ray.
 /// </summary>
 [MemoryDiagnoser]
+[ShortRunJob]
 public class PhysicsRaycastBenchmarks
 {
     private const int RaysPerKind = 1000;
