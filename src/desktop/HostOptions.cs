@@ -38,6 +38,9 @@ internal sealed record HostOptions
 
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>The 3D scene's resolution as a share of the window's; the picture is stretched to fit.</summary>
+    public float RenderScale { get; init; } = 0.75f;
+
     public bool VSync { get; init; } = true;
 
     /// <summary>Axis units per pixel of mouse movement for "Mouse X" and "Mouse Y".</summary>

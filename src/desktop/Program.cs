@@ -14,7 +14,7 @@ public static class Program
             Log.Info($"level {level} asked for on the command line");
         }
 
-        var host = new DesktopHost(options, new ClearRenderer(), new AudioDevice(), BuiltInScenes.Register);
+        var host = new DesktopHost(options, new SceneRenderer(options.RenderScale), new AudioDevice(), () => BuiltInScenes.Register(options.Bench));
         return host.Run();
     }
 }

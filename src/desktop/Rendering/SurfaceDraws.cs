@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildscope.Platform;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Draws renderers, terrain chunks and instanced batches with the surface shaders: finds the GPU
+/// copies, readies the material, issues the draw and counts it. Plain meshes always go through the
+/// plain shader and batches through the instanced one.
+/// </summary>
+internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, InstanceBuffers instances, HighlightSet highlights, FrameStats stats) : IDisposable
+{
+    private static readonly Platform.Material fallbackMaterial = new(ShaderKind.Lit, "default");
+
+    private SurfaceShader plain = null!;
+    private SurfaceShader instanced = null!;
+    private RlTexture white;
+
+    public void Load()
+    {
+        plain = SurfaceShader.Load(instanced: false);
+        instanced = SurfaceShader.Load(instanced: true);
+        white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public void SetScene(in SceneLighting scene, Vector3 eye, bool heatView, float ambientHeat)
+    {
+        plain.SetScene(scene, eye, heatView, ambientHeat);
+        instanced.SetScene(scene, eye, heatView, ambientHeat);
+    }
+
+    public void Draw(MeshRenderer renderer)
+    {
+        if (renderer.mesh is not Platform.Mesh mesh || !meshes.TryGet(mesh, out RlMesh gpu))
+        {
+            return;
+        }
+
+        Platform.Material material = renderer.sharedMaterial ?? fallbackMaterial;
+        plain.SetSurface(material, TextureOf(material), highlights.GlowOf(renderer));
+        Issue(gpu, plain, material.doubleSided, Matrix4x4.Transpose(renderer.localToWorldMatrix));
+        stats.Count(mesh.triangleCount);
+    }
+
+    public void Draw(TerrainRenderer terrain, TerrainChunk chunk)
+    {
+        if (!meshes.TryGet(chunk.mesh, out RlMesh gpu))
+        {
+            return;
+        }
+
+        Platform.Material material = terrain.sharedMaterial ?? fallbackMaterial;
+        plain.SetSurface(material, TextureOf(material), highlights.GlowOf(terrain));
+        Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
+        stats.Count(chunk.mesh.triangleCount);
+    }
+
+    public unsafe void Draw(InstancedBatch batch)
+    {
+        if (batch.mesh is not Platform.Mesh mesh || !meshes.TryGet(mesh, out RlMesh gpu))
+        {
+            return;
+        }
+
+        Platform.Material material = batch.sharedMaterial ?? fallbackMaterial;
+        Vector3 glow = highlights.GlowOf(batch);
+        RlTexture texture = TextureOf(material);
+        if (!instanced.Instanced)
+        {
+            DrawOneByOne(batch, mesh, gpu, material, texture, glow);
+            return;
+        }
+
+        Matrix4x4[] placements = instances.Get(batch);
+        instanced.SetSurface(material, texture, glow);
+        SetCulling(material.doubleSided);
+        fixed (Matrix4x4* first = placements)
+        {
+            Raylib.DrawMeshInstanced(gpu, instanced.Material, first, batch.count);
+        }
+
+        SetCulling(false);
+        stats.Count(mesh.triangleCount, batch.count);
+    }
+
+    public void Dispose()
+    {
+        plain?.Dispose();
+        instanced?.Dispose();
+    }
+
+    private void DrawOneByOne(InstancedBatch batch, Platform.Mesh mesh, RlMesh gpu, Platform.Material material, RlTexture texture, Vector3 glow)
+    {
+        ReadOnlySpan<Matrix4x4> placements = batch.matrices;
+        ReadOnlySpan<Platform.Color> tints = batch.colors;
+        for (int i = 0; i < placements.Length; i++)
+        {
+            Platform.Color tint = material.color;
+            if (tints.Length > 0)
+            {
+                tint = new Platform.Color(tint.r * tints[i].r, tint.g * tints[i].g, tint.b * tints[i].b, tint.a * tints[i].a);
+            }
+
+            plain.SetSurface(material, texture, glow, tint);
+            Issue(gpu, plain, material.doubleSided, Matrix4x4.Transpose(placements[i]));
+            stats.Count(mesh.triangleCount);
+        }
+    }
+
+    private RlTexture TextureOf(Platform.Material material) =>
+        material.mainTexture is Platform.Texture2D texture ? textures.Get(texture) : white;
+
+    private static void Issue(RlMesh gpu, SurfaceShader shader, bool doubleSided, Matrix4x4 transform)
+    {
+        SetCulling(doubleSided);
+        Raylib.DrawMesh(gpu, shader.Material, transform);
+        SetCulling(false);
+    }
+
+    private static void SetCulling(bool doubleSided)
+    {
+        if (doubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+}
