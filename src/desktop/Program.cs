@@ -14,7 +14,14 @@ public static class Program
             Log.Info($"level {level} asked for on the command line");
         }
 
-        var host = new DesktopHost(options, new SceneRenderer(options.RenderScale), new AudioDevice(), () => BuiltInScenes.Register(options.Bench));
-        return host.Run();
+        var renderer = new SceneRenderer(options.RenderScale);
+        var host = new DesktopHost(options, renderer, new AudioDevice(), () => BuiltInScenes.Register(options.Bench));
+        int code = host.Run();
+        if (options.Bench)
+        {
+            Console.WriteLine(renderer.Stats.Report());
+        }
+
+        return code;
     }
 }

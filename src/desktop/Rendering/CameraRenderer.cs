@@ -5,8 +5,8 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// Draws what one camera sees into the current render target, inside the camera's viewport:
-/// its clear (sky, colour, depth only or nothing), terrain, opaque renderers and batches,
-/// outlines, then blended surfaces back to front and particles.
+/// its clear (colour, depth only or nothing), terrain and opaque renderers and batches near to
+/// far, outlines, the sky in the pixels left over, then blended surfaces back to front and particles.
 /// </summary>
 internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, ParticlePass particles, OutlinePass outlines)
 {
@@ -39,16 +39,11 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
 
-        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is SkyMaterial skybox)
-        {
-            sky.Draw(view, skybox, scene, heatView, ambientHeat);
-        }
-
         surfaces.SetScene(scene, view.Position, heatView, ambientHeat);
         visible.Collect(world, view);
         foreach (var (terrain, chunk) in visible.Chunks)
         {
-            surfaces.Draw(terrain, chunk);
+            surfaces.Draw(terrain, chunk, view);
         }
 
         foreach (MeshRenderer renderer in visible.Opaque)
@@ -58,12 +53,17 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
 
         foreach (InstancedBatch batch in visible.OpaqueBatches)
         {
-            surfaces.Draw(batch);
+            surfaces.Draw(batch, view, VisibleSet.DrawDistance(batch, view));
         }
 
         if (!heatView)
         {
             outlines.Draw(view, pixelScale);
+        }
+
+        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is SkyMaterial skybox)
+        {
+            sky.Draw(view, skybox, scene, heatView, ambientHeat);
         }
 
         Rlgl.DisableDepthMask();
@@ -75,7 +75,7 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
             }
             else if (item.Renderer is InstancedBatch batch)
             {
-                surfaces.Draw(batch);
+                surfaces.Draw(batch, view, VisibleSet.DrawDistance(batch, view));
             }
         }
 

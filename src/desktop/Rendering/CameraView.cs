@@ -59,5 +59,24 @@ internal sealed class CameraView
     public bool Sees(Bounds bounds, float distance) =>
         bounds.SqrDistance(Position) <= distance * distance && GeometryUtility.TestPlanesAABB(planes, bounds);
 
+    /// <summary>A ball in the frustum and within <paramref name="distance"/> of the eye (measured to its centre).</summary>
+    public bool SeesBall(Vector3 centre, float radius, float distance)
+    {
+        if ((centre - Position).LengthSquared() > distance * distance)
+        {
+            return false;
+        }
+
+        foreach (Plane p in planes)
+        {
+            if (Vector3.Dot(p.Normal, centre) + p.D < -radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     public float DrawDistance(int layer) => Camera.CullDistanceFor(layer);
 }

@@ -9,7 +9,7 @@ namespace Wildscope.Desktop;
 /// <summary>
 /// The sky of <see cref="RenderSettings.skybox"/>: a sphere round the eye, seen from inside, whose
 /// shader colours each direction with the gradient, the sun or moon disc and the night's stars.
-/// Drawn first without depth, so everything else lands in front of it.
+/// Drawn after the opaque scene at the far plane, so only the pixels left uncovered are shaded.
 /// </summary>
 internal sealed class SkyPass(FrameStats stats) : IDisposable
 {
@@ -20,7 +20,7 @@ internal sealed class SkyPass(FrameStats stats) : IDisposable
 
     public void Load()
     {
-        program = ShaderProgram.FromFiles("sky", "lit.vs", "sky.fs");
+        program = ShaderProgram.FromFiles("sky", "sky.vs", "sky.fs");
         material = Raylib.LoadMaterialDefault();
         material.Shader = program.Shader;
         sphere = Raylib.GenMeshSphere(1f, 12, 24);
@@ -52,11 +52,9 @@ internal sealed class SkyPass(FrameStats stats) : IDisposable
         float radius = view.Far * 0.5f;
         Matrix4x4 place = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(view.Position);
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(sphere, material, Matrix4x4.Transpose(place));
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         stats.Count(sphere.TriangleCount);
     }

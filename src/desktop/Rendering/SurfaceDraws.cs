@@ -17,7 +17,9 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
     private SurfaceShader plain = null!;
     private SurfaceShader instanced = null!;
+    private readonly TerrainLods lods = new();
     private RlTexture white;
+    private Matrix4x4[] kept = new Matrix4x4[256];
 
     public void Load()
     {
@@ -45,9 +47,10 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         stats.Count(mesh.triangleCount);
     }
 
-    public void Draw(TerrainRenderer terrain, TerrainChunk chunk)
+    public void Draw(TerrainRenderer terrain, TerrainChunk chunk, CameraView view)
     {
-        if (!meshes.TryGet(chunk.mesh, out RlMesh gpu))
+        Platform.Mesh mesh = lods.MeshFor(terrain, chunk, chunk.bounds.SqrDistance(view.Position));
+        if (!meshes.TryGet(mesh, out RlMesh gpu))
         {
             return;
         }
@@ -55,10 +58,11 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         Platform.Material material = terrain.sharedMaterial ?? fallbackMaterial;
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(terrain));
         Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
-        stats.Count(chunk.mesh.triangleCount);
+        stats.Count(mesh.triangleCount);
     }
 
-    public unsafe void Draw(InstancedBatch batch)
+    /// <summary>Draws the batch's instances that are within <paramref name="distance"/> and in the view.</summary>
+    public unsafe void Draw(InstancedBatch batch, CameraView view, float distance)
     {
         if (batch.mesh is not Platform.Mesh mesh || !meshes.TryGet(mesh, out RlMesh gpu))
         {
@@ -74,16 +78,51 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             return;
         }
 
-        Matrix4x4[] placements = instances.Get(batch);
-        instanced.SetSurface(material, texture, glow);
-        SetCulling(material.doubleSided);
-        fixed (Matrix4x4* first = placements)
+        int count = Cull(batch, instances.Get(batch), mesh.bounds, view, distance);
+        if (count == 0)
         {
-            Raylib.DrawMeshInstanced(gpu, instanced.Material, first, batch.count);
+            return;
+        }
+
+        instanced.SetSurface(material, texture, glow);
+        instanced.SetFade(distance < view.Far ? distance : 0f);
+        SetCulling(material.doubleSided);
+        fixed (Matrix4x4* first = kept)
+        {
+            Raylib.DrawMeshInstanced(gpu, instanced.Material, first, count);
         }
 
         SetCulling(false);
-        stats.Count(mesh.triangleCount, batch.count);
+        stats.Count(mesh.triangleCount, count);
+    }
+
+    /// <summary>
+    /// Copies the instances the camera can see into <see cref="kept"/>. The GPU's cost here goes by
+    /// instances more than by triangles, so a batch whose cell is half in view draws only that half.
+    /// </summary>
+    private int Cull(InstancedBatch batch, Matrix4x4[] packed, Bounds local, CameraView view, float distance)
+    {
+        ReadOnlySpan<Matrix4x4> placements = batch.matrices;
+        if (kept.Length < placements.Length)
+        {
+            kept = new Matrix4x4[Math.Max(placements.Length, kept.Length * 2)];
+        }
+
+        float reach = local.extents.Length();
+        int count = 0;
+        for (int i = 0; i < placements.Length; i++)
+        {
+            Matrix4x4 m = placements[i];
+            Vector3 centre = Vector3.Transform(local.center, m);
+            float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M22 * m.M22 + m.M21 * m.M21 + m.M23 * m.M23));
+            stats.CountInRange((centre - view.Position).LengthSquared() <= distance * distance);
+            if (view.SeesBall(centre, reach * scale, distance))
+            {
+                kept[count++] = packed[i];
+            }
+        }
+
+        return count;
     }
 
     public void Dispose()

@@ -27,6 +27,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int specular;
     private readonly int heat;
     private readonly int uvTransform;
+    private readonly int fadeEnd;
     private RlMaterial material;
 
     private SurfaceShader(ShaderProgram program, bool instanced)
@@ -55,6 +56,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         specular = program.Location("specular");
         heat = program.Location("heat");
         uvTransform = program.Location("uvTransform");
+        fadeEnd = program.Location("fadeEnd");
     }
 
     public ShaderProgram Program { get; }
@@ -100,6 +102,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Vector2 offset = surface.mainTextureOffset;
         Program.Set(uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
     }
+
+    /// <summary>Fades surfaces into the fog as they near this distance; 0 turns fading off.</summary>
+    public void SetFade(float distance) => Program.Set(fadeEnd, distance);
 
     public void Dispose()
     {

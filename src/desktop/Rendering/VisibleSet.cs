@@ -10,9 +10,13 @@ namespace Wildscope.Desktop;
 internal sealed class VisibleSet
 {
     private static readonly FarthestFirst farthestFirst = new();
+    private static readonly NearestFirst nearestFirst = new();
+
+    private readonly List<float> chunkDistances = [];
 
     private TransparentItem[] transparent = new TransparentItem[64];
 
+    /// <summary>Visible terrain chunks, nearest first so the depth test spares the pixels they hide.</summary>
     public List<(TerrainRenderer terrain, TerrainChunk chunk)> Chunks { get; } = [];
 
     public List<MeshRenderer> Opaque { get; } = [];
@@ -26,6 +30,7 @@ internal sealed class VisibleSet
     public void Collect(RenderWorld world, CameraView view)
     {
         Chunks.Clear();
+        chunkDistances.Clear();
         Opaque.Clear();
         OpaqueBatches.Clear();
         TransparentCount = 0;
@@ -45,6 +50,7 @@ internal sealed class VisibleSet
                 if (view.Sees(chunk.bounds, distance))
                 {
                     Chunks.Add((terrain, chunk));
+                    chunkDistances.Add(chunk.bounds.SqrDistance(view.Position));
                 }
             }
         }
@@ -81,12 +87,7 @@ internal sealed class VisibleSet
                 continue;
             }
 
-            float distance = view.DrawDistance(layer);
-            if (batch.cullDistance > 0f)
-            {
-                distance = MathF.Min(distance, batch.cullDistance);
-            }
-
+            float distance = DrawDistance(batch, view);
             Bounds bounds = batch.bounds;
             if (!view.Sees(bounds, distance))
             {
@@ -104,6 +105,15 @@ internal sealed class VisibleSet
         }
 
         Array.Sort(transparent, 0, TransparentCount, farthestFirst);
+        SortChunks();
+        OpaqueBatches.Sort(nearestFirst.For(view.Position));
+    }
+
+    /// <summary>How far the batch is drawn: its own cull distance when nearer than the camera's for its layer.</summary>
+    public static float DrawDistance(InstancedBatch batch, CameraView view)
+    {
+        float distance = view.DrawDistance(batch.gameObject.layer);
+        return batch.cullDistance > 0f ? MathF.Min(distance, batch.cullDistance) : distance;
     }
 
     private void AddTransparent(Renderer renderer, Bounds bounds, CameraView view)
@@ -117,8 +127,41 @@ internal sealed class VisibleSet
         transparent[TransparentCount++] = new TransparentItem(renderer, queue, (bounds.center - view.Position).LengthSquared());
     }
 
+    // A few dozen chunks: an insertion sort by distance, without allocating.
+    private void SortChunks()
+    {
+        for (int i = 1; i < Chunks.Count; i++)
+        {
+            var item = Chunks[i];
+            float d = chunkDistances[i];
+            int j = i - 1;
+            while (j >= 0 && chunkDistances[j] > d)
+            {
+                Chunks[j + 1] = Chunks[j];
+                chunkDistances[j + 1] = chunkDistances[j];
+                j--;
+            }
+
+            Chunks[j + 1] = item;
+            chunkDistances[j + 1] = d;
+        }
+    }
+
     /// <summary>A blended renderer or batch, its queue and squared distance from the eye.</summary>
     public readonly record struct TransparentItem(Renderer Renderer, float Queue, float SqrDistance);
+
+    private sealed class NearestFirst : IComparer<InstancedBatch>
+    {
+        private System.Numerics.Vector3 eye;
+
+        public NearestFirst For(System.Numerics.Vector3 position)
+        {
+            eye = position;
+            return this;
+        }
+
+        public int Compare(InstancedBatch? a, InstancedBatch? b) => a!.bounds.SqrDistance(eye).CompareTo(b!.bounds.SqrDistance(eye));
+    }
 
     // Lower queues first; within a queue the farthest first, so nearer surfaces blend over them.
     private sealed class FarthestFirst : IComparer<TransparentItem>

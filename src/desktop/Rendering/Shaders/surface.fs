@@ -22,6 +22,7 @@ uniform float specular;
 uniform float heat;
 uniform float heatMode;
 uniform float environmentHeat;
+uniform float fadeEnd;
 
 out vec4 finalColor;
 
@@ -54,6 +55,11 @@ void main()
     }
 
     float fog = fogFactor(distance);
+    if (fadeEnd > 0.0)
+    {
+        // Instances dissolve into the fog before their drawing distance instead of popping out.
+        fog = max(fog, smoothstep(fadeEnd * 0.75, fadeEnd, distance));
+    }
     if (heatMode > 0.5)
     {
         float luminance = dot(colour, vec3(0.299, 0.587, 0.114));

@@ -11,33 +11,26 @@ namespace Wildscope.Desktop;
 internal static class ShowcaseForest
 {
     public const float CellSize = 32f;
-    public const float CullDistance = 170f;
-    private const float Spacing = 2.3f;
+    public const float CullDistance = 120f;
+    private const float Spacing = 2.4f;
 
+    /// <summary>A fir: a bare trunk and two stacked cones, 20 triangles.</summary>
     public static Mesh Fir()
     {
-        var bark = new Color32(92, 66, 44);
-        var needles = new Color32(70, 120, 62);
-        MeshPart[] parts =
-        [
-            MeshPart.At(MeshBuilder.Cylinder(0.16f, 0.12f, 1.6f, 5, caps: false), new Vector3(0f, 0.8f, 0f), bark),
-            MeshPart.At(MeshBuilder.Cone(1.7f, 2.6f, 7), new Vector3(0f, 2.5f, 0f), needles),
-            MeshPart.At(MeshBuilder.Cone(1.3f, 2.3f, 7), new Vector3(0f, 3.8f, 0f), new Color32(78, 132, 66)),
-            MeshPart.At(MeshBuilder.Cone(0.85f, 2.0f, 6), new Vector3(0f, 5.0f, 0f), new Color32(88, 142, 72)),
-        ];
-        return MeshBuilder.Flatten(MeshBuilder.Merge(parts, "fir"));
+        var shape = new TreeShape("fir");
+        shape.Ring(0.16f, 0.12f, 0f, 1.7f, 4, new Color32(92, 66, 44));
+        shape.Cone(1.7f, 1.2f, 4.1f, 6, new Color32(64, 116, 58), new Color32(78, 132, 66));
+        shape.Cone(1.15f, 3.2f, 6.0f, 6, new Color32(78, 132, 66), new Color32(96, 150, 78));
+        return shape.Build();
     }
 
+    /// <summary>A broadleaf: a trunk under a round faceted crown, 28 triangles.</summary>
     public static Mesh Broadleaf()
     {
-        var bark = new Color32(100, 74, 50);
-        MeshPart[] parts =
-        [
-            MeshPart.At(MeshBuilder.Cylinder(0.2f, 0.14f, 2.2f, 5, caps: false), new Vector3(0f, 1.1f, 0f), bark),
-            MeshPart.At(MeshBuilder.Sphere(1.6f, 7, 4), new Vector3(0f, 3.3f, 0f), Quaternion.Identity, new Vector3(1f, 0.85f, 1f), new Color32(104, 150, 70)),
-            MeshPart.At(MeshBuilder.Sphere(1.0f, 6, 3), new Vector3(0.7f, 4.2f, 0.3f), new Color32(118, 162, 78)),
-        ];
-        return MeshBuilder.Flatten(MeshBuilder.Merge(parts, "broadleaf"));
+        var shape = new TreeShape("broadleaf");
+        shape.Ring(0.2f, 0.14f, 0f, 2.4f, 4, new Color32(100, 74, 50));
+        shape.Crown(1.7f, 1.9f, 4.9f, 5, new Color32(84, 128, 58), new Color32(122, 166, 80));
+        return shape.Build();
     }
 
     /// <summary>Plants the forest under <paramref name="parent"/>; returns how many trees were placed.</summary>
