@@ -85,13 +85,22 @@ internal static class ShowcaseForest
         }
 
         // Clearings: the meadow before the camera and the deer's glade stay open.
-        if (new Vector2(x - 4f, z - 64f).Length() < 24f || new Vector2(x - 2f, z - 40f).Length() < 10f)
+        if (new Vector2(x - 4f, z - 64f).Length() < 24f || DistanceToView(new Vector2(x, z)) < 14f)
         {
             return false;
         }
 
         float density = noise.Fractal((x / 38f) + 100f, (z / 38f) - 50f, 3);
         return density > 0.36f;
+    }
+
+    // The open view from the camera down to the lake shore.
+    private static float DistanceToView(Vector2 p)
+    {
+        var a = new Vector2(6f, 66f);
+        var b = new Vector2(-14f, 22f);
+        float t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+        return (p - (a + ((b - a) * t))).Length();
     }
 
     private static Color Tint(ShowcaseNoise noise, int ix, int iz)

@@ -15,7 +15,7 @@ internal static class ShowcaseScene
     public const uint Seed = 20240611;
 
     /// <summary>Where the deer stands: in the glade ahead of the camera.</summary>
-    public static readonly Vector2 DeerSpot = new(2f, 44f);
+    public static readonly Vector2 DeerSpot = new(2f, 53f);
 
     public static void Register(bool flyover) => SceneManager.Register(Name, () => Build(flyover));
 
@@ -41,7 +41,7 @@ internal static class ShowcaseScene
         HighlightEffect highlight = deer.AddComponent<HighlightEffect>();
         highlight.highlightColor = new Color(1f, 0.85f, 0.3f);
         highlight.enabled = false;
-        ShowcaseCampfire.Create(Ground(field, new Vector2(-8f, 36f)));
+        ShowcaseCampfire.Create(Ground(field, new Vector2(-5f, 46f)));
 
         Camera camera = CreateCamera(field, flyover, out ThermalVisionEffect thermal);
         ShowcaseControls controls = camera.gameObject.AddComponent<ShowcaseControls>();
@@ -82,9 +82,9 @@ internal static class ShowcaseScene
     private static Camera CreateCamera(HeightField field, bool flyover, out ThermalVisionEffect thermal)
     {
         var holder = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        Vector3 eye = Ground(field, new Vector2(6f, 66f)) + new Vector3(0f, 2.6f, 0f);
+        Vector3 eye = Ground(field, new Vector2(6f, 68f)) + new Vector3(0f, 4.5f, 0f);
         holder.transform.position = eye;
-        holder.transform.LookAt(new Vector3(-6f, eye.Y + 1.5f, -20f));
+        holder.transform.LookAt(new Vector3(-8f, eye.Y - 4f, 0f));
         Camera camera = holder.AddComponent<Camera>();
         camera.fieldOfView = 55f;
         camera.nearClipPlane = 0.2f;
