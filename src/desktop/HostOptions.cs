@@ -12,7 +12,16 @@ internal sealed record HostOptions
     /// <summary>How long --bench runs when --frames does not say.</summary>
     public const int DefaultBenchFrames = 600;
 
+    /// <summary>Axis units of "Mouse X"/"Mouse Y" per pixel at the settings' sensitivity 1.</summary>
+    public const float MouseUnitsPerPixel = 0.1f;
+
     public bool Windowed { get; init; }
+
+    /// <summary>True when --size was given, so the settings' window size does not replace it.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>The share of the window's size the 3D scene is drawn at before it is scaled up.</summary>
+    public float RenderScale { get; init; } = 0.75f;
 
     /// <summary>The window's size when windowed; borderless full screen takes the monitor's.</summary>
     public WindowSize WindowSize { get; init; } = new(1280, 720);
@@ -38,13 +47,10 @@ internal sealed record HostOptions
 
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>The 3D scene's resolution as a share of the window's; the picture is stretched to fit.</summary>
-    public float RenderScale { get; init; } = 0.75f;
-
     public bool VSync { get; init; } = true;
 
     /// <summary>Axis units per pixel of mouse movement for "Mouse X" and "Mouse Y".</summary>
-    public float MouseSensitivity { get; init; } = 0.1f;
+    public float MouseSensitivity { get; init; } = MouseUnitsPerPixel;
 
     public bool InvertMouseY { get; init; }
 

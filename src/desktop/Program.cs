@@ -14,8 +14,8 @@ public static class Program
             Log.Info($"level {level} asked for on the command line");
         }
 
-        var renderer = new SceneRenderer(options.RenderScale);
-        var host = new DesktopHost(options, renderer, new AudioDevice(), () => BuiltInScenes.Register(options.Bench));
+        var renderer = new SceneRenderer();
+        var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench));
         int code = host.Run();
         if (options.Bench)
         {
@@ -23,5 +23,11 @@ public static class Program
         }
 
         return code;
+    }
+
+    private static void RegisterScenes(bool showcaseFlies)
+    {
+        BuiltInScenes.Register(showcaseFlies);
+        Wildscope.World.GameScenes.Register();
     }
 }

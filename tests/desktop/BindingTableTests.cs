@@ -12,6 +12,25 @@ public class BindingTableTests
         Assert.Empty(problems);
     }
 
+    [Fact]
+    public void EveryKeyNameTheSettingsAcceptDrivesADeviceKey()
+    {
+        // The settings file validates names on its own; a name it accepts must bind to something.
+        string[] unmapped = [.. Wildscope.Platform.KeyNames.All.Where(n => !KeyNames.TryParse(n, out _))];
+        Assert.Empty(unmapped);
+    }
+
+    [Fact]
+    public void ThePlayersBindingsReplaceOnlyTheNamesTheyGive()
+    {
+        var overrides = new Dictionary<string, List<string>> { ["Reload"] = ["T"], ["Fire"] = ["MouseLeft", "Space"] };
+        BindingTable table = BindingTable.Load(BindingTable.WithOverrides(overrides));
+        Assert.Equal(["Reload"], table.ButtonsForKey("T"));
+        Assert.Empty(table.ButtonsForKey("R"));
+        Assert.Equal(["Submit", "Fire"], table.ButtonsForKey("Space"));
+        Assert.Equal(["Forward"], table.ButtonsForKey("W"));
+    }
+
     [Theory]
     [InlineData("R", new[] { "Reload" })]
     [InlineData("escape", new[] { "Pause", "Cancel" })]

@@ -36,7 +36,7 @@ public class CommandLineTests
         Assert.Equal(
             new HostOptions
             {
-                Windowed = true, WindowSize = new WindowSize(1600, 900), DataDir = "d", Scene = "Tutorial",
+                Windowed = true, WindowSize = new WindowSize(1600, 900), SizeGiven = true, DataDir = "d", Scene = "Tutorial",
                 Level = new LevelChoice("Career", 3), Frames = 30, ScreenshotPath = "s.PNG", ScriptPath = "play.txt", Bench = true,
             },
             options);

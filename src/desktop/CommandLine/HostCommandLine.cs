@@ -55,6 +55,7 @@ internal static class HostCommandLine
             {
                 Windowed = result.GetValue(windowed),
                 WindowSize = result.GetValue(size) ?? new HostOptions().WindowSize,
+                SizeGiven = result.GetValue(size) != null,
                 DataDir = result.GetValue(dataDir),
                 Scene = result.GetValue(scene),
                 Level = result.GetValue(level),

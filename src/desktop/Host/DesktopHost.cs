@@ -12,9 +12,10 @@ namespace Wildscope.Desktop;
 /// While the window lacks focus and <see cref="HostOptions.PauseOnFocusLoss"/> is on, the world is
 /// not ticked but still drawn, and events are still polled; <see cref="HostState.focused"/> tells the game.
 /// </summary>
-internal sealed class DesktopHost(HostOptions options, IRenderer renderer, IAudioOutput audio, Action registerScenes)
+internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, IAudioOutput audio, Action registerScenes)
 {
-    private readonly FrameTimes? bench = options.Bench ? new FrameTimes() : null;
+    private readonly FrameTimes? bench = commandLine.Bench ? new FrameTimes() : null;
+    private HostOptions options = commandLine;
     private Engine? engine;
     private int appliedFrameRate = -1;
 
@@ -22,13 +23,8 @@ internal sealed class DesktopHost(HostOptions options, IRenderer renderer, IAudi
     {
         Log.Info($"Wildscope {Application.version} starting");
         engine = new Engine();
-
-        if (DataFolder.Prepare(options.DataDir, out string folderError) is not string dataPath)
-        {
-            return Refuse(folderError, ExitCodes.BadCommandLine);
-        }
-
-        Application.persistentDataPath = dataPath;
+        using HostServices services = HostServices.Start(options);
+        options = HostServices.Apply(options, Settings.Current);
         registerScenes();
         if (BuiltInScenes.Choose(options.Scene, out string sceneMessage) is not string scene)
         {
@@ -113,7 +109,11 @@ internal sealed class DesktopHost(HostOptions options, IRenderer renderer, IAudi
         while (!window.CloseRequested)
         {
             bench?.BeginFrame();
-            window.HandleToggleKeys();
+            if (window.HandleToggleKeys())
+            {
+                HostServices.RememberFullScreen(window.IsFullScreen);
+            }
+
             bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
             ReportFocus(window.Focused);
             window.ApplyGameRequests();

@@ -80,14 +80,17 @@ internal sealed class GameWindow : IDisposable
         return window;
     }
 
-    /// <summary>F11 and Alt+Enter switch between borderless full screen and a window.</summary>
-    public void HandleToggleKeys()
+    /// <summary>F11 and Alt+Enter switch between borderless full screen and a window; true when they did.</summary>
+    public bool HandleToggleKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             Raylib.ToggleBorderlessWindowed();
+            return true;
         }
+
+        return false;
     }
 
     /// <summary>Carries out what the game changed since the last frame, then reports the real state back.</summary>

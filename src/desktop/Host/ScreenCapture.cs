@@ -26,7 +26,7 @@ internal static class ScreenCapture
             return false;
         }
 
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         bool saved;
         try
         {

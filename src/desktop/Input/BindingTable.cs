@@ -50,6 +50,14 @@ internal sealed class BindingTable
 
     public static BindingTable Default { get; } = Parse(DefaultEntries, out _);
 
+    /// <summary>The default bindings with the player's entries put in place of the same names.</summary>
+    public static IReadOnlyList<KeyValuePair<string, IReadOnlyList<string>>> WithOverrides(IReadOnlyDictionary<string, List<string>> overrides)
+    {
+        var merged = DefaultEntries.Where(e => !overrides.ContainsKey(e.Key)).ToList();
+        merged.AddRange(overrides.Select(o => new KeyValuePair<string, IReadOnlyList<string>>(o.Key, o.Value)));
+        return merged;
+    }
+
     public IReadOnlyList<ButtonBinding> Buttons { get; }
 
     public IReadOnlyList<AxisBinding> Axes { get; }

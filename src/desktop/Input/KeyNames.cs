@@ -34,6 +34,18 @@ internal static class KeyNames
             names[digit.ToString(System.Globalization.CultureInfo.InvariantCulture)] = InputKey.Keyboard(KeyboardKey.Zero + digit);
         }
 
+        // The settings file's spelling of the number keys and the keypad.
+        for (int digit = 0; digit <= 9; digit++)
+        {
+            names[$"Digit{digit}"] = InputKey.Keyboard(KeyboardKey.Zero + digit);
+            names[$"Keypad{digit}"] = InputKey.Keyboard(KeyboardKey.Kp0 + digit);
+        }
+
+        foreach (string op in new[] { "Enter", "Add", "Subtract", "Multiply", "Divide", "Decimal", "Equal" })
+        {
+            names["Keypad" + op] = InputKey.Keyboard(Enum.Parse<KeyboardKey>("Kp" + op));
+        }
+
         foreach (MouseButton button in Enum.GetValues<MouseButton>())
         {
             names["Mouse" + button] = InputKey.Mouse(button);

@@ -86,7 +86,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         RlTexture gpu;
         fixed (Color32* pixels = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = texture.width,

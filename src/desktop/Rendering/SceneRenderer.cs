@@ -6,7 +6,7 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// The window's renderer. The 3D scene of every camera, lowest depth first, is drawn into an
-/// off-screen target at the render scale with the camera's image effects, then stretched over
+/// off-screen target at the render scale (the window settings' renderScale) with the camera's image effects, then stretched over
 /// the window; the interface and the OnGUI pass are drawn on top at the window's own resolution.
 /// With no camera the window shows <see cref="NoCameraBackground"/>.
 /// </summary>
@@ -14,7 +14,6 @@ internal sealed class SceneRenderer : IRenderer
 {
     public static readonly Raylib_cs.Color NoCameraBackground = new(28, 34, 30, 255);
 
-    private readonly float renderScale;
     private readonly FrameStats stats = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
@@ -30,9 +29,8 @@ internal sealed class SceneRenderer : IRenderer
     private readonly CameraRenderer cameraRenderer;
     private int frame;
 
-    public SceneRenderer(float renderScale)
+    public SceneRenderer()
     {
-        this.renderScale = renderScale;
         surfaces = new SurfaceDraws(meshes, textures, instances, highlights, stats);
         sky = new SkyPass(stats);
         particles = new ParticlePass(textures, stats);
@@ -63,6 +61,8 @@ internal sealed class SceneRenderer : IRenderer
         }
         else
         {
+            // Read each frame, so a change in the settings shows at once.
+            float renderScale = Settings.Current.window.renderScale;
             targets.Ensure((int)MathF.Round(width * renderScale), (int)MathF.Round(height * renderScale));
             DrawCameras(world);
             Present(width, height);

@@ -59,7 +59,7 @@ internal sealed class ThermalPass : IDisposable
             return texture;
         }
 
-        Image strip = Raylib.GenImageColor(PaletteSteps, 1, Raylib_cs.Color.Black);
+        Raylib_cs.Image strip = Raylib.GenImageColor(PaletteSteps, 1, Raylib_cs.Color.Black);
         for (int i = 0; i < PaletteSteps; i++)
         {
             Raylib.ImageDrawPixel(ref strip, i, 0, GpuColor.From(effect.Evaluate(i / (PaletteSteps - 1f))));

@@ -20,6 +20,9 @@ public class Transform : Component
     /// <summary>Bumped whenever the world placement may have changed; colliders and renderers compare it.</summary>
     public int version { get; private set; }
 
+    /// <summary>Bumped with every transform's version, so a physics query can tell at a glance that nothing moved.</summary>
+    internal static int anyVersion { get; private set; }
+
     /// <summary>Set on any change; the game may clear it to watch for movement.</summary>
     public bool hasChanged { get; set; }
 
@@ -322,6 +325,7 @@ public class Transform : Component
     {
         worldDirty = true;
         version++;
+        anyVersion++;
         foreach (Transform child in children)
         {
             child.MarkDirty();

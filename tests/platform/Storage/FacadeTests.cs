@@ -26,12 +26,12 @@ public class FacadeTests : EngineTest
     public void ANewEngineStartsWithItsOwnStoreAndSettings()
     {
         Progress.SetInt("PlayerCash", 100);
-        Settings.Current.window.fullscreen = true;
+        Settings.Current.window.fullscreen = false;
 
         _ = new Engine();
 
         Assert.False(Progress.HasKey("PlayerCash"));
-        Assert.False(Settings.Current.window.fullscreen);
+        Assert.True(Settings.Current.window.fullscreen);
     }
 
     [Fact]
@@ -80,10 +80,10 @@ public class FacadeTests : EngineTest
         Assert.Same(loaded, Settings.Current);
         Assert.Equal(folder[Settings.FileName], Settings.FilePath);
 
-        Settings.Current.window.fullscreen = true;
+        Settings.Current.window.fullscreen = false;
         Assert.True(Settings.Save());
 
-        Assert.True(SettingsFile.Load(folder[Settings.FileName]).window.fullscreen);
+        Assert.False(SettingsFile.Load(folder[Settings.FileName]).window.fullscreen);
         Assert.DoesNotContain(Logs.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -53,7 +53,7 @@ public class SettingsFileTests : EngineTest
         { "window.width", "-5", "1280" },
         { "window.height", "null", "720" },
         { "window.renderScale", "7", "0.75" },
-        { "window.fullscreen", "\"yes\"", "false" },
+        { "window.fullscreen", "\"yes\"", "true" },
         { "window.targetFps", "0", "60" },
         { "audio.music", "1.5", "0.7" },
         { "audio.master", "\"loud\"", "1" },
@@ -132,22 +132,22 @@ public class SettingsFileTests : EngineTest
     public void GoodValuesAndExtraBindingsAreKept()
     {
         JsonNode document = Defaults();
-        Set(document, "window.fullscreen", true);
+        Set(document, "window.fullscreen", false);
         Set(document, "window.width", 2560);
         Set(document, "analytics.endpoint", "https://collector.example/events");
         Set(document, "device.networkReachable", false);
-        Set(document, "keyBindings.Fire", new JsonArray("MouseLeft", "GamepadRightTrigger"));
+        Set(document, "keyBindings.Fire", new JsonArray("MouseLeft", "MouseMiddle"));
         Set(document, "keyBindings.Mouse X", new JsonArray());
         File.WriteAllText(SettingsPath, document.ToJsonString());
 
         GameSettings settings = SettingsFile.Load(SettingsPath, DefaultsFile);
 
         Assert.Empty(Logs.Lines);
-        Assert.True(settings.window.fullscreen);
+        Assert.False(settings.window.fullscreen);
         Assert.Equal(2560, settings.window.width);
         Assert.Equal("https://collector.example/events", settings.analytics.endpoint);
         Assert.False(settings.device.networkReachable);
-        Assert.Equal(["MouseLeft", "GamepadRightTrigger"], settings.keyBindings["Fire"]);
+        Assert.Equal(["MouseLeft", "MouseMiddle"], settings.keyBindings["Fire"]);
         Assert.Empty(settings.keyBindings["Mouse X"]);
     }
 

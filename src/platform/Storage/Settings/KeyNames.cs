@@ -1,8 +1,9 @@
 namespace Wildscope.Platform;
 
 /// <summary>
-/// The key, mouse and gamepad button names a binding may use, letter for letter. The desktop maps
-/// each to its device code; a name outside this set in the settings is reported and not bound.
+/// The key and mouse button names a binding may use, letter for letter. The desktop maps each to its
+/// device code; a name outside this set in the settings is reported and not bound. The gamepad's
+/// layout is fixed, so it has no names here.
 /// </summary>
 public static class KeyNames
 {
@@ -10,7 +11,14 @@ public static class KeyNames
 
     public static IReadOnlyCollection<string> All => names;
 
-    public static bool IsKnown(string name) => names.Contains(name);
+    /// <summary>A key name, or an axis pair "NEGATIVE/POSITIVE" of two key names ("A/D").</summary>
+    public static bool IsKnown(string name)
+    {
+        int slash = name.IndexOf('/');
+        return slash < 0
+            ? names.Contains(name)
+            : names.Contains(name[..slash]) && names.Contains(name[(slash + 1)..]);
+    }
 
     private static IEnumerable<string> Build()
     {
@@ -39,9 +47,6 @@ public static class KeyNames
             "Backslash", "Grave", "CapsLock",
             "KeypadEnter", "KeypadAdd", "KeypadSubtract", "KeypadMultiply", "KeypadDivide", "KeypadDecimal",
             "MouseLeft", "MouseRight", "MouseMiddle", "MouseBack", "MouseForward",
-            "GamepadA", "GamepadB", "GamepadX", "GamepadY", "GamepadLeftBumper", "GamepadRightBumper",
-            "GamepadLeftTrigger", "GamepadRightTrigger", "GamepadBack", "GamepadStart", "GamepadLeftStick",
-            "GamepadRightStick", "GamepadDpadUp", "GamepadDpadDown", "GamepadDpadLeft", "GamepadDpadRight",
         ];
         foreach (string name in others)
         {

@@ -3,7 +3,7 @@ namespace Wildscope.Platform;
 /// <summary>The desktop window and how the 3D scene is drawn into it.</summary>
 public sealed class WindowSettings
 {
-    public bool fullscreen;
+    public bool fullscreen = true;
     public int width = 1280;
     public int height = 720;
 

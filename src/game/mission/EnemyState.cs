@@ -1,0 +1,7 @@
+namespace Wildscope.Mission;
+
+public enum EnemyState
+{
+    Alert = 0,
+    StandWatch = 1,
+}

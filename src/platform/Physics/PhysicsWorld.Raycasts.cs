@@ -1,0 +1,214 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Wildscope.Platform;
+
+/// <summary>Ray casts: nearest hit and every hit. Queries run on the main thread only; they share scratch state.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.RayCastFilterPost collectHit;
+    private readonly TerrainProxy[] deferredTerrains = new TerrainProxy[8];
+    private int deferredCount;
+    private int rayMask;
+    private HitRecord[] hitBuffer = new HitRecord[32];
+    private int hitCount;
+
+    private struct HitRecord
+    {
+        public PhysicsProxy proxy;
+        public float distance;
+        public Vector3 normal;
+    }
+
+    /// <summary>The nearest hit along a ray with a unit direction, closer than <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        hit = default;
+        if (!BeginRay(origin, direction, maxDistance, layerMask))
+        {
+            return false;
+        }
+
+        JVector o = origin.ToJ();
+        JVector d = direction.ToJ();
+        PhysicsProxy? best = null;
+        float bestDistance = maxDistance;
+        Vector3 bestNormal = default;
+        if (solidTree.RayCast(o, d, maxDistance, rayFilter, null, out IDynamicTreeProxy? p, out JVector n, out float t))
+        {
+            best = (PhysicsProxy)p!;
+            bestDistance = t;
+            bestNormal = n.ToV();
+        }
+
+        if (triggers == QueryTriggerInteraction.Collide
+            && triggerTree.RayCast(o, d, bestDistance, rayFilter, null, out p, out n, out t))
+        {
+            best = (PhysicsProxy)p!;
+            bestDistance = t;
+            bestNormal = n.ToV();
+        }
+
+        // The terrain walk comes last, so it stops at the nearest shape already found.
+        for (int i = 0; i < deferredCount; i++)
+        {
+            TerrainProxy terrain = deferredTerrains[i];
+            if (terrain.ground.Raycast(origin, direction, bestDistance, out t, out Vector3 tn))
+            {
+                best = terrain;
+                bestDistance = t;
+                bestNormal = tn;
+            }
+        }
+
+        if (best == null)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(origin + (direction * bestDistance), bestNormal, bestDistance, best.owner);
+        return true;
+    }
+
+    /// <summary>Every collider the ray meets, one hit each, nearest first; returns how many were written.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, Span<RaycastHit> results, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        CollectAll(origin, direction, maxDistance, layerMask, triggers);
+        int n = Math.Min(hitCount, results.Length);
+        for (int i = 0; i < n; i++)
+        {
+            ref HitRecord h = ref hitBuffer[i];
+            results[i] = new RaycastHit(origin + (direction * h.distance), h.normal, h.distance, h.proxy.owner);
+        }
+
+        ClearHits();
+        return n;
+    }
+
+    /// <summary>Like <see cref="RaycastAll(Vector3, Vector3, Span{RaycastHit}, float, int, QueryTriggerInteraction)"/>, into a new array.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        CollectAll(origin, direction, maxDistance, layerMask, triggers);
+        var results = new RaycastHit[hitCount];
+        for (int i = 0; i < hitCount; i++)
+        {
+            ref HitRecord h = ref hitBuffer[i];
+            results[i] = new RaycastHit(origin + (direction * h.distance), h.normal, h.distance, h.proxy.owner);
+        }
+
+        ClearHits();
+        return results;
+    }
+
+    private void CollectAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        hitCount = 0;
+        if (!BeginRay(origin, direction, maxDistance, layerMask))
+        {
+            return;
+        }
+
+        JVector o = origin.ToJ();
+        JVector d = direction.ToJ();
+        // The collector turns every hit down, so the tree goes on and offers each one.
+        solidTree.RayCast(o, d, maxDistance, rayFilter, collectHit, out _, out _, out _);
+        if (triggers == QueryTriggerInteraction.Collide)
+        {
+            triggerTree.RayCast(o, d, maxDistance, rayFilter, collectHit, out _, out _, out _);
+        }
+
+        for (int i = 0; i < deferredCount; i++)
+        {
+            TerrainProxy terrain = deferredTerrains[i];
+            if (terrain.ground.Raycast(origin, direction, maxDistance, out float t, out Vector3 n))
+            {
+                AddHit(terrain, t, n);
+            }
+        }
+
+        // Insertion sort: the list is short and often nearly in order already.
+        for (int i = 1; i < hitCount; i++)
+        {
+            HitRecord item = hitBuffer[i];
+            int j = i - 1;
+            while (j >= 0 && hitBuffer[j].distance > item.distance)
+            {
+                hitBuffer[j + 1] = hitBuffer[j];
+                j--;
+            }
+
+            hitBuffer[j + 1] = item;
+        }
+    }
+
+    private bool BeginRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
+    {
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z)
+            || !float.IsFinite(direction.X) || !float.IsFinite(direction.Y) || !float.IsFinite(direction.Z)
+            || direction.LengthSquared() < 0.98f || direction.LengthSquared() > 1.02f)
+        {
+            Log.Error($"Physics ray refused: origin {origin} and direction {direction} must be numbers, the direction of unit length");
+            return false;
+        }
+
+        if (float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            Log.Error($"Physics ray refused: maxDistance {maxDistance} must be 0 or more");
+            return false;
+        }
+
+        SyncIfNeeded();
+        rayMask = layerMask;
+        deferredCount = 0;
+        return true;
+    }
+
+    private bool PassesRayFilter(IDynamicTreeProxy candidate)
+    {
+        // Only our own proxies are ever filed in these trees.
+        PhysicsProxy proxy = Unsafe.As<PhysicsProxy>(candidate);
+        Collider c = proxy.owner;
+        if (!LayerMask.Includes(rayMask, c.gameObject.layer))
+        {
+            return false;
+        }
+
+        if (proxy.isTerrain)
+        {
+            if (deferredCount < deferredTerrains.Length)
+            {
+                deferredTerrains[deferredCount++] = Unsafe.As<TerrainProxy>(proxy);
+            }
+
+            return false;
+        }
+
+        return c.BlocksRays;
+    }
+
+    private bool CollectHit(DynamicTree.RayCastResult result)
+    {
+        AddHit(Unsafe.As<PhysicsProxy>(result.Entity)!, result.Lambda, result.Normal.ToV());
+        return false;
+    }
+
+    private void AddHit(PhysicsProxy proxy, float distance, Vector3 normal)
+    {
+        if (hitCount == hitBuffer.Length)
+        {
+            Array.Resize(ref hitBuffer, hitBuffer.Length * 2);
+        }
+
+        hitBuffer[hitCount++] = new HitRecord { proxy = proxy, distance = distance, normal = normal };
+    }
+
+    private void ClearHits()
+    {
+        // Drop the references so removed colliders are not kept alive by the scratch buffer.
+        Array.Clear(hitBuffer, 0, hitCount);
+        hitCount = 0;
+    }
+}

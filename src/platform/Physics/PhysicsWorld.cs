@@ -1,0 +1,277 @@
+using System.Numerics;
+using Jitter2.Collision;
+
+namespace Wildscope.Platform;
+
+/// <summary>
+/// The colliders of one engine and the queries over them. Shapes are filed in two Jitter2 dynamic
+/// trees used for queries only (nothing is ever simulated): one for solid colliders and the terrain,
+/// one for trigger volumes. A collider whose transform moved is re-filed at each fixed step, and
+/// lazily before any query, so a ray cast right after a move sees the new place.
+/// </summary>
+public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
+{
+    /// <summary>How far beyond its shape a moving collider's tree box reaches, so small moves need no re-filing.</summary>
+    private const float MoveMargin = 0.1f;
+
+    /// <summary>How far under its lowest sample the terrain's tree box reaches, so rays and spheres down there find it solid.</summary>
+    private const float GroundDepth = 1000f;
+
+    private readonly DynamicTree solidTree;
+    private readonly DynamicTree triggerTree;
+    private readonly List<Collider> colliders = [];
+    private readonly List<TerrainCollider> terrains = [];
+    private readonly List<CharacterCapsule> characters = [];
+    private int seenAnyVersion = -1;
+    private bool shapesDirty;
+    private ProxySink sink = new(64);
+
+    public PhysicsWorld()
+    {
+        // We never ask the trees for overlapping pairs, so they need not keep any.
+        solidTree = new DynamicTree(static (_, _) => false);
+        triggerTree = new DynamicTree(static (_, _) => false);
+        rayFilter = PassesRayFilter;
+        collectHit = CollectHit;
+    }
+
+    /// <summary>Acceleration of falling character capsules, in m/s².</summary>
+    public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Colliders currently in the world, terrains included.</summary>
+    public int colliderCount => colliders.Count;
+
+    internal LayerNames LayerNames { get; } = new();
+
+    internal IReadOnlyList<TerrainCollider> Terrains => terrains;
+
+    public void FixedStep(float fixedDeltaTime)
+    {
+        SyncIfNeeded();
+        foreach (CharacterCapsule c in characters)
+        {
+            MarkMoved(c);
+        }
+
+        RunTriggerPass();
+        DispatchTriggerEvents();
+    }
+
+    internal void Register(Collider c)
+    {
+        if (c.world != null)
+        {
+            return;
+        }
+
+        PhysicsProxy? proxy = c is TerrainCollider terrain ? MakeTerrainProxy(terrain) : MakeShapeProxy(c);
+        if (proxy == null)
+        {
+            return;
+        }
+
+        DynamicTree tree = TreeOf(c);
+        try
+        {
+            tree.AddProxy(proxy, false);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+        {
+            Log.Error($"{c}: left out of the physics world, its shape cannot be filed ({ex.Message})");
+            return;
+        }
+
+        c.world = this;
+        c.proxy = proxy;
+        c.trackedTransform = c.transform;
+        c.syncedVersion = c.trackedTransform.version;
+        c.shapeDirty = false;
+        c.registryIndex = colliders.Count;
+        colliders.Add(c);
+        switch (c)
+        {
+            case TerrainCollider t:
+                terrains.Add(t);
+                break;
+            case CharacterCapsule cc:
+                characters.Add(cc);
+                break;
+        }
+
+        MarkMoved(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.world != this || c.proxy == null)
+        {
+            return;
+        }
+
+        TreeOf(c).RemoveProxy(c.proxy);
+        int index = c.registryIndex;
+        int last = colliders.Count - 1;
+        colliders[index] = colliders[last];
+        colliders[index].registryIndex = index;
+        colliders.RemoveAt(last);
+        switch (c)
+        {
+            case TerrainCollider t:
+                terrains.Remove(t);
+                break;
+            case CharacterCapsule cc:
+                characters.Remove(cc);
+                break;
+        }
+
+        EndPairsOf(c);
+        c.world = null;
+        c.proxy = null;
+        c.registryIndex = -1;
+        c.movedSinceTriggerPass = false;
+    }
+
+    internal void MarkShapeDirty(Collider c)
+    {
+        c.shapeDirty = true;
+        shapesDirty = true;
+    }
+
+    /// <summary>Brings every moved or changed collider up to date; nearly free when nothing changed.</summary>
+    internal void SyncIfNeeded()
+    {
+        if (seenAnyVersion == Transform.anyVersion && !shapesDirty && !TerrainChanged())
+        {
+            return;
+        }
+
+        seenAnyVersion = Transform.anyVersion;
+        shapesDirty = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.syncedVersion != c.trackedTransform!.version || c.shapeDirty)
+            {
+                Resync(c);
+            }
+        }
+
+        foreach (TerrainCollider t in terrains)
+        {
+            var proxy = (TerrainProxy)t.proxy!;
+            if (proxy.ground.IsStale)
+            {
+                proxy.ground.Rebuild();
+                proxy.treeBox = GroundBox(proxy.ground);
+                solidTree.Update(proxy);
+                MarkMoved(t);
+            }
+        }
+    }
+
+    private bool TerrainChanged()
+    {
+        foreach (TerrainCollider t in terrains)
+        {
+            if (((TerrainProxy)t.proxy!).ground.IsStale)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Resync(Collider c)
+    {
+        c.syncedVersion = c.trackedTransform!.version;
+        c.shapeDirty = false;
+        if (c.proxy is not ShapeProxy proxy)
+        {
+            return;
+        }
+
+        if (!c.TryBuildShape(out WorldShape shape) || !IsUsable(shape))
+        {
+            if (!c.reportedBadShape)
+            {
+                Log.Error($"{c}: its placement gives no usable shape (position, rotation or scale is not a number); it keeps its last place");
+                c.reportedBadShape = true;
+            }
+
+            return;
+        }
+
+        c.reportedBadShape = false;
+        Vector3 displacement = shape.center - proxy.shape.center;
+        proxy.shape = shape;
+        proxy.bounds = shape.Bounds();
+        if (!proxy.treeBox.Encloses(proxy.bounds))
+        {
+            proxy.treeBox = proxy.bounds.Fattened(MoveMargin, displacement * 2f);
+            TreeOf(c).Update(proxy);
+        }
+
+        MarkMoved(c);
+    }
+
+    private ShapeProxy? MakeShapeProxy(Collider c)
+    {
+        if (!c.TryBuildShape(out WorldShape shape) || !IsUsable(shape))
+        {
+            Log.Error($"{c}: left out of the physics world, its placement gives no usable shape (position, rotation or scale is not a number)");
+            return null;
+        }
+
+        var proxy = new ShapeProxy(c) { shape = shape, bounds = shape.Bounds() };
+        proxy.treeBox = proxy.bounds;
+        return proxy;
+    }
+
+    private static TerrainProxy? MakeTerrainProxy(TerrainCollider c)
+    {
+        // A terrain collider waits outside the world until it is given its field.
+        if (c.heightField == null)
+        {
+            return null;
+        }
+
+        var ground = new HeightFieldShape(c.heightField);
+        ground.Rebuild();
+        return new TerrainProxy(c, ground) { treeBox = GroundBox(ground) };
+    }
+
+    private static Aabb GroundBox(HeightFieldShape ground)
+    {
+        Aabb box = ground.bounds;
+        box.min.Y -= GroundDepth;
+        return box;
+    }
+
+    private static bool IsUsable(in WorldShape shape) =>
+        shape.Bounds().IsFinite && float.IsFinite(shape.rotation.X) && float.IsFinite(shape.rotation.W);
+
+    private DynamicTree TreeOf(Collider c) => c.isTrigger ? triggerTree : solidTree;
+
+    /// <summary>The highest terrain surface under (x, z), if any terrain covers that point.</summary>
+    internal bool GroundHeight(float x, float z, out float height, out TerrainCollider? terrain)
+    {
+        height = float.NegativeInfinity;
+        terrain = null;
+        foreach (TerrainCollider t in terrains)
+        {
+            HeightField f = t.heightField!;
+            if (f.Contains(x, z))
+            {
+                float h = f.SampleHeight(x, z);
+                if (h > height)
+                {
+                    height = h;
+                    terrain = t;
+                }
+            }
+        }
+
+        return terrain != null;
+    }
+}

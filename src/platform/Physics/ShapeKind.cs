@@ -1,0 +1,8 @@
+namespace Wildscope.Platform;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Box,
+    Capsule,
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Wildscope.Platform;
+
+/// <summary>
+/// The enabled root canvases of the world in drawing order, and the walks over them that the
+/// renderer and the event system share: the drawing list and the pointer ray cast.
+/// </summary>
+public sealed class CanvasSystem : IInputStage, ILateStage
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Graphic> scratch = [];
+    private bool orderDirty;
+
+    public static CanvasSystem Current => Engine.Current.GetSystem<CanvasSystem>();
+
+    /// <summary>Enabled root canvases, bottom first: by sorting order, then creation order.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortIfNeeded();
+            return canvases;
+        }
+    }
+
+    /// <summary>
+    /// Every graphic to draw this frame, bottom first: canvas by canvas, and within a canvas
+    /// parents before children and earlier siblings before later ones.
+    /// </summary>
+    public void CollectDrawList(List<Graphic> into)
+    {
+        SortIfNeeded();
+        foreach (Canvas canvas in canvases)
+        {
+            if (canvas.isActiveAndEnabled && canvas.isRootCanvas)
+            {
+                Collect(canvas.transform, into);
+            }
+        }
+    }
+
+    /// <summary>Every raycast target under the screen point, topmost first.</summary>
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        scratch.Clear();
+        CollectDrawList(scratch);
+        for (int i = scratch.Count - 1; i >= 0; i--)
+        {
+            Graphic g = scratch[i];
+            if (g.raycastTarget && g.Raycast(screenPoint))
+            {
+                results.Add(new RaycastResult(g.gameObject, g, screenPoint, i));
+            }
+        }
+
+        scratch.Clear();
+    }
+
+    /// <summary>The topmost raycast target under the screen point; what lies beneath it never sees the pointer.</summary>
+    public RaycastResult? RaycastTopmost(Vector2 screenPoint)
+    {
+        scratch.Clear();
+        CollectDrawList(scratch);
+        RaycastResult? hit = null;
+        for (int i = scratch.Count - 1; i >= 0; i--)
+        {
+            Graphic g = scratch[i];
+            if (g.raycastTarget && g.Raycast(screenPoint))
+            {
+                hit = new RaycastResult(g.gameObject, g, screenPoint, i);
+                break;
+            }
+        }
+
+        scratch.Clear();
+        return hit;
+    }
+
+    /// <summary>Lays out every canvas, so transform positions of widgets are current after a window resize.</summary>
+    public void RefreshLayout()
+    {
+        foreach (Canvas canvas in canvases)
+        {
+            if (canvas.transform is RectTransform root)
+            {
+                Refresh(root);
+            }
+        }
+    }
+
+    void IInputStage.AfterInputPoll() => RefreshLayout();
+
+    void ILateStage.AfterLateUpdate() => RefreshLayout();
+
+    internal void Add(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+            orderDirty = true;
+        }
+    }
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void MarkOrderDirty() => orderDirty = true;
+
+    private void SortIfNeeded()
+    {
+        if (!orderDirty)
+        {
+            return;
+        }
+
+        canvases.Sort(static (a, b) => a.sortingOrder != b.sortingOrder
+            ? a.sortingOrder.CompareTo(b.sortingOrder)
+            : a.creationIndex.CompareTo(b.creationIndex));
+        orderDirty = false;
+    }
+
+    private static void Collect(Transform t, List<Graphic> into)
+    {
+        GameObject go = t.gameObject;
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
+
+        Graphic? g = go.GetComponent<Graphic>();
+        if (g != null && g.enabled && t is RectTransform)
+        {
+            into.Add(g);
+        }
+
+        int count = t.childCount;
+        for (int i = 0; i < count; i++)
+        {
+            Collect(t.GetChild(i), into);
+        }
+    }
+
+    private static void Refresh(RectTransform rect)
+    {
+        rect.EnsureLayout();
+        int count = rect.childCount;
+        for (int i = 0; i < count; i++)
+        {
+            if (rect.GetChild(i) is RectTransform child)
+            {
+                Refresh(child);
+            }
+        }
+    }
+}
