@@ -27,6 +27,9 @@ internal sealed class SceneRenderer : IRenderer
     private readonly ParticlePass particles;
     private readonly OutlinePass outlines;
     private readonly CameraRenderer cameraRenderer;
+    private readonly UiFonts fonts = new();
+    private readonly InterfacePass interfacePass;
+    private readonly ImmediatePass immediatePass;
     private int frame;
 
     public SceneRenderer()
@@ -36,6 +39,9 @@ internal sealed class SceneRenderer : IRenderer
         particles = new ParticlePass(textures, stats);
         outlines = new OutlinePass(meshes, highlights, stats);
         cameraRenderer = new CameraRenderer(surfaces, sky, particles, outlines);
+        var painter = new TextPainter(fonts);
+        interfacePass = new InterfacePass(textures, painter, stats);
+        immediatePass = new ImmediatePass(textures, painter);
     }
 
     public FrameStats Stats => stats;
@@ -68,7 +74,8 @@ internal sealed class SceneRenderer : IRenderer
             Present(width, height);
         }
 
-        engine.RunGUI();
+        interfacePass.Draw(engine);
+        immediatePass.Run(engine);
         meshes.EndFrame();
         textures.EndFrame();
         instances.EndFrame();
@@ -77,6 +84,7 @@ internal sealed class SceneRenderer : IRenderer
 
     public void Dispose()
     {
+        fonts.Dispose();
         thermal.Dispose();
         outlines.Dispose();
         particles.Dispose();

@@ -48,6 +48,7 @@ internal static class ShowcaseScene
         controls.thermal = thermal;
         controls.highlight = highlight;
         ShowcasePanel.Create(controls, trees);
+        camera.gameObject.AddComponent<ShowcaseStatus>();
         Log.Info($"showcase: {trees} trees, sun at {sun.transform.eulerAngles.X:0}°");
     }
 
