@@ -53,8 +53,9 @@ internal sealed class InterfacePass(GpuTextures textures, TextPainter text, Fram
         }
 
         RlTexture texture = graphic.mainTexture is Platform.Texture2D t ? textures.Get(t) : default;
-        Rlgl.SetTexture(texture.Id != 0 ? texture.Id : Rlgl.GetTextureIdDefault());
+        // After Begin: switching rlgl to triangles starts a draw on its default texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id != 0 ? texture.Id : Rlgl.GetTextureIdDefault());
         foreach (UIVertex v in vertices)
         {
             Raylib_cs.Color c = GpuColor.From(v.color);
@@ -65,6 +66,8 @@ internal sealed class InterfacePass(GpuTextures textures, TextPainter text, Fram
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // rlgl's batch mixes triangle and quad draws badly; text, drawn as quads, starts clean.
+        Rlgl.DrawRenderBatchActive();
         stats.Count(vertices.Count / 3);
     }
 

@@ -33,7 +33,8 @@ internal static class ShowcaseCampfire
 
         var smoke = new GameObject("Smoke", fire.transform);
         smoke.transform.localPosition = new Vector3(0f, 0.8f, 0f);
-        smoke.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        // Emission runs along the object's forward: turned to point up.
+        smoke.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         ParticleSystem puffs = smoke.AddComponent<ParticleSystem>();
         puffs.simulationSpace = ParticleSimulationSpace.World;
         puffs.startLifetime = new FloatRange(4f, 6f);

@@ -36,7 +36,7 @@ internal static class ShowcaseDeer
         var bodyMaterial = new Material(ShaderKind.Thermal, "deer hide")
         {
             color = new Color(1f, 1f, 1f, 0.62f),
-            heat = 0.62f,
+            heat = 0.8f,
         };
         body.AddComponent<MeshRenderer>().sharedMaterial = bodyMaterial;
 

@@ -46,8 +46,10 @@ internal static class ShowcasePanel
         bar.fillOrigin = (int)OriginHorizontal.Left;
         bar.fillAmount = DaylightShare;
 
-        Box(panel.transform, "Wind Back", Dial, new Color(1f, 1f, 1f, 0.12f));
+        Sprite disc = Disc();
+        Box(panel.transform, "Wind Back", Dial, new Color(1f, 1f, 1f, 0.12f)).GetComponent<Image>()!.sprite = disc;
         Image dial = Box(panel.transform, "Wind Dial", Dial, new Color(0.45f, 0.82f, 0.95f)).GetComponent<Image>()!;
+        dial.sprite = disc;
         dial.type = ImageType.Filled;
         dial.fillMethod = FillMethod.Radial360;
         dial.fillOrigin = (int)Origin360.Top;
@@ -64,6 +66,26 @@ internal static class ShowcasePanel
             $"{trees:N0} trees  ·  thermal {(controls.thermal is { enabled: true } ? "on" : "off")}  ·  deer {(controls.highlight is { enabled: true } ? "marked" : "unmarked")}  ·  18 °C");
         controls.changed += Refresh;
         Refresh();
+    }
+
+    /// <summary>A white disc with a soft rim, so the radial fill reads as a dial.</summary>
+    private static Sprite Disc()
+    {
+        const int size = 128;
+        var texture = new Texture2D(size, size, "disc") { wrapMode = TextureWrapMode.Clamp };
+        Span<Color32> pixels = texture.PixelsForWriting;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = new Vector2(x + 0.5f - (size / 2f), y + 0.5f - (size / 2f)).Length() / (size / 2f);
+                byte alpha = (byte)(Math.Clamp((1f - d) * size / 2f, 0f, 1f) * 255f);
+                pixels[(y * size) + x] = new Color32(255, 255, 255, alpha);
+            }
+        }
+
+        texture.Apply();
+        return new Sprite(texture);
     }
 
     private static GameObject Place(Transform parent, string name, Rect at)

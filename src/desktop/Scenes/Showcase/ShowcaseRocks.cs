@@ -16,6 +16,11 @@ internal static class ShowcaseRocks
             float angle = noise.Hash(i, 3) * MathF.Tau;
             float reach = 14f + (noise.Hash(i, 9) * 50f);
             var at = new Vector2(MathF.Cos(angle) * reach, 30f + (MathF.Sin(angle) * reach * 0.7f));
+            if (Vector2.Distance(at, ShowcaseScene.DeerSpot) < 6f)
+            {
+                continue;
+            }
+
             float size = 0.4f + (noise.Hash(i, 21) * 1.1f);
             var rock = new GameObject($"Rock {i}", rocks.transform);
             rock.transform.position = new Vector3(at.X, field.SampleHeight(at.X, at.Y) - (size * 0.3f), at.Y);
