@@ -37,6 +37,10 @@ internal sealed class ShaderProgram : IDisposable
         if (!valid)
         {
             Log.Error($"shader {name} did not compile: drawing with the plain default shader instead");
+            unsafe
+            {
+                shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            }
         }
 
         return new ShaderProgram(name, shader, valid);

@@ -41,7 +41,11 @@ internal sealed unsafe class SurfaceShader : IDisposable
             program.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(program.Shader, "instanceTransform");
         }
 
-        program.Shader.Locs[(int)ShaderLocationIndex.VectorView] = program.Location("viewPos");
+        if (program.Valid)
+        {
+            program.Shader.Locs[(int)ShaderLocationIndex.VectorView] = program.Location("viewPos");
+        }
+
         viewPos = program.Location("viewPos");
         sunDirection = program.Location("sunDirection");
         sunColor = program.Location("sunColor");

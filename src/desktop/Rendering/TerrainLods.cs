@@ -83,7 +83,7 @@ internal sealed class TerrainLods
             edge.Add(((rows - 1) * columns) + x);
         }
 
-        for (int z = rows - 2; z >= 0; z--)
+        for (int z = rows - 2; z >= 1; z--)
         {
             edge.Add(z * columns);
         }
