@@ -14,7 +14,7 @@ public static class Program
             Log.Info($"level {level} asked for on the command line");
         }
 
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer(recordDrawList: options.Bench);
         var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench));
         int code = host.Run();
         if (options.Bench)

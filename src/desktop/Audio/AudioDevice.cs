@@ -54,7 +54,8 @@ internal sealed class AudioDevice : IAudioOutput
         }
 
         AudioMixer mixer = Engine.Current.GetSystem<AudioMixer>();
-        while (Raylib.IsAudioStreamProcessed(stream))
+        // raylib queues two buffers; a device that drains instantly (a null sink) must not keep the frame here.
+        for (int filled = 0; filled < 2 && Raylib.IsAudioStreamProcessed(stream); filled++)
         {
             mixer.Render(block.AsSpan());
             fixed (short* samples = block)

@@ -32,13 +32,18 @@ internal sealed class SceneRenderer : IRenderer
     private readonly ImmediatePass immediatePass;
     private int frame;
 
-    public SceneRenderer()
+    private readonly DrawListRecorder? recorder;
+
+    /// <param name="recordDrawList">For the frame benchmark: write the draw list for the bare replay at the end.</param>
+    public SceneRenderer(bool recordDrawList = false)
     {
+        recorder = recordDrawList ? new DrawListRecorder() : null;
         surfaces = new SurfaceDraws(meshes, textures, instances, highlights, stats);
         sky = new SkyPass(stats);
         particles = new ParticlePass(textures, stats);
         outlines = new OutlinePass(meshes, highlights, stats);
         cameraRenderer = new CameraRenderer(surfaces, sky, particles, outlines);
+        surfaces.Recorder = recorder;
         var painter = new TextPainter(fonts);
         interfacePass = new InterfacePass(textures, painter, stats);
         immediatePass = new ImmediatePass(textures, painter);
@@ -84,6 +89,11 @@ internal sealed class SceneRenderer : IRenderer
 
     public void Dispose()
     {
+        if (recorder != null && Application.persistentDataPath.Length > 0)
+        {
+            recorder.Save(Path.Combine(Application.persistentDataPath, DrawListRecorder.FileName));
+        }
+
         fonts.Dispose();
         thermal.Dispose();
         outlines.Dispose();
@@ -112,7 +122,9 @@ internal sealed class SceneRenderer : IRenderer
             bool thermalOn = heat is { enabled: true } && heat.intensity > 0f;
             if (!thermalOn || heat!.intensity < 1f)
             {
+                recorder?.BeginCamera(view, scene, w, h);
                 cameraRenderer.Draw(world, view, scene, heatView: false, 0f, pixelScale, w, h);
+                recorder?.EndCamera();
             }
 
             if (thermalOn)

@@ -13,6 +13,8 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, InstanceBuffers instances, HighlightSet highlights, FrameStats stats) : IDisposable
 {
+    private int[] keptIndices = new int[256];
+
     private static readonly Platform.Material fallbackMaterial = new(ShaderKind.Lit, "default");
 
     private SurfaceShader plain = null!;
@@ -20,6 +22,9 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     private readonly TerrainLods lods = new();
     private RlTexture white;
     private Matrix4x4[] kept = new Matrix4x4[256];
+
+    /// <summary>Set for the frame benchmark: every draw is also written down for the bare replay.</summary>
+    public DrawListRecorder? Recorder { get; set; }
 
     public void Load()
     {
@@ -43,7 +48,9 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
         Platform.Material material = renderer.sharedMaterial ?? fallbackMaterial;
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(renderer));
-        Issue(gpu, plain, material.doubleSided, Matrix4x4.Transpose(renderer.localToWorldMatrix));
+        Matrix4x4 transform = Matrix4x4.Transpose(renderer.localToWorldMatrix);
+        Issue(gpu, plain, material.doubleSided, transform);
+        Recorder?.Plain(mesh, transform);
         stats.Count(mesh.triangleCount);
     }
 
@@ -58,6 +65,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         Platform.Material material = terrain.sharedMaterial ?? fallbackMaterial;
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(terrain));
         Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
+        Recorder?.Plain(mesh, Matrix4x4.Identity);
         stats.Count(mesh.triangleCount);
     }
 
@@ -78,7 +86,8 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             return;
         }
 
-        int count = Cull(batch, instances.Get(batch), mesh.bounds, view, distance);
+        Matrix4x4[] packed = instances.Get(batch);
+        int count = Cull(batch, packed, mesh.bounds, view, distance);
         if (count == 0)
         {
             return;
@@ -93,6 +102,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
 
         SetCulling(false);
+        Recorder?.Instances(batch, mesh, packed, keptIndices.AsSpan(0, count));
         stats.Count(mesh.triangleCount, count);
     }
 
@@ -106,6 +116,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         if (kept.Length < placements.Length)
         {
             kept = new Matrix4x4[Math.Max(placements.Length, kept.Length * 2)];
+            keptIndices = new int[kept.Length];
         }
 
         float reach = local.extents.Length();
@@ -118,6 +129,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             stats.CountInRange((centre - view.Position).LengthSquared() <= distance * distance);
             if (view.SeesBall(centre, reach * scale, distance))
             {
+                keptIndices[count] = i;
                 kept[count++] = packed[i];
             }
         }
