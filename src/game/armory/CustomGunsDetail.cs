@@ -74,10 +74,10 @@ public sealed class CustomGunsDetail
     {
         string key = Key(ProgressKeys.UpdatedfireRate);
         float before = Progress.GetFloat(key);
-        Log.Info(before.ToString(CultureInfo.InvariantCulture) + ": updated fire rate for " + weaponName);
-        float after = Math.Clamp(before + upatedFireRateAmount, 0f, fireRate);
+        Log.Info(GeneralText(before) + ": updated fire rate for " + weaponName);
+        float after = Math.Clamp(before + upatedFireRateAmount, 0f, Math.Max(0f, fireRate));
         Progress.SetFloat(key, after);
-        Log.Info(after.ToString(CultureInfo.InvariantCulture) + ": updated fire rate for " + weaponName);
+        Log.Info(GeneralText(after) + ": updated fire rate for " + weaponName);
     }
 
     public void UpdateStability()
@@ -113,5 +113,7 @@ public sealed class CustomGunsDetail
         Progress.SetInt(key, Math.Clamp(Progress.GetInt(key) + step, 0, Math.Max(0, limit)));
     }
 
+    // Seven significant digits, the way fire rates are compared and logged; the shortest
+    // round-trip text would show 1.0 − 6 × 0.1 as 0.39999998.
     private static string GeneralText(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 }

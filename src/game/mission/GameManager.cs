@@ -41,6 +41,15 @@ public sealed class GameManager : Behaviour
         isGameLoose = false;
     }
 
+    public override void OnDestroy()
+    {
+        // The HUD popup asks the manager for hit values; a manager left behind by the last visit must not answer.
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     public override void Start()
     {
         AdsController.Instance?.ChangeBannerPosition(BannerPosition.Bottom);

@@ -153,10 +153,14 @@ public sealed class Engine
     public void LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
         Scenes.LoadNow(name, mode == LoadSceneMode.Additive);
 
-    /// <summary>Raises OnApplicationQuit on every awake behaviour of an active object.</summary>
+    /// <summary>
+    /// Raises OnApplicationQuit on every awake behaviour of an active object, then destroys every
+    /// object, survivors included, so singletons that clear themselves on destroy do not outlive the world.
+    /// </summary>
     public void Shutdown()
     {
         Lifecycle.SendApplicationQuit();
+        Lifecycle.DestroyAll();
         foreach (IEngineSystem system in systems.Values)
         {
             (system as IDisposable)?.Dispose();

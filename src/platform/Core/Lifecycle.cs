@@ -238,18 +238,29 @@ internal sealed class Lifecycle
             return;
         }
 
-        foreach (Component c in go.ComponentList.ToArray())
+        // Indexed rather than copied: a hook that adds or removes components only shifts the tail.
+        List<Component> components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b && b.isActiveAndEnabled && b.awakened)
+            if (components[i] is not Behaviour b || !b.isActiveAndEnabled || !b.awakened)
+            {
+                continue;
+            }
+
+            try
             {
                 if (enter)
                 {
-                    Call(b, x => x.OnTriggerEnter(other), "OnTriggerEnter");
+                    b.OnTriggerEnter(other);
                 }
                 else
                 {
-                    Call(b, x => x.OnTriggerExit(other), "OnTriggerExit");
+                    b.OnTriggerExit(other);
                 }
+            }
+            catch (Exception ex)
+            {
+                Report(b, enter ? "OnTriggerEnter" : "OnTriggerExit", ex);
             }
         }
     }
@@ -436,6 +447,21 @@ internal sealed class Lifecycle
 
         destroyQueue.RemoveAll(static d => d.obj.destroyed);
         delayedDestroys.RemoveAll(static d => d.obj.destroyed);
+        Compact();
+    }
+
+    public void DestroyAll()
+    {
+        foreach (GameObject go in objects.ToArray())
+        {
+            if (go.transform.parent == null && !go.destroyed)
+            {
+                DestroyObjectNow(go);
+            }
+        }
+
+        destroyQueue.Clear();
+        delayedDestroys.Clear();
         Compact();
     }
 

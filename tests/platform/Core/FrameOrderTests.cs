@@ -206,4 +206,17 @@ public class FrameOrderTests : EngineTest
         Engine.RunFor(0.2f);
         Assert.True(go.destroyed);
     }
+
+    [Fact]
+    public void ShutdownQuitsThenDestroysEverythingIncludingSurvivors()
+    {
+        var keeper = new GameObject("k");
+        Add(keeper);
+        GameObject.DontDestroyOnLoad(keeper);
+        Engine.Step();
+        Journal.Clear();
+        Engine.Shutdown();
+        Assert.Equal(["k.OnDisable", "k.OnDestroy"], Journal);
+        Assert.True(keeper.destroyed);
+    }
 }
