@@ -42,9 +42,10 @@ internal static class AnimalMeshes
             .Add(MeshBuilder.Cylinder(t * 0.62f, t * 0.42f, p.neckLength + (t * 0.6f), 8), ModelSketch.Place(Vector3.One, alongForward, new Vector3(0f, 0f, (-p.neckLength * 0.5f) + (t * 0.1f))), CoatPaint.Countershaded(colors.coat, colors.belly));
         if (p.ruff > 0f)
         {
-            // Long hair hanging off the lower neck: widest at the chest, thinning towards the head.
-            float girth = t * (0.6f + (0.5f * p.ruff));
-            sketch.Add(MeshBuilder.Cylinder(girth, t * 0.45f, p.neckLength * 0.75f, 8), ModelSketch.Place(new Vector3(1f, 1.15f, 1f), alongForward, new Vector3(0f, -t * 0.12f, -p.neckLength * 0.33f)), CoatPaint.Shade(colors.coat, 0.8f));
+            // Long hair round the lower neck: a spindle, so it thins into the neck at both ends.
+            float girth = t * (1.05f + (0.6f * p.ruff));
+            Color32 hair = CoatPaint.Shade(colors.coat, 1f - (0.3f * p.ruff));
+            sketch.Add(MeshBuilder.Sphere(0.5f, 8, 5), ModelSketch.Place(new Vector3(girth, girth * 1.1f, p.neckLength * 1.15f), new Vector3(0f, -t * 0.12f, -p.neckLength * 0.38f)), CoatPaint.Countershaded(hair, CoatPaint.Shade(colors.belly, 0.9f)));
         }
 
         if (p.bell > 0f)
@@ -88,7 +89,10 @@ internal static class AnimalMeshes
         float u = layout.upperLeg;
         bool front = BodyLayout.IsFront(leg);
         // The top of a leg is muscle that runs up into the torso: a small shoulder in front, a big ham behind.
-        Vector3 bulge = front ? new Vector3(t * 1.3f, u * 0.8f, t * 1.6f) : new Vector3(t * 1.5f, u * 1.1f, t * 2.3f);
+        // Thick-legged animals are all column already; a ham as big as theirs would hang out of the torso.
+        Vector3 bulge = front
+            ? new Vector3(t * 1.3f, u * 0.8f, t * 1.6f)
+            : new Vector3(MathF.Min(t * 1.5f, p.width * 0.3f), u * 1.1f, MathF.Min(t * 2.3f, p.depth * 0.45f));
         var sketch = new ModelSketch()
             .Add(MeshBuilder.Cylinder(t * 0.36f, t * 0.5f, u + (t * 0.25f), 6), ModelSketch.Place(Vector3.One, new Vector3(0f, (-u * 0.5f) + (t * 0.125f), 0f)), colors.coat)
             .Add(MeshBuilder.Sphere(0.5f, 6, 4), ModelSketch.Place(bulge, new Vector3(0f, -u * (front ? 0.2f : 0.12f), front ? 0f : t * 0.25f)), CoatPaint.Countershaded(colors.coat, colors.belly));

@@ -33,7 +33,7 @@ public static class SpeciesScenes
         IReadOnlyList<SpeciesDefinition> all = catalog.species;
         float width = (all.Count - 1) * Spacing;
 
-        Ground(width + 40f);
+        Ground(400f);
         Sun();
         Viewer(width);
 
@@ -77,6 +77,7 @@ public static class SpeciesScenes
         RenderSettings.sun = light;
         RenderSettings.ambientLight = new Color(0.55f, 0.58f, 0.65f);
         RenderSettings.fog = false;
+        RenderSettings.skybox = new SkyMaterial("preview sky");
     }
 
     private static void Viewer(float rowWidth)
