@@ -8,6 +8,9 @@ public sealed class CameraFollower : Behaviour
 {
     public Vector3 offset;
 
+    // Also at the start, so nothing is emitted from where the object was built before it first follows.
+    public override void Start() => LateUpdate();
+
     public override void LateUpdate()
     {
         Camera? main = Camera.main;

@@ -63,7 +63,7 @@ internal static class PlacesReader
     {
         float halfX = terrain.sizeX * 0.5f;
         float halfZ = terrain.sizeZ * 0.5f;
-        Vector2 at = node.Pair(name, -MathF.Max(halfX, halfZ), MathF.Max(halfX, halfZ));
+        Vector2 at = node.Pair(name, -1e6f, 1e6f);
         return MathF.Abs(at.X) < halfX && MathF.Abs(at.Y) < halfZ
             ? at
             : throw node.Fail(name, $"lies off the ground, which reaches ±{JsonNode.Format(halfX)} m in x and ±{JsonNode.Format(halfZ)} m in z");

@@ -71,7 +71,7 @@ internal static class TerrainReader
 
     private static Vector2 Center(JsonNode s, float halfX, float halfZ)
     {
-        Vector2 at = s.Pair("center", -MathF.Max(halfX, halfZ), MathF.Max(halfX, halfZ));
+        Vector2 at = s.Pair("center", -1e6f, 1e6f);
         return MathF.Abs(at.X) <= halfX && MathF.Abs(at.Y) <= halfZ
             ? at
             : throw s.Fail("center", $"lies off the ground, which reaches ±{JsonNode.Format(halfX)} m in x and ±{JsonNode.Format(halfZ)} m in z");

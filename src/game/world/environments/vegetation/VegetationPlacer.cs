@@ -110,14 +110,15 @@ public sealed class VegetationPlacer
         return true;
     }
 
-    /// <summary>The lowest ground under the footprint, so nothing floats on a slope.</summary>
+    /// <summary>The lowest ground under the footprint, so nothing floats on a slope, but never sunk deeper than half its footprint.</summary>
     private float Foot(Vector2 at, float radius)
     {
-        float h = ground.SampleHeight(at.X, at.Y);
-        h = MathF.Min(h, ground.SampleHeight(at.X + radius, at.Y));
+        float centre = ground.SampleHeight(at.X, at.Y);
+        float h = MathF.Min(centre, ground.SampleHeight(at.X + radius, at.Y));
         h = MathF.Min(h, ground.SampleHeight(at.X - radius, at.Y));
         h = MathF.Min(h, ground.SampleHeight(at.X, at.Y + radius));
-        return MathF.Min(h, ground.SampleHeight(at.X, at.Y - radius)) - 0.05f;
+        h = MathF.Min(h, ground.SampleHeight(at.X, at.Y - radius));
+        return MathF.Max(h, centre - (radius * 0.5f)) - 0.05f;
     }
 
     private Vector2 RandomPoint(SeededRandom random)
