@@ -19,7 +19,7 @@ public static class AmbienceSynth
         {
             if (!Made.TryGetValue((sound, seed), out AudioClip? clip))
             {
-                clip = Make(sound, seed);
+                clip = Synthesize(sound, seed);
                 Made[(sound, seed)] = clip;
             }
 
@@ -27,7 +27,8 @@ public static class AmbienceSynth
         }
     }
 
-    private static AudioClip Make(AmbienceSound sound, int seed)
+    /// <summary>A new clip, made afresh whether or not one was made before.</summary>
+    public static AudioClip Synthesize(AmbienceSound sound, int seed)
     {
         var random = new SeededRandom(seed ^ ((int)sound * 7331));
         (float seconds, Action<Synth, float, SeededRandom> compose) = sound switch
