@@ -14,13 +14,20 @@ public static class Program
             Log.Info($"level {level} asked for on the command line");
         }
 
-        var host = new DesktopHost(options, new ClearRenderer(), new AudioDevice(), RegisterScenes);
-        return host.Run();
+        var renderer = new SceneRenderer(recordDrawList: options.Bench);
+        var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench));
+        int code = host.Run();
+        if (options.Bench)
+        {
+            Console.WriteLine(renderer.Stats.Report());
+        }
+
+        return code;
     }
 
-    private static void RegisterScenes()
+    private static void RegisterScenes(bool showcaseFlies)
     {
-        BuiltInScenes.Register();
+        BuiltInScenes.Register(showcaseFlies);
         Wildscope.World.GameScenes.Register();
     }
 }

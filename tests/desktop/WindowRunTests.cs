@@ -22,7 +22,7 @@ public class WindowRunTests : IDisposable
         {
             Assert.Equal((1280, 720), (image.Width, image.Height));
             Color centre = Raylib.GetImageColor(image, 640, 360);
-            Assert.Equal(ClearRenderer.Background, centre);
+            Assert.Equal(SceneRenderer.NoCameraBackground, centre);
         }
         finally
         {

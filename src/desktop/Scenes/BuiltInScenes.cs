@@ -2,7 +2,7 @@ using Wildscope.Platform;
 
 namespace Wildscope.Desktop;
 
-/// <summary>The scene the executable always has, so it runs before any of the game's scenes are registered.</summary>
+/// <summary>The scenes the executable always has, so it runs before any of the game's scenes are registered.</summary>
 internal static class BuiltInScenes
 {
     public const string Blank = "Blank";
@@ -10,7 +10,12 @@ internal static class BuiltInScenes
     /// <summary>The game's first scene; the host starts there when it is registered.</summary>
     public const string MainMenu = "MainMenue";
 
-    public static void Register() => SceneManager.Register(Blank, static () => { });
+    /// <summary>Registers Blank and the renderer's Showcase; <paramref name="showcaseFlies"/> sends the showcase camera along its benchmark paths.</summary>
+    public static void Register(bool showcaseFlies = false)
+    {
+        SceneManager.Register(Blank, static () => { });
+        ShowcaseScene.Register(showcaseFlies);
+    }
 
     /// <summary>The scene to start: the one asked for, else the main menu, else Blank. Null with a message when the one asked for is unknown.</summary>
     public static string? Choose(string? requested, out string message)

@@ -238,18 +238,29 @@ internal sealed class Lifecycle
             return;
         }
 
-        foreach (Component c in go.ComponentList.ToArray())
+        // Indexed rather than copied: a hook that adds or removes components only shifts the tail.
+        List<Component> components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b && b.isActiveAndEnabled && b.awakened)
+            if (components[i] is not Behaviour b || !b.isActiveAndEnabled || !b.awakened)
+            {
+                continue;
+            }
+
+            try
             {
                 if (enter)
                 {
-                    Call(b, x => x.OnTriggerEnter(other), "OnTriggerEnter");
+                    b.OnTriggerEnter(other);
                 }
                 else
                 {
-                    Call(b, x => x.OnTriggerExit(other), "OnTriggerExit");
+                    b.OnTriggerExit(other);
                 }
+            }
+            catch (Exception ex)
+            {
+                Report(b, enter ? "OnTriggerEnter" : "OnTriggerExit", ex);
             }
         }
     }

@@ -20,8 +20,8 @@ public class Transform : Component
     /// <summary>Bumped whenever the world placement may have changed; colliders and renderers compare it.</summary>
     public int version { get; private set; }
 
-    /// <summary>Bumped with every transform's version, so a physics query can tell at a glance that nothing moved.</summary>
-    internal static int anyVersion { get; private set; }
+    /// <summary>Raised with every bump of <see cref="version"/>; the physics world listens to re-file only the colliders that moved.</summary>
+    internal Action? placementChanged;
 
     /// <summary>Set on any change; the game may clear it to watch for movement.</summary>
     public bool hasChanged { get; set; }
@@ -325,7 +325,7 @@ public class Transform : Component
     {
         worldDirty = true;
         version++;
-        anyVersion++;
+        placementChanged?.Invoke();
         foreach (Transform child in children)
         {
             child.MarkDirty();
@@ -383,6 +383,7 @@ public class Transform : Component
         children = [];
         worldDirty = true;
         version = 0;
+        placementChanged = null;
         ResetComponentState();
     }
 

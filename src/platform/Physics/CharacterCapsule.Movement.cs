@@ -56,7 +56,12 @@ public sealed partial class CharacterCapsule
 
             pos += across + new Vector3(0f, step.Y, 0f);
             flags |= PushOut(w, ref pos, wasGrounded, cosSlope, ref grounded);
-            flags |= FollowGround(w, ref pos, wasGrounded, step.Y, across.Length(), ref grounded);
+            if (FollowGround(w, ref pos, wasGrounded, step.Y, across.Length(), ref grounded))
+            {
+                flags |= CollisionFlags.Below;
+                // A snap down may land in a low rock standing on the ground: it then carries the capsule.
+                flags |= PushOut(w, ref pos, wasGrounded, cosSlope, ref grounded);
+            }
         }
 
         t.position = pos;
@@ -87,7 +92,7 @@ public sealed partial class CharacterCapsule
         return isGrounded;
     }
 
-    /// <summary>Whether the capsule would fit where it stands with another height and centre (say, standing up from a crouch).</summary>
+    /// <summary>Whether the capsule would fit among solid shapes where it stands with another height and centre (say, standing up from a crouch).</summary>
     public bool CanResize(float newHeight, Vector3 newCenter)
     {
         if (world == null)
@@ -161,11 +166,12 @@ public sealed partial class CharacterCapsule
         return flags;
     }
 
-    private CollisionFlags FollowGround(PhysicsWorld w, ref Vector3 pos, bool wasGrounded, float stepY, float across, ref bool grounded)
+    /// <summary>Sets the capsule on the terrain when it sank into it or walks down it; true when it did.</summary>
+    private bool FollowGround(PhysicsWorld w, ref Vector3 pos, bool wasGrounded, float stepY, float across, ref bool grounded)
     {
         if (!w.GroundHeight(pos.X, pos.Z, out float ground, out _))
         {
-            return CollisionFlags.None;
+            return false;
         }
 
         float gap = pos.Y + BottomOffset - ground;
@@ -173,7 +179,7 @@ public sealed partial class CharacterCapsule
         {
             pos.Y -= gap;
             grounded = true;
-            return CollisionFlags.Below;
+            return true;
         }
 
         // Walking down a slope or off a low ledge keeps the feet on the ground instead of hopping.
@@ -182,10 +188,10 @@ public sealed partial class CharacterCapsule
         {
             pos.Y -= gap;
             grounded = true;
-            return CollisionFlags.Below;
+            return true;
         }
 
-        return CollisionFlags.None;
+        return false;
     }
 
     /// <summary>Takes away the uphill part of a step onto ground steeper than the slope limit.</summary>

@@ -16,9 +16,9 @@ public abstract partial class Collider : Component
     internal PhysicsWorld? world;
     internal PhysicsProxy? proxy;
     internal Transform? trackedTransform;
-    internal int syncedVersion;
     internal int registryIndex = -1;
-    internal bool shapeDirty;
+    internal bool needsSync;
+    internal Action? placementHandler;
     internal bool movedSinceTriggerPass;
     internal bool reportedBadShape;
 
@@ -73,13 +73,10 @@ public abstract partial class Collider : Component
     internal abstract bool TryBuildShape(out WorldShape shape);
 
     /// <summary>Called by setters of shape properties so the world re-files the collider before the next query.</summary>
-    private protected void ShapeChanged()
-    {
-        if (world != null)
-        {
-            world.MarkShapeDirty(this);
-        }
-    }
+    private protected void ShapeChanged() => world?.MarkForSync(this);
+
+    /// <summary>Listens to the transform: a moved collider is re-filed before the next query or fixed step.</summary>
+    internal void OnPlacementChanged() => world?.MarkForSync(this);
 
     /// <summary>Joins or leaves the world to match enabled, active and alive.</summary>
     internal void RefreshRegistration()
@@ -116,7 +113,8 @@ public abstract partial class Collider : Component
         copy.proxy = null;
         copy.trackedTransform = null;
         copy.registryIndex = -1;
-        copy.shapeDirty = false;
+        copy.needsSync = false;
+        copy.placementHandler = null;
         copy.movedSinceTriggerPass = false;
         copy.reportedBadShape = false;
         return copy;

@@ -104,11 +104,8 @@ public static class Physics
         world.OverlapSphere(position, radius, results, layerMask, queryTriggerInteraction);
 
     public static bool CheckSphere(Vector3 position, float radius,
-        int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.Ignore)
-    {
-        Span<Collider> one = new Collider[1];
-        return world.OverlapSphere(position, radius, one, layerMask, queryTriggerInteraction) > 0;
-    }
+        int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.Ignore) =>
+        world.CheckSphere(position, radius, layerMask, queryTriggerInteraction);
 
     /// <summary>Keeps a character capsule from being pushed by a collider (or another capsule), or lets it be again.</summary>
     public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true)

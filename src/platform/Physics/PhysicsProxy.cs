@@ -15,6 +15,9 @@ internal abstract class PhysicsProxy : IDynamicTreeProxy, IRayCastable
 
     public abstract bool isTerrain { get; }
 
+    /// <summary>Whether the proxy is in its tree; a collider with no usable shape yet waits outside it.</summary>
+    public bool filed;
+
     public int NodePtr { get; set; } = DynamicTree.NullNode;
 
     public int SetIndex { get; set; } = -1;

@@ -42,6 +42,15 @@ public sealed partial class PhysicsWorld
 
     private Collider[] overlapScratch = new Collider[64];
 
+    /// <summary>Whether anything touches the sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+    {
+        Span<Collider> one = overlapScratch.AsSpan(0, 1);
+        bool any = OverlapSphere(center, radius, one, layerMask, triggers) > 0;
+        one.Clear();
+        return any;
+    }
+
     private bool BeginSphere(Vector3 center, float radius)
     {
         if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(center.Z) || !float.IsFinite(radius) || radius < 0f)

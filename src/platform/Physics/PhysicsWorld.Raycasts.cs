@@ -10,8 +10,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost collectHit;
-    private readonly TerrainProxy[] deferredTerrains = new TerrainProxy[8];
-    private int deferredCount;
     private int rayMask;
     private HitRecord[] hitBuffer = new HitRecord[32];
     private int hitCount;
@@ -32,12 +30,26 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        JVector o = origin.ToJ();
-        JVector d = direction.ToJ();
         PhysicsProxy? best = null;
         float bestDistance = maxDistance;
         Vector3 bestNormal = default;
-        if (solidTree.RayCast(o, d, maxDistance, rayFilter, null, out IDynamicTreeProxy? p, out JVector n, out float t))
+
+        // Walking the height field costs a fraction of a tree descent, so it goes first and bounds the descent.
+        foreach (TerrainCollider terrain in terrains)
+        {
+            var proxy = (TerrainProxy)terrain.proxy!;
+            if (LayerMask.Includes(layerMask, terrain.gameObject.layer)
+                && proxy.ground.Raycast(origin, direction, bestDistance, out float tt, out Vector3 tn))
+            {
+                best = proxy;
+                bestDistance = tt;
+                bestNormal = tn;
+            }
+        }
+
+        JVector o = origin.ToJ();
+        JVector d = direction.ToJ();
+        if (solidTree.RayCast(o, d, bestDistance, rayFilter, null, out IDynamicTreeProxy? p, out JVector n, out float t))
         {
             best = (PhysicsProxy)p!;
             bestDistance = t;
@@ -50,18 +62,6 @@ public sealed partial class PhysicsWorld
             best = (PhysicsProxy)p!;
             bestDistance = t;
             bestNormal = n.ToV();
-        }
-
-        // The terrain walk comes last, so it stops at the nearest shape already found.
-        for (int i = 0; i < deferredCount; i++)
-        {
-            TerrainProxy terrain = deferredTerrains[i];
-            if (terrain.ground.Raycast(origin, direction, bestDistance, out t, out Vector3 tn))
-            {
-                best = terrain;
-                bestDistance = t;
-                bestNormal = tn;
-            }
         }
 
         if (best == null)
@@ -111,6 +111,16 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        foreach (TerrainCollider terrain in terrains)
+        {
+            var proxy = (TerrainProxy)terrain.proxy!;
+            if (LayerMask.Includes(layerMask, terrain.gameObject.layer)
+                && proxy.ground.Raycast(origin, direction, maxDistance, out float t, out Vector3 n))
+            {
+                AddHit(proxy, t, n);
+            }
+        }
+
         JVector o = origin.ToJ();
         JVector d = direction.ToJ();
         // The collector turns every hit down, so the tree goes on and offers each one.
@@ -118,15 +128,6 @@ public sealed partial class PhysicsWorld
         if (triggers == QueryTriggerInteraction.Collide)
         {
             triggerTree.RayCast(o, d, maxDistance, rayFilter, collectHit, out _, out _, out _);
-        }
-
-        for (int i = 0; i < deferredCount; i++)
-        {
-            TerrainProxy terrain = deferredTerrains[i];
-            if (terrain.ground.Raycast(origin, direction, maxDistance, out float t, out Vector3 n))
-            {
-                AddHit(terrain, t, n);
-            }
         }
 
         // Insertion sort: the list is short and often nearly in order already.
@@ -162,31 +163,15 @@ public sealed partial class PhysicsWorld
 
         SyncIfNeeded();
         rayMask = layerMask;
-        deferredCount = 0;
         return true;
     }
 
     private bool PassesRayFilter(IDynamicTreeProxy candidate)
     {
-        // Only our own proxies are ever filed in these trees.
+        // Only our own proxies are ever filed in these trees; the terrain has been walked already.
         PhysicsProxy proxy = Unsafe.As<PhysicsProxy>(candidate);
         Collider c = proxy.owner;
-        if (!LayerMask.Includes(rayMask, c.gameObject.layer))
-        {
-            return false;
-        }
-
-        if (proxy.isTerrain)
-        {
-            if (deferredCount < deferredTerrains.Length)
-            {
-                deferredTerrains[deferredCount++] = Unsafe.As<TerrainProxy>(proxy);
-            }
-
-            return false;
-        }
-
-        return c.BlocksRays;
+        return !proxy.isTerrain && c.BlocksRays && LayerMask.Includes(rayMask, c.gameObject.layer);
     }
 
     private bool CollectHit(DynamicTree.RayCastResult result)

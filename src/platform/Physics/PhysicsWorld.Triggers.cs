@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < moved.Count; i++)
         {
             Collider c = moved[i];
-            if (c.world != this || c.proxy is not ShapeProxy proxy)
+            if (c.world != this || c.proxy is not ShapeProxy { filed: true } proxy)
             {
                 continue;
             }
@@ -155,10 +155,23 @@ public sealed partial class PhysicsWorld
         Engine engine = Engine.Current;
         foreach (TriggerEvent e in dispatching)
         {
-            engine.SendTrigger(e.trigger.gameObject, e.other, e.enter);
-            engine.SendTrigger(e.other.gameObject, e.trigger, e.enter);
+            Send(engine, e.trigger.gameObject, e.other, e.enter);
+            Send(engine, e.other.gameObject, e.trigger, e.enter);
         }
 
         dispatching.Clear();
+    }
+
+    private static void Send(Engine engine, GameObject target, Collider other, bool enter)
+    {
+        // Hit zones often carry no behaviour at all; sending to them would only make garbage.
+        foreach (Component c in target.Components)
+        {
+            if (c is Behaviour)
+            {
+                engine.SendTrigger(target, other, enter);
+                return;
+            }
+        }
     }
 }

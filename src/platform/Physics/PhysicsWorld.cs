@@ -6,8 +6,8 @@ namespace Wildscope.Platform;
 /// <summary>
 /// The colliders of one engine and the queries over them. Shapes are filed in two Jitter2 dynamic
 /// trees used for queries only (nothing is ever simulated): one for solid colliders and the terrain,
-/// one for trigger volumes. A collider whose transform moved is re-filed at each fixed step, and
-/// lazily before any query, so a ray cast right after a move sees the new place.
+/// one for trigger volumes. A collider whose transform moved (its version changed) is re-filed at
+/// each fixed step, and lazily before any query, so a ray cast right after a move sees the new place.
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 {
@@ -22,8 +22,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
     private readonly List<Collider> colliders = [];
     private readonly List<TerrainCollider> terrains = [];
     private readonly List<CharacterCapsule> characters = [];
-    private int seenAnyVersion = -1;
-    private bool shapesDirty;
+    private readonly List<Collider> toSync = [];
     private ProxySink sink = new(64);
 
     public PhysicsWorld()
@@ -42,8 +41,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
     public int colliderCount => colliders.Count;
 
     internal LayerNames LayerNames { get; } = new();
-
-    internal IReadOnlyList<TerrainCollider> Terrains => terrains;
 
     public void FixedStep(float fixedDeltaTime)
     {
@@ -64,28 +61,27 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
             return;
         }
 
-        PhysicsProxy? proxy = c is TerrainCollider terrain ? MakeTerrainProxy(terrain) : MakeShapeProxy(c);
-        if (proxy == null)
+        PhysicsProxy? proxy;
+        bool usable = true;
+        if (c is TerrainCollider terrain)
         {
-            return;
+            proxy = MakeTerrainProxy(terrain);
+        }
+        else
+        {
+            proxy = MakeShapeProxy(c, out usable);
         }
 
-        DynamicTree tree = TreeOf(c);
-        try
+        if (proxy == null || (usable && !TryFile(c, proxy)))
         {
-            tree.AddProxy(proxy, false);
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
-        {
-            Log.Error($"{c}: left out of the physics world, its shape cannot be filed ({ex.Message})");
             return;
         }
 
         c.world = this;
         c.proxy = proxy;
         c.trackedTransform = c.transform;
-        c.syncedVersion = c.trackedTransform.version;
-        c.shapeDirty = false;
+        c.placementHandler ??= c.OnPlacementChanged;
+        c.trackedTransform.placementChanged += c.placementHandler;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
         switch (c)
@@ -101,6 +97,22 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         MarkMoved(c);
     }
 
+    private bool TryFile(Collider c, PhysicsProxy proxy)
+    {
+        try
+        {
+            TreeOf(c).AddProxy(proxy, false);
+            proxy.filed = true;
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+        {
+            Log.Error($"{c}: left out of the physics world, its shape cannot be filed ({ex.Message})");
+            proxy.filed = false;
+            return false;
+        }
+    }
+
     internal void Unregister(Collider c)
     {
         if (c.world != this || c.proxy == null)
@@ -108,7 +120,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
             return;
         }
 
-        TreeOf(c).RemoveProxy(c.proxy);
+        if (c.proxy.filed)
+        {
+            TreeOf(c).RemoveProxy(c.proxy);
+        }
+
+        c.trackedTransform!.placementChanged -= c.placementHandler;
         int index = c.registryIndex;
         int last = colliders.Count - 1;
         colliders[index] = colliders[last];
@@ -131,40 +148,45 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         c.movedSinceTriggerPass = false;
     }
 
-    internal void MarkShapeDirty(Collider c)
+    internal void MarkForSync(Collider c)
     {
-        c.shapeDirty = true;
-        shapesDirty = true;
+        if (!c.needsSync)
+        {
+            c.needsSync = true;
+            toSync.Add(c);
+        }
     }
 
-    /// <summary>Brings every moved or changed collider up to date; nearly free when nothing changed.</summary>
+    /// <summary>Re-files the colliders that moved or changed since the last call; nearly free when none did.</summary>
     internal void SyncIfNeeded()
     {
-        if (seenAnyVersion == Transform.anyVersion && !shapesDirty && !TerrainChanged())
+        if (toSync.Count > 0)
         {
-            return;
-        }
-
-        seenAnyVersion = Transform.anyVersion;
-        shapesDirty = false;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider c = colliders[i];
-            if (c.syncedVersion != c.trackedTransform!.version || c.shapeDirty)
+            for (int i = 0; i < toSync.Count; i++)
             {
-                Resync(c);
+                Collider c = toSync[i];
+                c.needsSync = false;
+                if (c.world == this)
+                {
+                    Resync(c);
+                }
             }
+
+            toSync.Clear();
         }
 
-        foreach (TerrainCollider t in terrains)
+        if (terrains.Count > 0 && TerrainChanged())
         {
-            var proxy = (TerrainProxy)t.proxy!;
-            if (proxy.ground.IsStale)
+            foreach (TerrainCollider t in terrains)
             {
-                proxy.ground.Rebuild();
-                proxy.treeBox = GroundBox(proxy.ground);
-                solidTree.Update(proxy);
-                MarkMoved(t);
+                var proxy = (TerrainProxy)t.proxy!;
+                if (proxy.ground.IsStale)
+                {
+                    proxy.ground.Rebuild();
+                    proxy.treeBox = GroundBox(proxy.ground);
+                    solidTree.Update(proxy);
+                    MarkMoved(t);
+                }
             }
         }
     }
@@ -184,8 +206,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 
     private void Resync(Collider c)
     {
-        c.syncedVersion = c.trackedTransform!.version;
-        c.shapeDirty = false;
         if (c.proxy is not ShapeProxy proxy)
         {
             return;
@@ -195,7 +215,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         {
             if (!c.reportedBadShape)
             {
-                Log.Error($"{c}: its placement gives no usable shape (position, rotation or scale is not a number); it keeps its last place");
+                Log.Error($"{c}: its placement gives no usable shape (position, rotation or scale is not a number); "
+                    + (proxy.filed ? "it keeps its last place" : "it takes no part until it has one"));
                 c.reportedBadShape = true;
             }
 
@@ -206,7 +227,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         Vector3 displacement = shape.center - proxy.shape.center;
         proxy.shape = shape;
         proxy.bounds = shape.Bounds();
-        if (!proxy.treeBox.Encloses(proxy.bounds))
+        if (!proxy.filed)
+        {
+            proxy.treeBox = proxy.bounds;
+            if (!TryFile(c, proxy))
+            {
+                return;
+            }
+        }
+        else if (!proxy.treeBox.Encloses(proxy.bounds))
         {
             proxy.treeBox = proxy.bounds.Fattened(MoveMargin, displacement * 2f);
             TreeOf(c).Update(proxy);
@@ -215,15 +244,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         MarkMoved(c);
     }
 
-    private ShapeProxy? MakeShapeProxy(Collider c)
+    private static ShapeProxy MakeShapeProxy(Collider c, out bool usable)
     {
-        if (!c.TryBuildShape(out WorldShape shape) || !IsUsable(shape))
+        var proxy = new ShapeProxy(c);
+        usable = c.TryBuildShape(out WorldShape shape) && IsUsable(shape);
+        c.reportedBadShape = !usable;
+        if (!usable)
         {
-            Log.Error($"{c}: left out of the physics world, its placement gives no usable shape (position, rotation or scale is not a number)");
-            return null;
+            Log.Error($"{c}: its placement gives no usable shape (position, rotation or scale is not a number); it takes no part until it has one");
+            return proxy;
         }
 
-        var proxy = new ShapeProxy(c) { shape = shape, bounds = shape.Bounds() };
+        proxy.shape = shape;
+        proxy.bounds = shape.Bounds();
         proxy.treeBox = proxy.bounds;
         return proxy;
     }

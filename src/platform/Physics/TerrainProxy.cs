@@ -3,8 +3,9 @@ using Jitter2.LinearMath;
 namespace Wildscope.Platform;
 
 /// <summary>
-/// The terrain's single tree entry. Its ray test walks the height field; the world defers it until the
-/// shapes have been cast, so the walk stops at the nearest tree or animal already found.
+/// The terrain's single tree entry: sphere and box queries find the ground through it, and its ray
+/// test walks the height field. The world's own ray casts walk the field before descending the tree,
+/// so the descent can stop at the ground.
 /// </summary>
 internal sealed class TerrainProxy(TerrainCollider owner, HeightFieldShape ground) : PhysicsProxy(owner)
 {

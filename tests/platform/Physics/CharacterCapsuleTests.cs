@@ -189,6 +189,22 @@ public class CharacterCapsuleTests : PhysicsTest
     }
 
     [Fact]
+    public void StaysOnALowRockWhenMovingLevel()
+    {
+        Terrain(Field(20, static (_, _) => 0f));
+        Box(new Vector3(10, 0.1f, 10), new Vector3(4, 0.2f, 4));
+        CharacterCapsule p = Player(new Vector3(10, 0.2f, 10));
+        p.Move(new Vector3(0, -0.01f, 0));
+
+        // No downward motion at all: the ground snap must not pull the capsule into the rock.
+        Walk(p, new Vector3(0.02f, 0, 0), 50, () =>
+        {
+            Assert.True(p.isGrounded);
+            Near(0.2f, p.transform.position.Y, 0.005f);
+        });
+    }
+
+    [Fact]
     public void LongMoveCannotTunnelThroughAThinWall()
     {
         Box(new Vector3(0, 1, -3), new Vector3(4, 2, 0.1f));

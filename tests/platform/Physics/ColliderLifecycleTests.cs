@@ -92,6 +92,22 @@ public class ColliderLifecycleTests : PhysicsTest
     }
 
     [Fact]
+    public void CopyOfALiveObjectMovesOnItsOwn()
+    {
+        SphereCollider original = Sphere(Vector3.Zero, 1f, name: "doe");
+
+        GameObject copy = GameObject.Instantiate(original.gameObject);
+        copy.transform.position = new Vector3(0, 20, 0);
+
+        Assert.Same(original, HitFromEye());
+        Assert.True(Physics.Raycast(new Vector3(0, 20, 10), -Vector3.UnitZ, out RaycastHit hit));
+        Assert.Same(copy.GetComponent<SphereCollider>(), hit.collider);
+        original.transform.position = new Vector3(0, -20, 0);
+        Assert.Null(HitFromEye());
+        Assert.True(Physics.Raycast(new Vector3(0, 20, 10), -Vector3.UnitZ));
+    }
+
+    [Fact]
     public void RayRightAfterAMoveSeesTheNewPlace()
     {
         SphereCollider s = Sphere(new Vector3(0, 50, 0), 1f);
@@ -157,6 +173,38 @@ public class ColliderLifecycleTests : PhysicsTest
         s.transform.localScale = Vector3.One;
         Assert.True(Physics.Raycast(Eye, -Vector3.UnitZ, out RaycastHit hit));
         Near(8f, hit.distance);
+    }
+
+    [Fact]
+    public void ColliderThatJoinsWithNoUsableShapeTakesPartOnceItHasOne()
+    {
+        var go = new GameObject("stray");
+        go.transform.position = new Vector3(float.NaN, 0, 0);
+        var s = go.AddComponent<SphereCollider>();
+
+        Assert.Null(HitFromEye());
+        Assert.Empty(Physics.OverlapSphere(Vector3.Zero, 100f));
+        Engine.Step(Time.fixedDeltaTime);
+        Assert.Equal(1, Logs.Count("stray (SphereCollider): its placement gives no usable shape"));
+
+        go.transform.position = Vector3.Zero;
+        Assert.Same(s, HitFromEye());
+        go.SetActive(false);
+        Assert.Null(HitFromEye());
+    }
+
+    [Theory]
+    [InlineData(1e6f)]
+    [InlineData(1e12f)]
+    [InlineData(float.MaxValue)]
+    public void HugeShapesAreFiledOrReportedAndTheRestGoesOn(float size)
+    {
+        SphereCollider small = Sphere(new Vector3(0, 0, 5), 0.5f);
+        Box(new Vector3(0, -size, 0), new Vector3(size));
+
+        Assert.True(Physics.Raycast(Eye, -Vector3.UnitZ, out RaycastHit hit));
+        Assert.Same(small, hit.collider);
+        Assert.True(Logs.Lines.Count(l => l.Level == LogLevel.Error) <= 1);
     }
 
     [Fact]

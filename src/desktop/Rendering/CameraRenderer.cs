@@ -1,0 +1,113 @@
+using Raylib_cs;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Draws what one camera sees into the current render target, inside the camera's viewport:
+/// its clear (colour, depth only or nothing), terrain and opaque renderers and batches near to
+/// far, outlines, the sky in the pixels left over, then blended surfaces back to front and particles.
+/// </summary>
+internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, ParticlePass particles, OutlinePass outlines)
+{
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly VisibleSet visible = new();
+
+    /// <summary>Blends colour as usual but keeps the target opaque, so the upscale can copy it as it is.</summary>
+    public static void BeginSceneBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public static void EndSceneBlending() => Raylib.EndBlendMode();
+
+    public void Draw(RenderWorld world, CameraView view, in SceneLighting scene, bool heatView, float ambientHeat, float pixelScale, int targetWidth, int targetHeight)
+    {
+        Camera camera = view.Camera;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
+        Clear(camera, heatView);
+        Rlgl.SetMatrixProjection(view.Projection);
+        Rlgl.SetMatrixModelView(view.View);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+
+        surfaces.SetScene(scene, view.Position, heatView, ambientHeat);
+        visible.Collect(world, view);
+        foreach (var (terrain, chunk) in visible.Chunks)
+        {
+            surfaces.Draw(terrain, chunk, view);
+        }
+
+        foreach (MeshRenderer renderer in visible.Opaque)
+        {
+            surfaces.Draw(renderer);
+        }
+
+        foreach (InstancedBatch batch in visible.OpaqueBatches)
+        {
+            surfaces.Draw(batch, view, VisibleSet.DrawDistance(batch, view));
+        }
+
+        if (!heatView)
+        {
+            outlines.Draw(view, pixelScale);
+        }
+
+        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is SkyMaterial skybox)
+        {
+            sky.Draw(view, skybox, scene, heatView, ambientHeat);
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (VisibleSet.TransparentItem item in visible.Transparent)
+        {
+            if (item.Renderer is MeshRenderer renderer)
+            {
+                surfaces.Draw(renderer);
+            }
+            else if (item.Renderer is InstancedBatch batch)
+            {
+                surfaces.Draw(batch, view, VisibleSet.DrawDistance(batch, view));
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+        particles.Draw(world, view);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, targetWidth, targetHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private static void Clear(Camera camera, bool heatView)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                Raylib_cs.Color c = heatView ? new Raylib_cs.Color(0, 0, 0, 255) : GpuColor.From(camera.backgroundColor with { a = 1f });
+                Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+}

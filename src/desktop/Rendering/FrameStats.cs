@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Wildscope.Desktop;
+
+/// <summary>What the renderer sent to the GPU: this frame's draw calls and triangles, and their averages over the run.</summary>
+internal sealed class FrameStats
+{
+    private long frames;
+    private long drawCallTotal;
+    private long triangleTotal;
+    private long instanceTotal;
+    private long inRangeTotal;
+    private int inRange;
+
+    public int DrawCalls { get; private set; }
+
+    public long Triangles { get; private set; }
+
+    public int Instances { get; private set; }
+
+    /// <summary>Closes the last frame into the run's totals and starts counting a new one.</summary>
+    public void Reset()
+    {
+        if (DrawCalls > 0)
+        {
+            frames++;
+            drawCallTotal += DrawCalls;
+            triangleTotal += Triangles;
+            instanceTotal += Instances;
+            inRangeTotal += inRange;
+        }
+
+        inRange = 0;
+
+        DrawCalls = 0;
+        Triangles = 0;
+        Instances = 0;
+    }
+
+    public void Count(int triangles, int instances = 1)
+    {
+        DrawCalls++;
+        Triangles += (long)triangles * instances;
+        Instances += instances;
+    }
+
+    /// <summary>Counts an instance looked at for culling, and whether it was within its drawing distance.</summary>
+    public void CountInRange(bool within)
+    {
+        if (within)
+        {
+            inRange++;
+        }
+    }
+
+    public string Report()
+    {
+        Reset();
+        if (frames == 0)
+        {
+            return "render: nothing was drawn";
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"render: per frame on average {drawCallTotal / (double)frames:0} draw calls, {triangleTotal / (double)frames:0} triangles, {instanceTotal / (double)frames:0} meshes and instances drawn, {inRangeTotal / (double)frames:0} instances within drawing distance");
+    }
+}

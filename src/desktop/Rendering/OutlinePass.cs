@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildscope.Platform;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// The outline of highlighted models: each marked renderer drawn again, pushed out along its
+/// normals by a fixed number of pixels, with only its back faces kept, so a rim of the highlight
+/// colour shows round the model's silhouette.
+/// </summary>
+internal sealed class OutlinePass(GpuMeshes meshes, HighlightSet highlights, FrameStats stats) : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private ShaderProgram program = null!;
+    private RlMaterial material;
+    private bool loaded;
+
+    public void Load()
+    {
+        program = ShaderProgram.FromFiles("outline", "outline.vs", "outline.fs");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = program.Shader;
+        loaded = true;
+    }
+
+    /// <summary>Outlines every marked renderer this camera sees; <paramref name="pixelScale"/> turns screen pixels into target pixels.</summary>
+    public unsafe void Draw(CameraView view, float pixelScale)
+    {
+        if (highlights.Count == 0 || !program.Valid)
+        {
+            return;
+        }
+
+        Rlgl.SetCullFace(CullFront);
+        foreach (var (renderer, effect) in highlights)
+        {
+            if (renderer is not MeshRenderer { isVisible: true } meshRenderer || meshRenderer.mesh is not Platform.Mesh mesh
+                || effect.outlineWidth <= 0f || !view.Sees(meshRenderer.bounds, view.DrawDistance(meshRenderer.gameObject.layer))
+                || !meshes.TryGet(mesh, out RlMesh gpu))
+            {
+                continue;
+            }
+
+            float width = effect.outlineWidth * pixelScale;
+            program.Set("outlinePixels", new Vector2(2f * width / view.Width, 2f * width / view.Height));
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuColor.From(effect.highlightColor, effect.currentIntensity);
+            Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(meshRenderer.localToWorldMatrix));
+            stats.Count(mesh.triangleCount);
+        }
+
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    public unsafe void Dispose()
+    {
+        if (loaded)
+        {
+            Raylib.MemFree(material.Maps);
+            program.Dispose();
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// The window's renderer. The 3D scene of every camera, lowest depth first, is drawn into an
+/// off-screen target at the render scale (the window settings' renderScale) with the camera's image effects, then stretched over
+/// the window; the interface and the OnGUI pass are drawn on top at the window's own resolution.
+/// With no camera the window shows <see cref="NoCameraBackground"/>.
+/// </summary>
+internal sealed class SceneRenderer : IRenderer
+{
+    public static readonly Raylib_cs.Color NoCameraBackground = new(28, 34, 30, 255);
+
+    private readonly FrameStats stats = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly InstanceBuffers instances = new();
+    private readonly HighlightSet highlights = new();
+    private readonly RenderTargets targets = new();
+    private readonly CameraView view = new();
+    private readonly ThermalPass thermal = new();
+    private readonly SurfaceDraws surfaces;
+    private readonly SkyPass sky;
+    private readonly ParticlePass particles;
+    private readonly OutlinePass outlines;
+    private readonly CameraRenderer cameraRenderer;
+    private readonly UiFonts fonts = new();
+    private readonly InterfacePass interfacePass;
+    private readonly ImmediatePass immediatePass;
+    private int frame;
+
+    private readonly DrawListRecorder? recorder;
+
+    /// <param name="recordDrawList">For the frame benchmark: write the draw list for the bare replay at the end.</param>
+    public SceneRenderer(bool recordDrawList = false)
+    {
+        recorder = recordDrawList ? new DrawListRecorder() : null;
+        surfaces = new SurfaceDraws(meshes, textures, instances, highlights, stats);
+        sky = new SkyPass(stats);
+        particles = new ParticlePass(textures, stats);
+        outlines = new OutlinePass(meshes, highlights, stats);
+        cameraRenderer = new CameraRenderer(surfaces, sky, particles, outlines);
+        surfaces.Recorder = recorder;
+        var painter = new TextPainter(fonts);
+        interfacePass = new InterfacePass(textures, painter, stats);
+        immediatePass = new ImmediatePass(textures, painter);
+    }
+
+    public FrameStats Stats => stats;
+
+    public void Load()
+    {
+        surfaces.Load();
+        sky.Load();
+        particles.Load();
+        outlines.Load();
+        thermal.Load();
+    }
+
+    public void Draw(Engine engine)
+    {
+        stats.Reset();
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        RenderWorld world = engine.GetSystem<RenderWorld>();
+        if (world.Cameras.Length == 0)
+        {
+            Raylib.ClearBackground(NoCameraBackground);
+        }
+        else
+        {
+            // Read each frame, so a change in the settings shows at once.
+            float renderScale = Settings.Current.window.renderScale;
+            targets.Ensure((int)MathF.Round(width * renderScale), (int)MathF.Round(height * renderScale));
+            DrawCameras(world);
+            Present(width, height);
+        }
+
+        interfacePass.Draw(engine);
+        immediatePass.Run(engine);
+        meshes.EndFrame();
+        textures.EndFrame();
+        instances.EndFrame();
+        frame++;
+    }
+
+    public void Dispose()
+    {
+        if (recorder != null && Application.persistentDataPath.Length > 0)
+        {
+            recorder.Save(Path.Combine(Application.persistentDataPath, DrawListRecorder.FileName));
+        }
+
+        fonts.Dispose();
+        thermal.Dispose();
+        outlines.Dispose();
+        particles.Dispose();
+        sky.Dispose();
+        surfaces.Dispose();
+        instances.EndFrame();
+        textures.Dispose();
+        meshes.Dispose();
+        targets.Dispose();
+    }
+
+    private void DrawCameras(RenderWorld world)
+    {
+        SceneLighting scene = SceneLighting.Read();
+        highlights.Gather(world);
+        int w = targets.Width;
+        int h = targets.Height;
+        float pixelScale = w / (float)Math.Max(1, Raylib.GetScreenWidth());
+        Raylib.BeginTextureMode(targets.Scene);
+        CameraRenderer.BeginSceneBlending();
+        foreach (Camera camera in world.Cameras)
+        {
+            view.Set(camera, w, h);
+            ThermalVisionEffect? heat = camera.GetComponent<ThermalVisionEffect>();
+            bool thermalOn = heat is { enabled: true } && heat.intensity > 0f;
+            if (!thermalOn || heat!.intensity < 1f)
+            {
+                recorder?.BeginCamera(view, scene, w, h);
+                cameraRenderer.Draw(world, view, scene, heatView: false, 0f, pixelScale, w, h);
+                recorder?.EndCamera();
+            }
+
+            if (thermalOn)
+            {
+                DrawHeat(world, heat!, scene, pixelScale);
+            }
+
+            if (camera.GetComponent<SpeedLinesEffect>() is { enabled: true } lines)
+            {
+                SpeedLinesPass.Draw(lines, view, h, pixelScale);
+            }
+        }
+
+        CameraRenderer.EndSceneBlending();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawHeat(RenderWorld world, ThermalVisionEffect effect, in SceneLighting scene, float pixelScale)
+    {
+        RenderTexture2D heatTarget = targets.Heat();
+        CameraRenderer.EndSceneBlending();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(heatTarget);
+        CameraRenderer.BeginSceneBlending();
+        cameraRenderer.Draw(world, view, scene, heatView: true, effect.environmentHeat, pixelScale, targets.Width, targets.Height);
+        CameraRenderer.EndSceneBlending();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(targets.Scene);
+        CameraRenderer.BeginSceneBlending();
+        thermal.Composite(effect, heatTarget.Texture, view, frame);
+    }
+
+    private void Present(int width, int height)
+    {
+        Raylib_cs.Texture2D picture = targets.Scene.Texture;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures come out upside down: a negative source height turns them upright.
+        Raylib.DrawTexturePro(
+            picture,
+            new Rectangle(0, 0, picture.Width, -picture.Height),
+            new Rectangle(0, 0, width, height),
+            Vector2.Zero,
+            0f,
+            Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildscope.Platform;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// The lit surface shader in one of its two forms, plain or instanced, with the raylib material
+/// that carries it into DrawMesh. Scene inputs (sun, ambient, fog, eye, heat view) are set once per
+/// camera; surface inputs (colour, texture, emission, lighting, heat) once per draw.
+/// </summary>
+internal sealed unsafe class SurfaceShader : IDisposable
+{
+    private readonly int viewPos;
+    private readonly int sunDirection;
+    private readonly int sunColor;
+    private readonly int ambientColor;
+    private readonly int fogMode;
+    private readonly int fogColor;
+    private readonly int fogParams;
+    private readonly int heatMode;
+    private readonly int environmentHeat;
+    private readonly int emission;
+    private readonly int lighting;
+    private readonly int specular;
+    private readonly int heat;
+    private readonly int uvTransform;
+    private readonly int fadeEnd;
+    private RlMaterial material;
+
+    private SurfaceShader(ShaderProgram program, bool instanced)
+    {
+        Program = program;
+        Instanced = instanced && program.Valid;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = program.Shader;
+        if (Instanced)
+        {
+            program.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(program.Shader, "instanceTransform");
+        }
+
+        if (program.Valid)
+        {
+            program.Shader.Locs[(int)ShaderLocationIndex.VectorView] = program.Location("viewPos");
+        }
+
+        viewPos = program.Location("viewPos");
+        sunDirection = program.Location("sunDirection");
+        sunColor = program.Location("sunColor");
+        ambientColor = program.Location("ambientColor");
+        fogMode = program.Location("fogMode");
+        fogColor = program.Location("fogColor");
+        fogParams = program.Location("fogParams");
+        heatMode = program.Location("heatMode");
+        environmentHeat = program.Location("environmentHeat");
+        emission = program.Location("emission");
+        lighting = program.Location("lighting");
+        specular = program.Location("specular");
+        heat = program.Location("heat");
+        uvTransform = program.Location("uvTransform");
+        fadeEnd = program.Location("fadeEnd");
+    }
+
+    public ShaderProgram Program { get; }
+
+    /// <summary>The instanced form compiled; otherwise instances are drawn one by one with the plain form.</summary>
+    public bool Instanced { get; }
+
+    public RlMaterial Material => material;
+
+    public static SurfaceShader Load(bool instanced) => new(
+        ShaderProgram.FromFiles(instanced ? "instanced surface" : "surface", instanced ? "instanced.vs" : "lit.vs", "surface.fs"),
+        instanced);
+
+    public void SetScene(in SceneLighting scene, Vector3 eye, bool heatView, float ambientHeat)
+    {
+        Program.Set(viewPos, eye);
+        Program.Set(sunDirection, scene.SunDirection);
+        Program.Set(sunColor, scene.SunColor);
+        Program.Set(ambientColor, scene.Ambient);
+        int mode = scene.FogMode;
+        if (fogMode >= 0)
+        {
+            Raylib.SetShaderValue(Program.Shader, fogMode, &mode, ShaderUniformDataType.Int);
+        }
+
+        Program.Set(fogColor, scene.FogColor);
+        Program.Set(fogParams, scene.FogParams);
+        Program.Set(heatMode, heatView ? 1f : 0f);
+        Program.Set(environmentHeat, ambientHeat);
+    }
+
+    /// <summary>Readies a draw of this material; <paramref name="extraEmission"/> is the highlight's glow.</summary>
+    public void SetSurface(Platform.Material surface, RlTexture texture, Vector3 extraEmission, Platform.Color? tint = null)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuColor.From(tint ?? surface.color);
+        Program.Set(emission, SceneLighting.Rgb(surface.emission) + extraEmission);
+        ShaderKind kind = surface.shader;
+        Program.Set(lighting, kind is ShaderKind.Unlit or ShaderKind.Particle or ShaderKind.Sky ? 0f : 1f);
+        Program.Set(specular, kind == ShaderKind.Water ? 0.8f : 0f);
+        Program.Set(heat, surface.heat);
+        Vector2 scale = surface.mainTextureScale;
+        Vector2 offset = surface.mainTextureOffset;
+        Program.Set(uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+    }
+
+    /// <summary>Fades surfaces into the fog as they near this distance; 0 turns fading off.</summary>
+    public void SetFade(float distance) => Program.Set(fadeEnd, distance);
+
+    public void Dispose()
+    {
+        // The material's shader is the program's, which is unloaded on its own; only the maps are ours.
+        Raylib.MemFree(material.Maps);
+        Program.Dispose();
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Coarser copies of terrain chunks for the distance: every second sample beyond
+/// <see cref="HalfDetailFrom"/> metres and every fourth beyond <see cref="QuarterDetailFrom"/>. Here
+/// triangles are the cost, and the ground is most of them. Every level, the full one included,
+/// hangs a skirt below its edges, so chunks of different detail meet without a crack to see through.
+/// Rebuilt when the terrain rebuilds its chunks.
+/// </summary>
+internal sealed class TerrainLods
+{
+    public const float HalfDetailFrom = 60f;
+    public const float QuarterDetailFrom = 130f;
+    private const float SkirtDepth = 2f;
+
+    private readonly Dictionary<TerrainRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The mesh to draw for a chunk this far away (squared metres to its box).</summary>
+    public Mesh MeshFor(TerrainRenderer terrain, TerrainChunk chunk, float sqrDistance)
+    {
+        int level = sqrDistance > QuarterDetailFrom * QuarterDetailFrom ? 2 : sqrDistance > HalfDetailFrom * HalfDetailFrom ? 1 : 0;
+        HeightField? field = terrain.terrain;
+        if (field == null)
+        {
+            return chunk.mesh;
+        }
+
+        if (!entries.TryGetValue(terrain, out Entry? entry) || entry.buildVersion != terrain.buildVersion || !ReferenceEquals(entry.field, field))
+        {
+            entry = new Entry(terrain.buildVersion, field, terrain.chunks.Length);
+            entries[terrain] = entry;
+        }
+
+        int index = ChunkIndex(terrain, chunk);
+        Mesh?[] levels = entry.meshes[index];
+        return levels[level] ??= Build(terrain, field, chunk, 1 << level, entry);
+    }
+
+    public void Forget(TerrainRenderer terrain) => entries.Remove(terrain);
+
+    private static int ChunkIndex(TerrainRenderer terrain, TerrainChunk chunk)
+    {
+        HeightField field = terrain.terrain!;
+        int perRow = ((field.samplesX - 1) + terrain.chunkCells - 1) / terrain.chunkCells;
+        return (chunk.chunkZ * perRow) + chunk.chunkX;
+    }
+
+    private static Mesh Build(TerrainRenderer terrain, HeightField field, TerrainChunk chunk, int step, Entry entry)
+    {
+        int cellsX = Math.Min(terrain.chunkCells, field.samplesX - 1 - chunk.firstCellX);
+        int cellsZ = Math.Min(terrain.chunkCells, field.samplesZ - 1 - chunk.firstCellZ);
+        HeightField? coarse = step == 1 ? field : entry.Coarse(step);
+        Mesh surface = coarse == null || chunk.firstCellX % step != 0 || chunk.firstCellZ % step != 0 || cellsX % step != 0 || cellsZ % step != 0
+            ? new Mesh(chunk.mesh)
+            : MeshBuilder.TerrainChunk(coarse, chunk.firstCellX / step, chunk.firstCellZ / step, cellsX / step, cellsZ / step, terrain.metresPerUv * (step == 1 ? 1 : 1), terrain.colorAt, $"{chunk.mesh.name} 1/{step}");
+        int columns = (surface.vertexCount == chunk.mesh.vertexCount ? cellsX : cellsX / step) + 1;
+        return WithSkirt(surface, columns, surface.vertexCount / columns);
+    }
+
+    /// <summary>The mesh with a strip hanging <see cref="SkirtDepth"/> metres down from each edge, facing both ways.</summary>
+    internal static Mesh WithSkirt(Mesh surface, int columns, int rows)
+    {
+        Vector3[] v = surface.vertices;
+        Vector3[] n = surface.normals;
+        Vector2[] uv = surface.uv;
+        Color32[] c = surface.colors;
+        var edge = new List<int>();
+        for (int x = 0; x < columns; x++)
+        {
+            edge.Add(x);
+        }
+
+        for (int z = 1; z < rows; z++)
+        {
+            edge.Add((z * columns) + columns - 1);
+        }
+
+        for (int x = columns - 2; x >= 0; x--)
+        {
+            edge.Add(((rows - 1) * columns) + x);
+        }
+
+        for (int z = rows - 2; z >= 1; z--)
+        {
+            edge.Add(z * columns);
+        }
+
+        int baseCount = v.Length;
+        int total = baseCount + edge.Count;
+        var vertices = new Vector3[total];
+        var normals = new Vector3[total];
+        var uvs = new Vector2[uv.Length > 0 ? total : 0];
+        var colors = new Color32[c.Length > 0 ? total : 0];
+        Array.Copy(v, vertices, baseCount);
+        Array.Copy(n, normals, baseCount);
+        if (uvs.Length > 0)
+        {
+            Array.Copy(uv, uvs, baseCount);
+        }
+
+        if (colors.Length > 0)
+        {
+            Array.Copy(c, colors, baseCount);
+        }
+
+        for (int i = 0; i < edge.Count; i++)
+        {
+            int from = edge[i];
+            vertices[baseCount + i] = v[from] - new Vector3(0f, SkirtDepth, 0f);
+            normals[baseCount + i] = n[from];
+            if (uvs.Length > 0)
+            {
+                uvs[baseCount + i] = uv[from];
+            }
+
+            if (colors.Length > 0)
+            {
+                colors[baseCount + i] = c[from];
+            }
+        }
+
+        int[] old = surface.triangles;
+        var triangles = new int[old.Length + (edge.Count * 12)];
+        Array.Copy(old, triangles, old.Length);
+        int t = old.Length;
+        for (int i = 0; i < edge.Count; i++)
+        {
+            int j = (i + 1) % edge.Count;
+            int a = edge[i];
+            int b = edge[j];
+            int a2 = baseCount + i;
+            int b2 = baseCount + j;
+            foreach (int k in (ReadOnlySpan<int>)[a, b, b2, a, b2, a2, a, b2, b, a, a2, b2])
+            {
+                triangles[t++] = k;
+            }
+        }
+
+        var mesh = new Mesh(surface.name);
+        mesh.SetData(vertices, triangles, normals, uvs.Length > 0 ? uvs : null, colors.Length > 0 ? colors : null);
+        return mesh;
+    }
+
+    private sealed class Entry(int buildVersion, HeightField field, int chunkCount)
+    {
+        private readonly Dictionary<int, HeightField?> coarse = [];
+
+        public int buildVersion { get; } = buildVersion;
+
+        public HeightField field { get; } = field;
+
+        public Mesh?[][] meshes { get; } = [.. Enumerable.Range(0, chunkCount).Select(_ => new Mesh?[3])];
+
+        /// <summary>The field with every <paramref name="step"/>th sample, or null when its size does not divide.</summary>
+        public HeightField? Coarse(int step)
+        {
+            if (coarse.TryGetValue(step, out HeightField? known))
+            {
+                return known;
+            }
+
+            HeightField? made = null;
+            if ((field.samplesX - 1) % step == 0 && (field.samplesZ - 1) % step == 0)
+            {
+                int sx = ((field.samplesX - 1) / step) + 1;
+                int sz = ((field.samplesZ - 1) / step) + 1;
+                var heights = new float[sx * sz];
+                for (int z = 0; z < sz; z++)
+                {
+                    for (int x = 0; x < sx; x++)
+                    {
+                        heights[(z * sx) + x] = field[x * step, z * step];
+                    }
+                }
+
+                made = new HeightField(sx, sz, field.cellSize * step, field.origin, heights);
+            }
+
+            coarse[step] = made;
+            return made;
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// What one camera sees this frame, sorted into the order it is drawn: terrain chunks, opaque
+/// renderers and batches, then transparent renderers and batches back to front. The lists are kept
+/// from frame to frame so collecting allocates nothing once they have grown.
+/// </summary>
+internal sealed class VisibleSet
+{
+    private static readonly FarthestFirst farthestFirst = new();
+    private static readonly NearestFirst nearestFirst = new();
+
+    private readonly List<float> chunkDistances = [];
+
+    private TransparentItem[] transparent = new TransparentItem[64];
+
+    /// <summary>Visible terrain chunks, nearest first so the depth test spares the pixels they hide.</summary>
+    public List<(TerrainRenderer terrain, TerrainChunk chunk)> Chunks { get; } = [];
+
+    public List<MeshRenderer> Opaque { get; } = [];
+
+    public List<InstancedBatch> OpaqueBatches { get; } = [];
+
+    public int TransparentCount { get; private set; }
+
+    public ReadOnlySpan<TransparentItem> Transparent => transparent.AsSpan(0, TransparentCount);
+
+    public void Collect(RenderWorld world, CameraView view)
+    {
+        Chunks.Clear();
+        chunkDistances.Clear();
+        Opaque.Clear();
+        OpaqueBatches.Clear();
+        TransparentCount = 0;
+        Camera camera = view.Camera;
+
+        foreach (TerrainRenderer terrain in world.Terrains)
+        {
+            int layer = terrain.gameObject.layer;
+            if (!camera.DrawsLayer(layer))
+            {
+                continue;
+            }
+
+            float distance = view.DrawDistance(layer);
+            foreach (TerrainChunk chunk in terrain.chunks)
+            {
+                if (view.Sees(chunk.bounds, distance))
+                {
+                    Chunks.Add((terrain, chunk));
+                    chunkDistances.Add(chunk.bounds.SqrDistance(view.Position));
+                }
+            }
+        }
+
+        foreach (MeshRenderer renderer in world.MeshRenderers)
+        {
+            int layer = renderer.gameObject.layer;
+            if (renderer.mesh == null || !camera.DrawsLayer(layer))
+            {
+                continue;
+            }
+
+            Bounds bounds = renderer.bounds;
+            if (!view.Sees(bounds, view.DrawDistance(layer)))
+            {
+                continue;
+            }
+
+            if (renderer.sharedMaterial is { transparent: true })
+            {
+                AddTransparent(renderer, bounds, view);
+            }
+            else
+            {
+                Opaque.Add(renderer);
+            }
+        }
+
+        foreach (InstancedBatch batch in world.Batches)
+        {
+            int layer = batch.gameObject.layer;
+            if (batch.mesh == null || batch.count == 0 || !camera.DrawsLayer(layer))
+            {
+                continue;
+            }
+
+            float distance = DrawDistance(batch, view);
+            Bounds bounds = batch.bounds;
+            if (!view.Sees(bounds, distance))
+            {
+                continue;
+            }
+
+            if (batch.sharedMaterial is { transparent: true })
+            {
+                AddTransparent(batch, bounds, view);
+            }
+            else
+            {
+                OpaqueBatches.Add(batch);
+            }
+        }
+
+        Array.Sort(transparent, 0, TransparentCount, farthestFirst);
+        SortChunks();
+        OpaqueBatches.Sort(nearestFirst.For(view.Position));
+    }
+
+    /// <summary>How far the batch is drawn: its own cull distance when nearer than the camera's for its layer.</summary>
+    public static float DrawDistance(InstancedBatch batch, CameraView view)
+    {
+        float distance = view.DrawDistance(batch.gameObject.layer);
+        return batch.cullDistance > 0f ? MathF.Min(distance, batch.cullDistance) : distance;
+    }
+
+    private void AddTransparent(Renderer renderer, Bounds bounds, CameraView view)
+    {
+        if (TransparentCount == transparent.Length)
+        {
+            Array.Resize(ref transparent, transparent.Length * 2);
+        }
+
+        float queue = renderer.sharedMaterial!.renderQueue;
+        transparent[TransparentCount++] = new TransparentItem(renderer, queue, (bounds.center - view.Position).LengthSquared());
+    }
+
+    // A few dozen chunks: an insertion sort by distance, without allocating.
+    private void SortChunks()
+    {
+        for (int i = 1; i < Chunks.Count; i++)
+        {
+            var item = Chunks[i];
+            float d = chunkDistances[i];
+            int j = i - 1;
+            while (j >= 0 && chunkDistances[j] > d)
+            {
+                Chunks[j + 1] = Chunks[j];
+                chunkDistances[j + 1] = chunkDistances[j];
+                j--;
+            }
+
+            Chunks[j + 1] = item;
+            chunkDistances[j + 1] = d;
+        }
+    }
+
+    /// <summary>A blended renderer or batch, its queue and squared distance from the eye.</summary>
+    public readonly record struct TransparentItem(Renderer Renderer, float Queue, float SqrDistance);
+
+    private sealed class NearestFirst : IComparer<InstancedBatch>
+    {
+        private System.Numerics.Vector3 eye;
+
+        public NearestFirst For(System.Numerics.Vector3 position)
+        {
+            eye = position;
+            return this;
+        }
+
+        public int Compare(InstancedBatch? a, InstancedBatch? b) => a!.bounds.SqrDistance(eye).CompareTo(b!.bounds.SqrDistance(eye));
+    }
+
+    // Lower queues first; within a queue the farthest first, so nearer surfaces blend over them.
+    private sealed class FarthestFirst : IComparer<TransparentItem>
+    {
+        public int Compare(TransparentItem a, TransparentItem b) =>
+            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.SqrDistance.CompareTo(a.SqrDistance);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop.Tests;
+
+/// <summary>The CPU side of drawing: instance packing and the skirts that hide cracks between terrain chunks.</summary>
+public class RenderDataTests
+{
+    [Fact]
+    public void APlacementIsTransposedWithItsTintInTheRowAnAffineMatrixLeavesFree()
+    {
+        Matrix4x4 placement = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(10f, 3f, -4f);
+
+        Matrix4x4 packed = InstanceBuffers.Pack(placement, new Color(0.25f, 0.5f, 0.75f));
+
+        // raylib's layout: translation in the last column, the tint where 0 0 0 would be.
+        Assert.Equal((10f, 3f, -4f), (packed.M14, packed.M24, packed.M34));
+        Assert.Equal((0.25f, 0.5f, 0.75f, 1f), (packed.M41, packed.M42, packed.M43, packed.M44));
+        Matrix4x4 upper = packed with { M41 = 0f, M42 = 0f, M43 = 0f };
+        Assert.Equal(Matrix4x4.Transpose(placement), upper);
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(4, 3)]
+    [InlineData(32, 32)]
+    public void ASkirtHangsFromEveryEdgeVertexAndFacesBothWays(int cellsX, int cellsZ)
+    {
+        var field = new HeightField(cellsX + 1, cellsZ + 1, 1f, Vector3.Zero, [.. Enumerable.Range(0, (cellsX + 1) * (cellsZ + 1)).Select(i => (float)(i % 5))]);
+        Mesh surface = MeshBuilder.TerrainChunk(field, 0, 0, cellsX, cellsZ);
+
+        Mesh skirted = TerrainLods.WithSkirt(surface, cellsX + 1, cellsZ + 1);
+
+        int edge = (2 * (cellsX + 1)) + (2 * (cellsZ - 1));
+        Assert.Equal(surface.vertexCount + edge, skirted.vertexCount);
+        Assert.Equal(surface.triangleCount + (edge * 4), skirted.triangleCount);
+        Assert.Equal(surface.triangles, skirted.triangles[..surface.triangles.Length]);
+        for (int i = 0; i < edge; i++)
+        {
+            Vector3 hung = skirted.vertices[surface.vertexCount + i];
+            Assert.Contains(surface.vertices, v => v.X == hung.X && v.Z == hung.Z && MathF.Abs(v.Y - hung.Y - 2f) < 1e-5f);
+        }
+    }
+}
