@@ -61,7 +61,6 @@ public static class EnvironmentBuilder
         var plantsRoot = new GameObject("Vegetation", world.transform).transform;
         var solidsRoot = new GameObject("Obstacles", world.transform).transform;
         var material = new Material(ShaderKind.Lit, "vegetation");
-        var twoSided = new Material(ShaderKind.Lit, "grass") { doubleSided = true };
         var placer = new VegetationPlacer(field, definition.water, definition.spots);
         float cellMetres = definition.terrain.chunkCells * definition.terrain.cellSize;
         // Solids first, so the soft cover fills in round them rather than the other way round.
@@ -69,8 +68,7 @@ public static class EnvironmentBuilder
         {
             IReadOnlyList<PlantModel> models = PlantModels.Build(plant);
             List<PlantPlacement> placements = placer.Place(plant, models);
-            Material drawWith = plant.species == PlantSpecies.Tuft ? twoSided : material;
-            List<InstancedBatch> batches = VegetationBatcher.Build(plantsRoot, plant, models, placements, field.origin, cellMetres, drawWith);
+            List<InstancedBatch> batches = VegetationBatcher.Build(plantsRoot, plant, models, placements, field.origin, cellMetres, material);
             if (plant.blocks)
             {
                 ObstacleBuilder.Build(solidsRoot, plant, models, placements, footprints);

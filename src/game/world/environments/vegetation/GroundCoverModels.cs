@@ -3,7 +3,7 @@ using Wildscope.Platform;
 
 namespace Wildscope.World.Environments;
 
-/// <summary>What walkers pass through: bushes (108 triangles), bare shrubs (42), reed clumps (58) and grass tufts (7).</summary>
+/// <summary>What walkers pass through: bushes (108 triangles), bare shrubs (42), reed clumps (58) and grass tufts (14).</summary>
 internal static class GroundCoverModels
 {
     public static PlantModel Bush(Color leaves, SeededRandom random, string name)
@@ -56,13 +56,17 @@ internal static class GroundCoverModels
         return PlantModel.Soft(ModelKit.Finish([.. parts], name));
     }
 
-    /// <summary>Single-triangle blades fanning out from one foot; drawn two-sided, dark at the foot and light at the tip.</summary>
+    /// <summary>
+    /// Single-triangle blades fanning out from one foot, dark at the foot and light at the tip. Each
+    /// blade is there twice, once facing each way, both lit as if they faced the sky, so a blade
+    /// seen from behind does not turn dark.
+    /// </summary>
     public static PlantModel Tuft(Color blades, SeededRandom random, string name)
     {
         const int count = 7;
         var vertices = new Vector3[count * 3];
         var colors = new Color32[count * 3];
-        var indices = new int[count * 3];
+        var indices = new int[count * 6];
         for (int i = 0; i < count; i++)
         {
             float a = (i * MathF.Tau / count) + random.Range(-0.3f, 0.3f);
@@ -70,19 +74,18 @@ internal static class GroundCoverModels
             var side = new Vector3(-outward.Z, 0f, outward.X) * random.Range(0.04f, 0.07f);
             float height = random.Range(0.35f, 0.7f);
             Vector3 foot = outward * 0.05f;
-            vertices[(i * 3) + 0] = foot - side;
-            vertices[(i * 3) + 1] = foot + side;
-            vertices[(i * 3) + 2] = foot + (outward * height * random.Range(0.3f, 0.6f)) + new Vector3(0f, height, 0f);
-            Color tip = ModelKit.Shade(blades, random.Range(1f, 1.15f));
-            colors[(i * 3) + 0] = Color32.From(ModelKit.Shade(blades, 0.65f));
-            colors[(i * 3) + 1] = Color32.From(ModelKit.Shade(blades, 0.65f));
-            colors[(i * 3) + 2] = Color32.From(tip);
-            indices[(i * 3) + 0] = i * 3;
-            indices[(i * 3) + 1] = (i * 3) + 2;
-            indices[(i * 3) + 2] = (i * 3) + 1;
+            int v = i * 3;
+            vertices[v] = foot - side;
+            vertices[v + 1] = foot + side;
+            vertices[v + 2] = foot + (outward * height * random.Range(0.3f, 0.6f)) + new Vector3(0f, height, 0f);
+            colors[v] = Color32.From(ModelKit.Shade(blades, 0.8f));
+            colors[v + 1] = colors[v];
+            colors[v + 2] = Color32.From(ModelKit.Shade(blades, random.Range(1f, 1.12f)));
+            int t = i * 6;
+            (indices[t], indices[t + 1], indices[t + 2]) = (v, v + 2, v + 1);
+            (indices[t + 3], indices[t + 4], indices[t + 5]) = (v, v + 1, v + 2);
         }
 
-        // Blades lit as if they faced the sky, so both faces read the same.
         var normals = new Vector3[vertices.Length];
         Array.Fill(normals, Vector3.UnitY);
         var mesh = new Mesh(name);
