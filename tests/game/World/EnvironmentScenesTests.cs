@@ -122,6 +122,41 @@ public class EnvironmentScenesTests : TestWorld
     }
 
     [Fact]
+    public void ALevelsOwnSkyAndFogSetBeforeTheEnvironmentLoadsStand()
+    {
+        GameScenes.Register();
+        var levelSky = new SkyMaterial("level sky");
+        var levelFog = new Color(0.3f, 0.2f, 0.1f);
+        SceneManager.Register("Gameplay with a look", () =>
+        {
+            RenderSettings.skybox = levelSky;
+            RenderSettings.fogColor = levelFog;
+            RenderSettings.fogDensity = 0.03f;
+        });
+        Engine.LoadSceneNow("Gameplay with a look");
+
+        SceneManager.LoadSceneAsync(nameof(Environment.SnowSeason), LoadSceneMode.Additive);
+        Step();
+
+        Assert.Equal(Environment.SnowSeason, EnvironmentWorld.current!.environment);
+        Assert.Same(levelSky, RenderSettings.skybox);
+        Assert.Equal(levelFog, RenderSettings.fogColor);
+        Assert.Equal(0.03f, RenderSettings.fogDensity);
+    }
+
+    [Fact]
+    public void APreviewAfterAnotherShowsItsOwnSky()
+    {
+        GameScenes.Register();
+        Engine.LoadSceneNow("Preview-Desert");
+        Engine.LoadSceneNow("Preview-DeepForest");
+        Step();
+
+        Assert.True(RenderSettings.skybox!.night);
+        Assert.Equal(Environments.Catalog[Environment.DeepForest].fog.color, RenderSettings.fogColor);
+    }
+
+    [Fact]
     public void EveryEnvironmentAndItsPreviewIsRegisteredUnderItsName()
     {
         GameScenes.Register();

@@ -5,8 +5,9 @@ namespace Wildscope.World.Environments;
 
 /// <summary>
 /// Sets the environment's sky, fog and ambient light as the scene-wide defaults and puts up its sun
-/// or moon. A level started later lays its own sky and fog over these. A directional light that was
-/// already there (a level's own) stays the one the shaders light with.
+/// or moon. A level start sets its own sky and fog before its environment has loaded, so over a
+/// scene that already set a sky the environment leaves the look alone; a directional light that
+/// was already there (a level's own) likewise stays the one the shaders light with.
 /// </summary>
 public static class AtmosphereBuilder
 {
@@ -44,7 +45,13 @@ public static class AtmosphereBuilder
     internal static (Light light, SkyMaterial sky) Build(Transform parent, EnvironmentDefinition definition)
     {
         SkyMaterial sky = CreateSky(definition.sky, definition.name);
-        ApplyRenderSettings(definition, sky);
+        string active = SceneManager.GetActiveScene().name;
+        bool loadedAlone = active == definition.name || active == PreviewScene.Prefix + definition.name;
+        if (loadedAlone || RenderSettings.skybox == null)
+        {
+            ApplyRenderSettings(definition, sky);
+        }
+
         bool levelHasLight = RenderSettings.sun != null;
         var go = new GameObject(definition.sky.night ? "Moon" : "Sun", parent);
         go.transform.rotation = Rotations.LookRotation(-TowardsLight(definition.sky));
