@@ -10,6 +10,7 @@ public static class GameScenes
 {
     public static void Register()
     {
+        Environments.EnvironmentScenes.Register();
         Species.SpeciesScenes.Register();
     }
 }
