@@ -25,7 +25,12 @@ public static class SpeciesScenes
         AnimalAnimation.Dead,
     ];
 
-    public static void Register() => SceneManager.Register(Preview, () => BuildPreview(SpeciesCatalog.LoadShipped()));
+    /// <summary>Reads the species file now, so a bad one stops start-up instead of a later scene build.</summary>
+    public static void Register()
+    {
+        SpeciesCatalog catalog = SpeciesCatalog.LoadShipped();
+        SceneManager.Register(Preview, () => BuildPreview(catalog));
+    }
 
     public static IReadOnlyList<AnimalRig> BuildPreview(SpeciesCatalog catalog)
     {
