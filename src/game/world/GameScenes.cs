@@ -10,5 +10,6 @@ public static class GameScenes
 {
     public static void Register()
     {
+        SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 }
