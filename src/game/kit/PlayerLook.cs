@@ -40,6 +40,7 @@ public sealed partial class PlayerLook : Behaviour
     private float startYaw;
     private float kickPitch;
     private float kickYaw;
+    private Quaternion? bodyRotationWritten;
 
     public override void Awake()
     {
@@ -50,17 +51,17 @@ public sealed partial class PlayerLook : Behaviour
         }
     }
 
-    public override void Start()
-    {
-        // The level places the player after the rig is built, so the facing to measure from is taken here.
-        if (playerBody != null)
-        {
-            startYaw = playerBody.localEulerAngles.Y - rotationX;
-        }
-    }
+    public override void Start() => Rebase();
 
     public override void Update()
     {
+        // Placing the player or taking it out of its container turns the body behind the look's back:
+        // the angles then count from the new facing.
+        if (playerBody != null && bodyRotationWritten is Quaternion written && playerBody.localRotation != written)
+        {
+            Rebase();
+        }
+
         float scale = sensitivityScale > 0f ? sensitivityScale : 1f;
         float dt = Time.deltaTime;
         rotationX -= ((Input.GetAxisRaw("Mouse X") * sensitivityX) + (Input.GetAxis("Joystick Look X") * joystickSpeed * dt)) * scale;
@@ -109,11 +110,21 @@ public sealed partial class PlayerLook : Behaviour
         rotationY = Math.Clamp(rotationY, minimumY, maximumY);
     }
 
+    private void Rebase()
+    {
+        if (playerBody != null)
+        {
+            startYaw = playerBody.localEulerAngles.Y - rotationX;
+            bodyRotationWritten = playerBody.localRotation;
+        }
+    }
+
     private void Apply()
     {
         if (playerBody != null)
         {
             playerBody.localRotation = Rotations.Euler(0f, startYaw + rotationX, 0f);
+            bodyRotationWritten = playerBody.localRotation;
         }
 
         if (cameraTransform != null)
