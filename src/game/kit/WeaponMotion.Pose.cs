@@ -34,9 +34,10 @@ public sealed partial class WeaponMotion
         float pitch = recoil * kickUp * (1f - (0.7f * aim));
         float roll = BoltRoll();
         float dip = ReloadDip();
-        position.Y -= dip * 0.06f;
+        // The reload dips the muzzle and cants the rifle so its underside, and the magazine, turn towards the eyes.
+        position += new Vector3(-0.03f, 0f, 0.03f) * dip;
         model.localPosition = position;
-        model.localRotation = restRotation * Rotations.Euler(pitch - (dip * reloadDip), dip * 12f, roll + (dip * 18f));
+        model.localRotation = restRotation * Rotations.Euler(pitch - (dip * reloadDip), dip * 6f, roll - (dip * 35f));
 
         if (magazine != null)
         {

@@ -36,7 +36,7 @@ public sealed partial class WeaponMotion : Behaviour
 
     public float boltTravel = 0.07f;
     public float magazineDrop = 0.16f;
-    public float reloadDip = 28f;
+    public float reloadDip = 10f;
 
     private Vector3 restPosition;
     private Quaternion restRotation;

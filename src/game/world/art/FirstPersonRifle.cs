@@ -14,7 +14,7 @@ public static class FirstPersonRifle
     public const string ViewName = "View";
 
     /// <summary>Where the rifle is carried, seen from the camera.</summary>
-    public static readonly Vector3 HipPosition = new(0.12f, -0.13f, -0.22f);
+    public static readonly Vector3 HipPosition = new(0.17f, -0.2f, -0.34f);
 
     private readonly record struct Handling(float cameraKick, float kickBack, float kickUp, float reloadTime);
 
@@ -48,7 +48,7 @@ public static class FirstPersonRifle
         motion.cameraKick = h.cameraKick;
         motion.kickBack = h.kickBack;
         motion.kickUp = h.kickUp;
-        motion.aimPosition = new Vector3(0f, -rifle.sightHeight, -0.2f);
+        motion.aimPosition = new Vector3(0f, -rifle.sightHeight, -0.28f);
         return motion;
     }
 

@@ -5,7 +5,7 @@ namespace Wildscope.World;
 
 public static partial class RifleModels
 {
-    /// <summary>The assault gun: short tan receiver with rails, folding stock, pistol grip, a compact scope, a curved box magazine.</summary>
+    /// <summary>The assault gun: short tan receiver with rails, folding stock, pistol grip, a reflex sight, a curved box magazine.</summary>
     private static RifleModel BuildScar(Transform? parent)
     {
         var p = new Parts("Scar", parent);
@@ -28,13 +28,13 @@ public static partial class RifleModels
         Transform barrel = p.Add(BarrelName, V(0f, 0f, -0.23f), new PartSketch()
             .Rod(V(0f, 0f, -0.1f), 0.0095f, 0.2f, Black)
             .Box(V(0f, 0.018f, -0.02f), V(0.02f, 0.02f, 0.03f), Black));
+        // A reflex sight: an open hood the eye looks straight through when aiming down the sights.
         Transform scope = p.Add(ScopeName, V(0f, 0.072f, 0f), new PartSketch()
-            .Rod(V(0f, 0f, 0f), 0.014f, 0.16f, Black)
-            .Taper(V(0f, 0f, -0.1f), 0.014f, 0.02f, 0.04f, Black)
-            .Rod(V(0f, 0f, -0.121f), 0.018f, 0.003f, Glass)
-            .Taper(V(0f, 0f, 0.095f), 0.018f, 0.014f, 0.03f, Black)
-            .Rod(V(0f, 0.018f, 0f), 0.008f, 0.016f, Black, V(90f, 0f, 0f))
-            .Box(V(0f, -0.022f, 0f), V(0.03f, 0.024f, 0.1f), Black));
+            .Box(V(0f, -0.021f, 0f), V(0.036f, 0.01f, 0.07f), Black)
+            .Box(V(0.0185f, 0f, -0.01f), V(0.005f, 0.036f, 0.04f), Black)
+            .Box(V(-0.0185f, 0f, -0.01f), V(0.005f, 0.036f, 0.04f), Black)
+            .Box(V(0f, 0.0165f, -0.01f), V(0.042f, 0.005f, 0.04f), Black)
+            .Ball(V(0f, 0f, -0.028f), 0.0012f, new Color32(255, 40, 30)));
         Transform magazine = p.Add(MagazineName, V(0f, -0.065f, -0.06f), new PartSketch()
             .Box(V(0f, -0.055f, 0f), V(0.03f, 0.11f, 0.065f), Black, V(8f, 0f, 0f))
             .Box(V(0f, -0.112f, -0.008f), V(0.034f, 0.01f, 0.07f), Rubber, V(8f, 0f, 0f)));
