@@ -34,4 +34,16 @@ public sealed partial class KitPlayer
             }
         }
     }
+
+    // A new gun comes up with open sights, whatever the last one was doing.
+    private void LeaveZoom(KitWeapon weapon)
+    {
+        if (!zoomed)
+        {
+            return;
+        }
+
+        zoomed = false;
+        UIController.instance?.EnableHitMarker(true);
+    }
 }

@@ -42,7 +42,20 @@ public sealed partial class KitPlayer : Behaviour
             Destroy(container.gameObject);
         }
 
+        if (weaponSet != null)
+        {
+            weaponSet.OnWeaponSelected += LeaveZoom;
+        }
+
         TakeStartWeapon();
+    }
+
+    public override void OnDestroy()
+    {
+        if (weaponSet != null)
+        {
+            weaponSet.OnWeaponSelected -= LeaveZoom;
+        }
     }
 
     public override void Update()

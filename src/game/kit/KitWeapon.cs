@@ -63,8 +63,16 @@ public sealed partial class KitWeapon : Behaviour
 
     public override void OnDisable()
     {
-        // Putting the gun away ends its routines, so a reload in progress is abandoned, not finished.
+        // Putting the gun away ends its routines, so a reload in progress is abandoned, not finished,
+        // and a scope being opened or closed is put back to open sights at once.
         isReloading = false;
+        if (isZoomed)
+        {
+            isZoomed = false;
+            gunMesh?.SetActive(true);
+            handMesh?.SetActive(true);
+        }
+
         if (active == this)
         {
             active = null;

@@ -89,4 +89,26 @@ public sealed class KitWeaponZoomTests : KitTest
         RunFor(1f);
         Assert.Equal(normal, rig.camera.fieldOfView, 2);
     }
+
+    [Fact]
+    public void Changing_guns_in_the_scope_brings_the_next_one_up_with_open_sights_and_the_first_back_visible()
+    {
+        var (rig, weapon) = Player(Gun(WeaponType.Sniper));
+        rig.AddWeapon(Gun(WeaponType.Sniper, name: WeaponName.Awm));
+        weapon.gunMesh = new GameObject("Gun", weapon.transform);
+        weapon.handMesh = new GameObject("Hands", weapon.transform);
+        rig.kitPlayer.ToggleZoom();
+        RunFor(0.2f);
+        Assert.False(weapon.gunMesh.activeSelf);
+
+        rig.weaponSet.SelectWeapon(1);
+        Step();
+        Assert.False(rig.kitPlayer.zoomed);
+        rig.weaponSet.SelectWeapon(0);
+        Step();
+
+        Assert.False(weapon.isZoomed);
+        Assert.True(weapon.gunMesh.activeInHierarchy);
+        Assert.True(weapon.handMesh.activeInHierarchy);
+    }
 }
