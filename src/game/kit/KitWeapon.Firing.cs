@@ -86,7 +86,7 @@ public sealed partial class KitWeapon
         audioSource?.PlayOneShot(fireSound);
         OnShot?.Invoke();
         bool struck = CastShot(out RaycastHit hit, out Vector3 direction);
-        ShotPlan plan = struck ? PlanHit(hit, direction) : default;
+        ShotPlan plan = struck ? PlanHit(hit) : default;
         if (weaponType == WeaponType.Sniper && isZoomed && plan.kind != ShotKind.Sequence)
         {
             cameraShaker?.ShakeOnce(4f, 0f, 0.35f, 1f);

@@ -27,7 +27,7 @@ public sealed partial class KitWeapon
     /// Decides what becomes of a hit before anything is applied: an ordinary hit, a shot the
     /// slow-motion sequence takes, or (while a non-sniper sequence plays) a hit that does nothing.
     /// </summary>
-    private ShotPlan PlanHit(in RaycastHit hit, Vector3 direction)
+    private ShotPlan PlanHit(in RaycastHit hit)
     {
         // An organ found for an earlier shot must not score this one; a running sequence still needs its own.
         if (!isEnemyLocked && !isSlowMotionPlaying)

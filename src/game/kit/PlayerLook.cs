@@ -15,9 +15,9 @@ public sealed partial class PlayerLook : Behaviour
     public Transform? cameraTransform;
     public PlayerWalker? walker;
 
-    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y".</summary>
-    public float sensitivityX = 2f;
-    public float sensitivityY = 2f;
+    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y" (a pixel of mouse travel at the player's sensitivity 1).</summary>
+    public float sensitivityX = 0.12f;
+    public float sensitivityY = 0.12f;
 
     /// <summary>Degrees per second with the look stick fully over.</summary>
     public float joystickSpeed = 160f;

@@ -37,6 +37,9 @@ public static partial class RangeScene
         level.directionalLight = sun;
         new GameObject("GameManager").AddComponent<GameManager>();
         PlayerRig rig = BuildPlayer();
+        NPCRegistry registry = new GameObject(NPCRegistry.ObjectName).AddComponent<NPCRegistry>();
+        registry.playerTransform = rig.player.transform;
+        registry.playerWalker = rig.walker;
         BuildHud(rig);
         Cursor.lockState = CursorLockMode.Locked;
         Cursor.visible = false;
