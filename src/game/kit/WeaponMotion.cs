@@ -20,6 +20,10 @@ public sealed partial class WeaponMotion : Behaviour
     public Transform? magazine;
     public Transform? bolt;
 
+    /// <summary>Shown at the muzzle for <see cref="flashTime"/> after each shot.</summary>
+    public GameObject? muzzleFlash;
+    public float flashTime = 0.05f;
+
     /// <summary>Where the model sits while aiming down the sights, in the weapon's space.</summary>
     public Vector3 aimPosition = new(0f, -0.13f, -0.3f);
 
@@ -108,6 +112,11 @@ public sealed partial class WeaponMotion : Behaviour
         float dt = Time.deltaTime;
         recoil *= MathF.Exp(-recoilReturn * dt);
         sinceShot += dt;
+        if (muzzleFlash != null && muzzleFlash.activeSelf && sinceShot > flashTime)
+        {
+            muzzleFlash.SetActive(false);
+        }
+
         if (reloadClock >= 0f)
         {
             reloadClock += dt;
@@ -123,6 +132,7 @@ public sealed partial class WeaponMotion : Behaviour
     {
         recoil = MathF.Min(1.5f, recoil + 1f);
         sinceShot = 0f;
+        muzzleFlash?.SetActive(true);
         // A slight sideways throw that alternates, so a string of shots climbs without drifting off.
         float side = ((shots++ & 1) == 0 ? 1f : -0.6f) * cameraKick * 0.25f;
         look?.AddKick(cameraKick, side);

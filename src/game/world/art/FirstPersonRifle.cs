@@ -49,7 +49,21 @@ public static class FirstPersonRifle
         motion.kickBack = h.kickBack;
         motion.kickUp = h.kickUp;
         motion.aimPosition = new Vector3(0f, -rifle.sightHeight, -0.28f);
+        motion.muzzleFlash = MuzzleFlash(rifle.muzzle, gun == WeaponName.Scar ? 1.1f : 1.8f);
         return motion;
+    }
+
+    /// <summary>A short bright cone of fire out of the muzzle, hidden until a shot.</summary>
+    private static GameObject MuzzleFlash(Transform muzzle, float size)
+    {
+        var flash = new GameObject("Flash", muzzle);
+        flash.AddComponent<MeshFilter>().sharedMesh = new PartSketch()
+            .Taper(new Vector3(0f, 0f, -0.06f * size), 0.035f * size, 0.004f, 0.12f * size, new Color32(255, 214, 120), 7)
+            .Taper(new Vector3(0f, 0f, -0.03f * size), 0.02f * size, 0.012f * size, 0.06f * size, new Color32(255, 250, 220), 7)
+            .ToMesh("muzzle flash");
+        flash.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, "muzzle flash") { color = Color.white, emission = new Color(1f, 0.8f, 0.4f) };
+        flash.SetActive(false);
+        return flash;
     }
 
     // Heavier calibres kick harder; the assault gun kicks little, since it fires in strings.
