@@ -12,5 +12,6 @@ public static class GameScenes
     {
         Environments.EnvironmentScenes.Register();
         Species.SpeciesScenes.Register();
+        SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 }
