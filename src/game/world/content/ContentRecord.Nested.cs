@@ -33,8 +33,8 @@ public sealed partial class ContentRecord
     /// <summary>The same fields under another name, for records whose name is only known once read.</summary>
     public ContentRecord Renamed(string newLabel) => new(fileName, kind, newLabel, place, fields);
 
-    /// <summary>A nested object, read as a record named "<c>label: field</c>".</summary>
-    public ContentRecord Object(string field)
+    /// <summary>A nested object, read as a record named "<c>label: field</c>" describing a <paramref name="kindOf"/>.</summary>
+    public ContentRecord Object(string field, string kindOf)
     {
         JsonElement value = Required(field);
         if (value.ValueKind != JsonValueKind.Object)
@@ -42,11 +42,11 @@ public sealed partial class ContentRecord
             throw Fault($"{field} must be an object of fields, not {ContentFile.Describe(value)}");
         }
 
-        return new ContentRecord(fileName, field, $"{label}: {field}", 1, value);
+        return new ContentRecord(fileName, kindOf, $"{label}: {field}", 1, value);
     }
 
-    /// <summary>A list of objects, each read as a record named "<c>label: field #n</c>"; an absent list is empty.</summary>
-    public IReadOnlyList<ContentRecord> Objects(string field)
+    /// <summary>A list of objects, each read as a record named "<c>label: field #n</c>" describing a <paramref name="kindOf"/>; an absent list is empty.</summary>
+    public IReadOnlyList<ContentRecord> Objects(string field, string kindOf)
     {
         if (!Has(field))
         {
@@ -70,7 +70,7 @@ public sealed partial class ContentRecord
                 throw new ContentException($"{fileName}: {itemLabel}: must be an object of fields, not {ContentFile.Describe(item)}");
             }
 
-            records.Add(new ContentRecord(fileName, field, itemLabel, n, item));
+            records.Add(new ContentRecord(fileName, kindOf, itemLabel, n, item));
         }
 
         return records;
@@ -136,11 +136,16 @@ public sealed partial class ContentRecord
 
     public Color Colour(string field, Color fallback) => Has(field) ? Colour(field) : fallback;
 
+    // A short list is shown as written, so the designer recognises it.
+    private static string Written(JsonElement value) => value.ValueKind == JsonValueKind.Array && value.GetArrayLength() <= 8
+        ? $"[{string.Join(", ", value.EnumerateArray().Select(ContentFile.Describe))}]"
+        : ContentFile.Describe(value);
+
     private float[] Numbers(string field, JsonElement value, int count)
     {
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != count)
         {
-            throw Fault($"{field} {ContentFile.Describe(value)} must be a list of {count} numbers");
+            throw Fault($"{field} {Written(value)} must be a list of {count} numbers");
         }
 
         var numbers = new float[count];
