@@ -103,7 +103,10 @@ public sealed partial class SlowMoBulletController
             bulletInteracted = true;
         }
 
-        bulletOrigin.position = MoveTowards(bulletOrigin.position, flightTarget, flightSpeed * Time.deltaTime);
+        // The frame's scaled time was fixed before the shot slowed time, so the first pass would jump the
+        // whole way; the held scale times the real frame keeps every pass at the sequence's speed.
+        float step = Time.unscaledDeltaTime * Time.timeScale;
+        bulletOrigin.position = MoveTowards(bulletOrigin.position, flightTarget, flightSpeed * step);
         if (Vector3.DistanceSquared(bulletOrigin.position, flightTarget) > 1e-10f)
         {
             bulletOrigin.LookAt(flightTarget);
@@ -115,7 +118,7 @@ public sealed partial class SlowMoBulletController
             StartCoroutine(WaitBeforeHit());
         }
 
-        flightSpeed += flightSpeed * reductionFactor * Time.deltaTime;
+        flightSpeed += flightSpeed * reductionFactor * step;
         if (bulletMesh != null)
         {
             bulletMesh.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Math.Clamp(flightSpeed, 2f, 10f) * (MathF.PI / 180f));
