@@ -64,6 +64,11 @@ public sealed partial class AI : IFactionMember
         npcRegistry?.Register(this);
         FindPlayer();
         agent = GetComponent<NavMeshAgent>();
+        // Builders add the body and the kit's parts after the agent, so they are looked for again.
+        npcAttack ??= GetComponent<NPCAttack>();
+        npcDamage ??= GetComponent<NPCDamage>();
+        animator ??= objectWithAnims?.GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
+        colliders = GetComponentsInChildren<Collider>(includeInactive: true);
         WireDamage();
         SubscribeToShots();
         intro = IntroCinemation.instance;
