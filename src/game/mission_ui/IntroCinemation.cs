@@ -25,9 +25,7 @@ public sealed class IntroCinemation : Behaviour
         }
     }
 
-    /// <summary>Tells the subscribers the show has begun, in the order they subscribed.</summary>
-    internal void RaiseCinemationStart() => OnCinemationStart?.Invoke();
+    public void RaiseCinemationStart() => OnCinemationStart?.Invoke();
 
-    /// <summary>Tells the subscribers the show is over and the gameplay cameras are on.</summary>
-    internal void RaiseCinemationComplete() => OnCinemationComplete?.Invoke();
+    public void RaiseCinemationComplete() => OnCinemationComplete?.Invoke();
 }

@@ -66,7 +66,7 @@ public class GamePlaySceneTests : LevelWorld
             NPCDamage damage = ai.GetComponent<NPCDamage>()!;
             Assert.Equal(species.hitPoints, damage.hitPoints);
             Assert.Same(ai, damage.ai);
-            Assert.Same(ai.navAgent, ai.GetComponent<NavMeshAgent>());
+            Assert.Same(ai.agent, ai.GetComponent<NavMeshAgent>());
             Assert.Equal((species.runSpeed, species.walkSpeed, species.factionNum), (ai.runSpeed, ai.walkSpeed, ai.factionNum));
             Assert.Equal((placements[i].hostile, placements[i].patrolOnce, placements[i].standWatch), (ai.huntPlayer, ai.patrolOnce, ai.standWatch));
             HitZone[] zones = ai.GetComponentsInChildren<HitZone>(includeInactive: true);

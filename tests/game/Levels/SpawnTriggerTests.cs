@@ -175,7 +175,7 @@ public class SpawnTriggerTests : LevelWorld
         AI animal = waiting[0];
         animal.transform.position = new Vector3(0f, 0f, 10f);
         NavMeshAgent agent = animal.gameObject.AddComponent<NavMeshAgent>();
-        animal.navAgent = agent;
+        animal.agent = agent;
         animal.runSpeed = 9f;
         animal.nxtWaypointNo = 1;
         var routeObject = new GameObject("route");

@@ -41,7 +41,7 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
         agent.speed = species.walkSpeed;
         agent.angularSpeed = species.turnSpeed;
-        ai.navAgent = agent;
+        ai.agent = agent;
 
         NPCDamage damage = root.AddComponent<NPCDamage>();
         damage.hitPoints = species.hitPoints;
