@@ -31,13 +31,16 @@ public sealed partial class UIController
         float fill = 0f;
         WriteFill(fill);
         float t = 0f;
+
+        // The shot's own frame is already spent, so the fill starts with the next one.
         while (t <= fillTime)
         {
+            yield return null;
+
             // A fire rate of 0 fills at once instead of dividing by nothing.
             fill = fillTime > 0f ? fill + (Time.deltaTime / fillTime) : 1f;
             WriteFill(fill);
             t += Time.deltaTime;
-            yield return null;
         }
 
         if (fireButtonScript != null)
