@@ -45,6 +45,11 @@ public sealed partial class UIController : Behaviour
 
     public override void OnEnable()
     {
+        if (Camera.main is Camera main)
+        {
+            nightVisionComponent = main.GetComponent<ThermalVisionEffect>();
+        }
+
         if (Progress.GetInt(ProgressKeys.TutorialMessageGameplay) == 0 && tutorialMessage != null)
         {
             tutorialMessage.SetActive(true);

@@ -179,6 +179,17 @@ public class HudTests : HudTest
     }
 
     [Fact]
+    public void EnablingTheHudTakesTheMainCamerasThermalEffect()
+    {
+        var eye = new GameObject("eye") { tag = "MainCamera" };
+        eye.AddComponent<Camera>();
+        ThermalVisionEffect effect = eye.AddComponent<ThermalVisionEffect>();
+        StartHud();
+
+        Assert.Same(effect, Hud.nightVisionComponent);
+    }
+
+    [Fact]
     public void QuittingInAMissionClearsTheLaunchFlag()
     {
         StartHud();
