@@ -1,3 +1,7 @@
+using System.Collections;
+using System.Numerics;
+using Wildscope.Kit;
+using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.MissionUI;
@@ -5,27 +9,158 @@ namespace Wildscope.MissionUI;
 /// <summary>
 /// The mission's opening camera show, on the level's object next to its <c>Level</c>. The rest of
 /// the mission hangs its start-up on the two events: the animals hide their markers when the show
-/// starts; the timer, the spawn triggers and the animals start when it is over.
+/// starts; the timer, the spawn triggers and the animals start when it is over. Only the HUD's skip
+/// ends the orbit.
 /// </summary>
 public sealed class IntroCinemation : Behaviour
 {
     public static IntroCinemation? instance;
 
+    /// <summary>The gameplay cameras; the first is where the glide ends.</summary>
+    public Camera[] playerCams = [];
+
+    /// <summary>The show's camera; its parent is what the orbit turns.</summary>
+    public Camera? cinemationCamera;
+
+    /// <summary>Degrees a second of scaled time.</summary>
+    public float cameraRotationSpeed;
+
+    public Transform? cameraRotationPivot;
+    public bool isCinemationIniated;
+    public bool introCinemation = true;
+
     public event Action? OnCinemationStart;
 
     public event Action? OnCinemationComplete;
 
+    private const float ArrivalDistance = 0.01f;
+    private const float GlideRate = 10f;
+    private UIController? subscribedHud;
+
     public override void Awake() => instance = this;
+
+    public override void Start()
+    {
+        if (UIController.instance is UIController hud)
+        {
+            subscribedHud = hud;
+            hud.onCameraCinemationEnd += ExitToGameplay;
+            StartCoroutine(hud.ShowMissionObjective());
+        }
+    }
+
+    // After every component's frame work, so the cameras switch once the scene has settled.
+    public override void LateUpdate()
+    {
+        if (isCinemationIniated)
+        {
+            return;
+        }
+
+        isCinemationIniated = true;
+        ActivateOtherCams(false);
+        StartCoroutine(Show());
+    }
 
     public override void OnDestroy()
     {
+        if (subscribedHud != null)
+        {
+            subscribedHud.onCameraCinemationEnd -= ExitToGameplay;
+        }
+
         if (instance == this)
         {
             instance = null;
         }
     }
 
-    public void RaiseCinemationStart() => OnCinemationStart?.Invoke();
+    public void ExitToGameplay() => introCinemation = false;
 
-    public void RaiseCinemationComplete() => OnCinemationComplete?.Invoke();
+    public void ActivateOtherCams(bool actiavationStatus)
+    {
+        if (cinemationCamera != null)
+        {
+            cinemationCamera.enabled = !actiavationStatus;
+        }
+
+        foreach (Camera camera in playerCams)
+        {
+            if (camera != null)
+            {
+                camera.enabled = actiavationStatus;
+            }
+        }
+
+        if (Camera.main is Camera main && GetComponent<Level>()?.levelDetail is LevelDetails level)
+        {
+            main.farClipPlane = level.cameraFar;
+        }
+    }
+
+    /// <summary>Tells the subscribers the show has begun, in the order they subscribed.</summary>
+    internal void RaiseCinemationStart() => OnCinemationStart?.Invoke();
+
+    /// <summary>Tells the subscribers the show is over and the gameplay cameras are on.</summary>
+    internal void RaiseCinemationComplete() => OnCinemationComplete?.Invoke();
+
+    private IEnumerator Show()
+    {
+        RaiseCinemationStart();
+        while (introCinemation)
+        {
+            Orbit();
+            yield return null;
+        }
+
+        Transform? destination = playerCams.Length > 0 ? playerCams[0]?.transform : null;
+        Transform? shot = cinemationCamera?.transform;
+        while (shot != null && destination != null && Vector3.Distance(shot.position, destination.position) >= ArrivalDistance)
+        {
+            float share = Math.Clamp(Time.deltaTime * GlideRate, 0f, 1f);
+            shot.position = Vector3.Lerp(shot.position, destination.position, share);
+            shot.rotation = Quaternion.Normalize(Quaternion.Lerp(shot.rotation, destination.rotation, share));
+            yield return null;
+        }
+
+        ActivateOtherCams(true);
+        RaiseCinemationComplete();
+        BoatMovement.instance?.StartBoatMovement();
+        yield return null;
+
+        UIController.instance?.EnableScreeUI(true);
+        TakeSelectedGun();
+        if (GameManager.instance is { isTutorialMode: true })
+        {
+            TutorialUI.instance?.EnableZoom();
+        }
+    }
+
+    private void Orbit()
+    {
+        if (cinemationCamera == null || cameraRotationPivot == null)
+        {
+            return;
+        }
+
+        Transform rig = cinemationCamera.transform.parent ?? cinemationCamera.transform;
+        rig.RotateAround(cameraRotationPivot.position, Vector3.UnitY, Time.deltaTime * cameraRotationSpeed);
+        cinemationCamera.transform.LookAt(cameraRotationPivot.position);
+    }
+
+    // Once a mission, a frame after the gameplay cameras came on: the gun's upgraded figures and its thermal switch.
+    private static void TakeSelectedGun()
+    {
+        if (KitWeapon.active is not KitWeapon weapon)
+        {
+            return;
+        }
+
+        if (weapon.gunDetail != null)
+        {
+            weapon.ApplyGunProperties();
+        }
+
+        UIController.instance?.canUseThermalVision(weapon.thermalVision);
+    }
 }

@@ -4,18 +4,49 @@ using Wildscope.Platform;
 
 namespace Wildscope.MissionUI;
 
-/// <summary>The tutorial's interface; here, the closing bar that follows the tutorial's last kill.</summary>
+/// <summary>
+/// The tutorial's interface: the opening and closing messages, the progress bar the scope and the
+/// zoom dial move, the closing bar after the last kill, and the hand-over to the first mission.
+/// </summary>
 public sealed class TutorialUI : Behaviour
 {
     public static TutorialUI? instance;
 
+    public GameObject? zoomButton;
+    public GameObject? tutorialInMessage;
+    public GameObject? tutorialOutMessage;
+
     /// <summary>The bar that slides up with the hand-over to the first real mission.</summary>
     public RectTransform? lowerBar;
 
+    public Image? progressBar;
+
+    /// <summary>Progress values below this leave the bar where it is.</summary>
+    public float progressBarCurrent;
+
+    /// <summary>The number of steps that fill the bar.</summary>
+    public float progressBarTotal = 3f;
+
+    public const string StartEvent = "Tutorial Start";
+
+    /// <summary>The collector has always been sent the hyphenated name; its reports are keyed on it.</summary>
+    public const string CollectorStartEvent = "Tutorial-Start";
+
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds TwoSeconds = new(2f);
+    private static readonly WaitForSecondsRealtime CoverLead = new(2f);
+    private static readonly WaitForSecondsRealtime AdHold = new(4f);
 
     public override void Awake() => instance = this;
+
+    public override void OnEnable()
+    {
+        instance = this;
+        Application.targetFrameRate = 60;
+        tutorialInMessage?.SetActive(true);
+        Analytics.fileBackend?.LogEvent(StartEvent);
+        Analytics.httpBackend?.LogEvent(CollectorStartEvent);
+    }
 
     public override void OnDestroy()
     {
@@ -25,7 +56,33 @@ public sealed class TutorialUI : Behaviour
         }
     }
 
+    public void UpdateProgressbar(int progress)
+    {
+        if (progress < progressBarCurrent || progressBar == null)
+        {
+            return;
+        }
+
+        if (!(progressBarTotal > 0f))
+        {
+            Log.Error($"TutorialUI {name}: progressBarTotal {progressBarTotal} must be above 0; the bar stays");
+            return;
+        }
+
+        progressBar.transform.localScale = new Vector3(progress / progressBarTotal, 1f, 1f);
+    }
+
+    public void EnableZoom() => zoomButton?.SetActive(true);
+
+    public void DisableIntroPanel() => tutorialInMessage?.SetActive(false);
+
+    public void EnableOutroPanel() => tutorialOutMessage?.SetActive(true);
+
+    public void DisableOutroPanel() => tutorialOutMessage?.SetActive(false);
+
     public void ShowTutorialEndMessage() => StartCoroutine(TutorialEnd());
+
+    public void MoveToGamePlay() => StartCoroutine(HandOver());
 
     private IEnumerator TutorialEnd()
     {
@@ -36,5 +93,14 @@ public sealed class TutorialUI : Behaviour
             lowerBar.gameObject.SetActive(true);
             Tween.Move(lowerBar, Vector2.Zero, 0.25f);
         }
+    }
+
+    // Real time: a full-screen ad may hold the game's clock while it shows. The two waits frame the
+    // ad controller's cover and interstitial; the mission loads after them with or without one.
+    private IEnumerator HandOver()
+    {
+        yield return CoverLead;
+        yield return AdHold;
+        SceneLoader.LoadScene(UIController.GameplayScene);
     }
 }

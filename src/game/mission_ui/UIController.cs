@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Wildscope.Mission;
 using Wildscope.Platform;
@@ -6,50 +6,91 @@ using Wildscope.Platform;
 namespace Wildscope.MissionUI;
 
 /// <summary>
-/// The mission HUD: remaining animals, the scoring popup, the result panels' switches and the
-/// controls the kit shows and hides. Interface references are filled by the scene builder; any of
-/// them may be missing and is then skipped.
+/// The mission HUD: the cinematic bars, the HUD groups, the timer, the objective, the remaining
+/// animals, the scoring popup, the fire button, the result panels' switches and the pause flow.
+/// It holds no rules; interface references are filled by the scene builder and any of them may be
+/// missing, in which case it is skipped.
 /// </summary>
 public sealed partial class UIController : Behaviour
 {
     /// <summary>The first HUD of the scene; a second one does not replace it.</summary>
     public static UIController? instance;
 
+    public RectTransform? cinemationUpperBar;
+    public RectTransform? cinemationLowerBar;
+    public GameObject? screenUIPack;
+    public GameObject? playerDataUI;
+    public GameObject? tutorialMessage;
+    public Image? ammoBackGround;
     public Text? ammoText;
+    public Text? missionReward;
     public GameObject? winGamePanel;
     public GameObject? looseGamePanel;
     public GameObject? pausePanel;
-    public RectTransform? popUpTransform;
-    public Image? popUpImage;
-    public Sprite? headShot;
-    public Sprite? lungShot;
-    public Sprite? heartShot;
-    public Text? popDamageValue;
+    public MenueSelectionStats? menueStats;
     public Image? enemiesRemainsSlide;
     public Text? enemyRemain;
     public Text? specialHitsValue;
     public Image? hitmarker;
     public GameObject? fireButton;
+    public GameObject? rateUsPanel;
     public LevelDetails? currentLevel;
-
-    /// <summary>The message that an animal got away; its "Message" trigger plays it.</summary>
-    public Animator? animalEscaped;
-
-    private Coroutine? popUpCount;
-    private static readonly WaitForSeconds PopUpHold = new(0.5f);
 
     public override void Awake()
     {
+        Application.targetFrameRate = 60;
         instance ??= this;
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+    }
+
+    public override void OnEnable()
+    {
+        if (Camera.main is Camera main)
+        {
+            nightVisionComponent = main.GetComponent<ThermalVisionEffect>();
+        }
+
+        if (Progress.GetInt(ProgressKeys.TutorialMessageGameplay) == 0 && tutorialMessage != null)
+        {
+            tutorialMessage.SetActive(true);
+        }
     }
 
     public override void Start()
     {
+        if (cinemationUpperBar != null)
+        {
+            cinemationUpperBar.gameObject.SetActive(true);
+            Tween.Move(cinemationUpperBar, Vector2.Zero, BarSlideTime);
+        }
+
+        if (cinemationLowerBar != null)
+        {
+            Tween.Move(cinemationLowerBar, Vector2.Zero, BarSlideTime);
+        }
+
+        if (IntroCinemation.instance is IntroCinemation intro)
+        {
+            intro.OnCinemationComplete += PlayTimeCounter;
+        }
+
+        // The reward shown is that of the level the menu chose; the tutorial has no menu choice, so its own.
+        LevelDetails? chosen = menueStats?.selectedLevel ?? Level.instance?.levelDetail;
+        if (missionReward != null && chosen != null)
+        {
+            missionReward.text = Number(chosen.missionReward);
+        }
+
         currentLevel = Level.instance?.levelDetail;
     }
 
     public override void OnDestroy()
     {
+        if (IntroCinemation.instance is IntroCinemation intro)
+        {
+            intro.OnCinemationComplete -= PlayTimeCounter;
+        }
+
         if (instance == this)
         {
             instance = null;
@@ -60,7 +101,7 @@ public sealed partial class UIController : Behaviour
     {
         if (enemyRemain != null)
         {
-            enemyRemain.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            enemyRemain.text = Number(count);
         }
 
         if (enemiesRemainsSlide != null && Level.instance?.levelDetail is { enemyCount: > 0 } level)
@@ -85,70 +126,6 @@ public sealed partial class UIController : Behaviour
         looseGamePanel?.SetActive(true);
     }
 
-    /// <summary>Moves the popup to the hit and, for scoring parts, counts its value up by 5 a frame.</summary>
-    public void ShowPopUpShot(Vector2 screenPosition, BodyPart hitPart)
-    {
-        if (popUpTransform != null)
-        {
-            popUpTransform.position = new Vector3(screenPosition.X, screenPosition.Y, 0f);
-        }
-
-        Sprite? picture = hitPart switch
-        {
-            BodyPart.head => headShot,
-            BodyPart.liver => lungShot,
-            BodyPart.heart => heartShot,
-            _ => null,
-        };
-        if (hitPart is not (BodyPart.head or BodyPart.liver or BodyPart.heart))
-        {
-            return;
-        }
-
-        if (popUpImage != null)
-        {
-            popUpImage.sprite = picture;
-        }
-
-        popUpTransform?.gameObject.SetActive(true);
-        if (popUpCount != null)
-        {
-            StopCoroutine(popUpCount);
-        }
-
-        int value = GameManager.instance?.GetHitPoitValue(hitPart) ?? 0;
-        popUpCount = StartCoroutine(CountPopUp(value));
-    }
-
-    private IEnumerator CountPopUp(int value)
-    {
-        int counter = 0;
-        while (true)
-        {
-            yield return null;
-            counter += 5;
-            if (counter > value)
-            {
-                break;
-            }
-
-            WritePopUp(counter);
-        }
-
-        WritePopUp(value);
-        yield return PopUpHold;
-    }
-
-    private void WritePopUp(int shown)
-    {
-        if (popDamageValue != null)
-        {
-            popDamageValue.text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
-
-    public void OnAnimalEscape() => animalEscaped?.SetTrigger("Message");
-
     public void ShowFireButton(bool status) => fireButton?.SetActive(status);
 
     public void EnableHitMarker(bool status)
@@ -158,4 +135,6 @@ public sealed partial class UIController : Behaviour
             hitmarker.enabled = status;
         }
     }
+
+    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,66 @@
+using Wildscope.Atmosphere;
+using Wildscope.Mission;
+using Wildscope.Platform;
+
+namespace Wildscope.MissionUI;
+
+// The pause panel and the two ways out of it besides resuming.
+public sealed partial class UIController
+{
+    public Text? objectiveText;
+
+    public const string GamePausedEvent = "GamePaused";
+    public const string GameplayScene = "GamePlay-Forest";
+    public const string MenuScene = "MainMenue";
+
+    public void EnablepausePanel()
+    {
+        WriteObjective();
+        Level.instance?.EnableSoundsBg(false);
+        Analytics.LogEvent(GamePausedEvent);
+        if (ammoText != null)
+        {
+            ammoText.fontSize = 50;
+        }
+
+        pausePanel?.SetActive(true);
+        Time.timeScale = 0f;
+    }
+
+    public void Onresume()
+    {
+        WriteObjective();
+        pausePanel?.SetActive(false);
+        Level.instance?.EnableSoundsBg(true);
+        if (ammoText != null)
+        {
+            ammoText.fontSize = 20;
+        }
+
+        Time.timeScale = 1f;
+    }
+
+    public void Retry() => Leave(GameplayScene);
+
+    public void GoToLevelSelection() => Leave(MenuScene);
+
+    public override void OnApplicationQuit() => Progress.SetInt(ProgressKeys.GameLaunched, 0);
+
+    private void Leave(string scene)
+    {
+        pausePanel?.SetActive(false);
+        winGamePanel?.SetActive(false);
+        looseGamePanel?.SetActive(false);
+        Time.timeScale = 1f;
+        SceneLoader.LoadScene(scene);
+        SoundsEffectmanager.instance?.PlaySound(SoundTypes.ButtonClick);
+    }
+
+    private void WriteObjective()
+    {
+        if (objectiveText != null && Level.instance?.levelDetail is LevelDetails level)
+        {
+            objectiveText.text = level.introMessage;
+        }
+    }
+}
