@@ -151,6 +151,9 @@ internal sealed class AdCanvas
         Polygon([from + side, to + side, to - side, from - side], c);
     }
 
+    /// <summary>One pixel.</summary>
+    public void Plot(int x, int y, Color c) => Blend(x, y, c);
+
     /// <summary>Text in the pixel font, <paramref name="scale"/> pixels per font dot, upper case.</summary>
     public void Text(string text, float x, float y, int scale, Color c) => PixelFont.Draw(this, text, x, y, scale, c);
 
@@ -162,6 +165,12 @@ internal sealed class AdCanvas
         }
 
         ref Color32 target = ref pixels[((height - 1 - y) * width) + x];
+        if (c.a >= 1f)
+        {
+            target = Color32.From(c);
+            return;
+        }
+
         Color under = target;
         float a = c.a + (under.a * (1f - c.a));
         if (a <= 0f)

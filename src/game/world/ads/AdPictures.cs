@@ -105,7 +105,7 @@ public static class AdPictures
             {
                 if (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) > radius)
                 {
-                    canvas.Rect(x, y, 1f, 1f, Color.black);
+                    canvas.Plot(x, y, Color.black);
                 }
             }
         }

@@ -11,7 +11,10 @@ namespace Wildscope.World;
 /// </summary>
 public static class AdsSetup
 {
-    public static AdsController? Ensure()
+    public static AdsController? Ensure() => Ensure(contentFolder: null);
+
+    /// <summary>As <see cref="Ensure()"/>, reading <c>ads.json</c> from the given folder (null: the shipped one).</summary>
+    public static AdsController? Ensure(string? contentFolder)
     {
         if (AdsController.Existing is AdsController live)
         {
@@ -20,7 +23,7 @@ public static class AdsSetup
 
         if (!StoredTemplates.IsStored(AdsController.TemplateName))
         {
-            Store(ReadShipped());
+            Store(Read(contentFolder));
         }
 
         return AdsController.Instance;
@@ -43,18 +46,20 @@ public static class AdsSetup
     }
 
     /// <summary>Paints the cross-promotion material, hands the house ads to the networks and stores the controller's template.</summary>
-    public static void Store(AdsContent content)
+    public static void Store(AdsContent content) => Store(content, CrossPromotionMaterial.Build(content));
+
+    /// <summary>As <see cref="Store(AdsContent)"/> with the material already painted; pictures belong to no engine, so one painting serves many.</summary>
+    public static void Store(AdsContent content, CrossPromotionMaterial material)
     {
-        CrossPromotionMaterial material = CrossPromotionMaterial.Build(content);
         HouseAdInventory.Current.Use(material.creatives);
         StoredTemplates.Store(AdsControllerTemplate.Build(content, material));
     }
 
-    private static AdsContent ReadShipped()
+    private static AdsContent Read(string? contentFolder)
     {
         try
         {
-            return AdsFile.Read(ContentFolder.Find(AdsFile.FileName));
+            return AdsFile.Read(contentFolder ?? ContentFolder.Find(AdsFile.FileName));
         }
         catch (ContentException ex)
         {
