@@ -11,9 +11,12 @@ public sealed partial class HouseAdScreen
     {
         Color colour = GUI.color;
         int size = GUI.fontSize;
-        foreach (BannerAd banner in bannersOnScreen)
+        foreach (BannerAd banner in banners)
         {
-            DrawBanner(banner);
+            if (banner.isOnScreen)
+            {
+                DrawBanner(banner);
+            }
         }
 
         if (card != null)

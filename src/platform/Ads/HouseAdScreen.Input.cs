@@ -6,6 +6,7 @@ public sealed partial class HouseAdScreen
 {
     private readonly List<Button> bannerButtons = [];
     private readonly List<BannerAd?> bannerTargets = [];
+    private readonly List<BannerAd> shown = [];
     private GameObject blocker = null!;
     private Button corner = null!;
     private Button action = null!;
@@ -23,6 +24,9 @@ public sealed partial class HouseAdScreen
         corner.onClick.AddListener(() => card?.PressCorner());
         action = Area("Action").gameObject.AddComponent<Button>();
         action.onClick.AddListener(() => card?.PressAction());
+        // Arrows and sticks never walk from the game's widgets onto an ad, nor off a card onto the game.
+        corner.navigation = new Navigation(NavigationMode.None);
+        action.navigation = new Navigation(NavigationMode.None);
         LayOutInput();
     }
 
@@ -44,11 +48,23 @@ public sealed partial class HouseAdScreen
         Place(action.gameObject, layout.action);
 
         // A card covers the banners, so they take no clicks while it is open.
-        BannerAd[] shown = card == null ? [.. bannersOnScreen] : [];
-        while (bannerButtons.Count < shown.Length)
+        shown.Clear();
+        if (card == null)
+        {
+            foreach (BannerAd banner in banners)
+            {
+                if (banner.isOnScreen)
+                {
+                    shown.Add(banner);
+                }
+            }
+        }
+
+        while (bannerButtons.Count < shown.Count)
         {
             int index = bannerButtons.Count;
             Button button = Area("Banner " + index).gameObject.AddComponent<Button>();
+            button.navigation = new Navigation(NavigationMode.None);
             button.onClick.AddListener(() => bannerTargets[index]?.Click());
             bannerButtons.Add(button);
             bannerTargets.Add(null);
@@ -56,7 +72,7 @@ public sealed partial class HouseAdScreen
 
         for (int i = 0; i < bannerButtons.Count; i++)
         {
-            bool used = i < shown.Length;
+            bool used = i < shown.Count;
             bannerTargets[i] = used ? shown[i] : null;
             bannerButtons[i].gameObject.SetActive(used);
             if (used)
@@ -83,7 +99,13 @@ public sealed partial class HouseAdScreen
     private static void Place(GameObject go, Rect topLeftRect)
     {
         RectTransform rect = go.rectTransform!;
-        rect.sizeDelta = new Vector2(topLeftRect.width, topLeftRect.height);
-        rect.anchoredPosition = new Vector2(topLeftRect.x, Screen.height - topLeftRect.y - topLeftRect.height);
+        var size = new Vector2(topLeftRect.width, topLeftRect.height);
+        var at = new Vector2(topLeftRect.x, Screen.height - topLeftRect.y - topLeftRect.height);
+        // Laid out every frame, so only real moves touch the layout.
+        if (rect.sizeDelta != size || rect.anchoredPosition != at)
+        {
+            rect.sizeDelta = size;
+            rect.anchoredPosition = at;
+        }
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class HouseAdScreen : Behaviour
 
     private readonly List<BannerAd> banners = [];
     private AdCard? card;
+    private GameObject? selectedBefore;
 
     /// <summary>This engine's screen, made on first use and kept across scene loads.</summary>
     public static HouseAdScreen Current
@@ -77,8 +78,29 @@ public sealed partial class HouseAdScreen : Behaviour
             {
                 card = null;
                 LayOutInput();
+                GiveBackSelection();
             }
         };
         LayOutInput();
+        TakeSelection();
+    }
+
+    // Keys and sticks act on the selected widget, which the blocker does not cover: the card's own button takes the selection meanwhile.
+    private void TakeSelection()
+    {
+        EventSystem events = EventSystem.current;
+        selectedBefore = events.currentSelectedGameObject;
+        events.SetSelectedGameObject(corner.gameObject);
+    }
+
+    private void GiveBackSelection()
+    {
+        EventSystem events = EventSystem.current;
+        if (events.currentSelectedGameObject == corner.gameObject)
+        {
+            events.SetSelectedGameObject(selectedBefore is { destroyed: false, activeInHierarchy: true } before ? before : null);
+        }
+
+        selectedBefore = null;
     }
 }

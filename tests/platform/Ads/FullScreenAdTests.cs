@@ -60,6 +60,35 @@ public class FullScreenAdTests : AdTest
     }
 
     [Fact]
+    public void KeysActOnTheCardWhileItIsOpenAndGoBackToTheGameAfter()
+    {
+        GameObject canvasObject = GameObject.CreateUI("Menu");
+        canvasObject.AddComponent<Canvas>();
+        GameObject play = GameObject.CreateUI("Play", canvasObject.transform);
+        play.AddComponent<Image>();
+        int presses = 0;
+        play.AddComponent<Button>().onClick.AddListener(() => presses++);
+        EventSystem.current.SetSelectedGameObject(play);
+        InterstitialAd ad = LoadedInterstitial();
+
+        ad.Show();
+        Pointer.Press("Submit");
+        Engine.Step();
+        Pointer.Press("Down");
+        Engine.Step();
+        Assert.Equal(0, presses);
+        Assert.True(ad.isShowing);
+
+        Engine.RunFor(3f);
+        Pointer.Press("Submit");
+        Engine.Step();
+
+        Assert.False(ad.isShowing);
+        Assert.Equal(0, presses);
+        Assert.Same(play, EventSystem.current.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void TheCardPlaysOnInRealTimeWhileTheGameStandsStill()
     {
         InterstitialAd ad = LoadedInterstitial();
