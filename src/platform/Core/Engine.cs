@@ -93,9 +93,10 @@ public sealed class Engine
         Time.Advance(realDeltaSeconds);
 
         Input.Poll(Time.unscaledDeltaTime);
-        foreach (IInputStage stage in inputStages)
+        // By index: a stage may make a system that joins the list (a posted action building a canvas).
+        for (int i = 0; i < inputStages.Count; i++)
         {
-            stage.AfterInputPoll();
+            inputStages[i].AfterInputPoll();
         }
 
         Scenes.ApplyPending();
@@ -105,9 +106,9 @@ public sealed class Engine
         Routines.ResumeFrame();
         Lifecycle.PromoteDelayedDestroys();
         Lifecycle.RunLateUpdates();
-        foreach (ILateStage stage in lateStages)
+        for (int i = 0; i < lateStages.Count; i++)
         {
-            stage.AfterLateUpdate();
+            lateStages[i].AfterLateUpdate();
         }
 
         Render?.Invoke();
@@ -183,9 +184,9 @@ public sealed class Engine
         Time.inFixedTimeStep = true;
         while (fixedAccumulator + 1e-12 >= step && steps < MaxFixedStepsPerFrame)
         {
-            foreach (IFixedStage stage in fixedStages)
+            for (int i = 0; i < fixedStages.Count; i++)
             {
-                stage.FixedStep(step);
+                fixedStages[i].FixedStep(step);
             }
 
             fixedAccumulator -= step;

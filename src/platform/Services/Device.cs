@@ -5,12 +5,13 @@ namespace Wildscope.Platform;
 
 /// <summary>
 /// Facts about the machine and the one way out to the web. The device section of the settings can
-/// replace the model name, the network answer and the system level.
+/// replace the memory size, the model name, the network answer and the system level.
 /// </summary>
 public static class Device
 {
     /// <summary>Installed memory in megabytes.</summary>
-    public static int systemMemorySize => DeviceFacts.MemoryMegabytes;
+    public static int systemMemorySize =>
+        Settings.Current.device.memoryMegabytes > 0 ? Settings.Current.device.memoryMegabytes : DeviceFacts.MemoryMegabytes;
 
     public static string deviceModel =>
         Settings.Current.device.modelName is { Length: > 0 } name ? name : DeviceFacts.Model;

@@ -87,4 +87,16 @@ public class DeviceTests : EngineTest
     {
         Assert.InRange(Device.systemMemorySize, 64, 64 * 1024 * 1024);
     }
+
+    [Fact]
+    public void TheSettingsOverrideTheMemorySizeUnlessLeftAtZero()
+    {
+        int detected = Device.systemMemorySize;
+
+        Settings.Current.device.memoryMegabytes = 512;
+        Assert.Equal(512, Device.systemMemorySize);
+
+        Settings.Current.device.memoryMegabytes = 0;
+        Assert.Equal(detected, Device.systemMemorySize);
+    }
 }

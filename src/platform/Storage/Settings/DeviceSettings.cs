@@ -8,10 +8,14 @@ public sealed class DeviceSettings
     public string modelName = "";
     public bool? networkReachable;
 
+    /// <summary>Installed memory in megabytes; 0 detects it.</summary>
+    public int memoryMegabytes;
+
     internal void Visit(SettingsVisitor v)
     {
         v.Text(nameof(systemLevel), ref systemLevel);
         v.Text(nameof(modelName), ref modelName);
         v.OptionalBool(nameof(networkReachable), ref networkReachable);
+        v.Int(nameof(memoryMegabytes), ref memoryMegabytes, 0, 16 * 1024 * 1024);
     }
 }

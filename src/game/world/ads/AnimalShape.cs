@@ -1,0 +1,10 @@
+namespace Wildscope.World;
+
+/// <summary>The animals the house-ad pictures can show.</summary>
+public enum AnimalShape
+{
+    Deer,
+    Boar,
+    Bear,
+    Wolf,
+}

@@ -1,0 +1,8 @@
+namespace Wildscope.Platform;
+
+public enum SecondaryAdsShowCompletionState
+{
+    Skipped,
+    Completed,
+    Unknown,
+}
