@@ -3,24 +3,9 @@ using System.Numerics;
 namespace Wildscope.Platform;
 
 /// <summary>A box turned and scaled with its object.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : ShapeCollider
 {
-    private Vector3 localCenter;
     private Vector3 localSize = Vector3.One;
-
-    /// <summary>The centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => localCenter;
-        set
-        {
-            if (AcceptPoint(nameof(center), value))
-            {
-                localCenter = value;
-                ShapeChanged();
-            }
-        }
-    }
 
     /// <summary>Full edge lengths in the object's local space.</summary>
     public Vector3 size

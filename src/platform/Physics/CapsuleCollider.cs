@@ -6,26 +6,11 @@ namespace Wildscope.Platform;
 /// A cylinder with round ends along one local axis. <see cref="height"/> is the full length, ends
 /// included; a height under two radii makes a ball.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : ShapeCollider
 {
-    private Vector3 localCenter;
     private float localRadius = 0.5f;
     private float localHeight = 2f;
     private int axis = 1;
-
-    /// <summary>The centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => localCenter;
-        set
-        {
-            if (AcceptPoint(nameof(center), value))
-            {
-                localCenter = value;
-                ShapeChanged();
-            }
-        }
-    }
 
     public float radius
     {

@@ -3,24 +3,9 @@ using System.Numerics;
 namespace Wildscope.Platform;
 
 /// <summary>A ball; its radius grows with the largest part of the object's scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : ShapeCollider
 {
-    private Vector3 localCenter;
     private float localRadius = 0.5f;
-
-    /// <summary>The centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => localCenter;
-        set
-        {
-            if (AcceptPoint(nameof(center), value))
-            {
-                localCenter = value;
-                ShapeChanged();
-            }
-        }
-    }
 
     public float radius
     {

@@ -16,6 +16,7 @@ public sealed class Coroutine : YieldInstruction
     internal WaitKind wait;
     internal int yieldFrame;
     internal double resumeAt;
+    internal double waitSlack;
     internal Func<bool>? predicate;
     internal Coroutine? child;
     internal AsyncOperation? operation;

@@ -9,8 +9,10 @@ namespace Wildscope.Platform;
 /// </summary>
 internal sealed class RoutineScheduler
 {
-    // Floating sums of frame deltas can land a hair short of a whole wait.
+    // Floating sums of frame deltas can land a hair short of a whole wait; a wait given in float
+    // seconds is itself only good to about one part in a million, so the slack follows its length.
     private const double WaitTolerance = 1e-9;
+    private const double RelativeWaitTolerance = 1e-6;
 
     private readonly List<Coroutine> running = [];
     private List<Coroutine> endOfFrame = [];
@@ -157,9 +159,9 @@ internal sealed class RoutineScheduler
             case WaitKind.Frame:
                 return frame > r.yieldFrame;
             case WaitKind.Seconds:
-                return frame > r.yieldFrame && Time.timeAsDouble + WaitTolerance >= r.resumeAt;
+                return frame > r.yieldFrame && Time.timeAsDouble + r.waitSlack >= r.resumeAt;
             case WaitKind.Realtime:
-                return frame > r.yieldFrame && Time.unscaledTimeAsDouble + WaitTolerance >= r.resumeAt;
+                return frame > r.yieldFrame && Time.unscaledTimeAsDouble + r.waitSlack >= r.resumeAt;
             case WaitKind.Until:
                 return frame > r.yieldFrame && r.predicate!();
             case WaitKind.While:
@@ -216,10 +218,12 @@ internal sealed class RoutineScheduler
             case WaitForSeconds w:
                 r.wait = WaitKind.Seconds;
                 r.resumeAt = Time.timeAsDouble + w.seconds;
+                r.waitSlack = WaitTolerance + (Math.Abs(w.seconds) * RelativeWaitTolerance);
                 break;
             case WaitForSecondsRealtime w:
                 r.wait = WaitKind.Realtime;
                 r.resumeAt = Time.unscaledTimeAsDouble + w.seconds;
+                r.waitSlack = WaitTolerance + (Math.Abs(w.seconds) * RelativeWaitTolerance);
                 break;
             case WaitForEndOfFrame:
                 r.wait = WaitKind.EndOfFrame;

@@ -52,6 +52,23 @@ public class RoutineTests : EngineTest
         Assert.Equal(expectedFrames, FrameOf("b", () => marks.Contains("b")));
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.05f, 6)]
+    [InlineData(0.7f, 0.1f, 7)]
+    [InlineData(1f, 0.1f, 10)]
+    public void AWaitLandsOnTheFrameThatReachesItDespiteFloatRounding(float seconds, float step, int expectedFrames)
+    {
+        host.StartCoroutine(Mark("a", new WaitForSeconds(seconds), "b"));
+        int frames = 0;
+        while (!marks.Contains("b") && frames < 100)
+        {
+            Engine.Step(step);
+            frames++;
+        }
+
+        Assert.Equal(expectedFrames, frames);
+    }
+
     [Fact]
     public void PauseFreezesScaledWaitsButNotRealtimeWaits()
     {
