@@ -13,4 +13,7 @@ internal static class ExitCodes
 
     /// <summary>A line of the --script file was bad or did not hold.</summary>
     public const int ScriptFailed = 3;
+
+    /// <summary>A file in content/ is broken; the message names the file, the record and the field.</summary>
+    public const int BadContent = 4;
 }

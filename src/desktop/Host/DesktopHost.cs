@@ -25,7 +25,15 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         engine = new Engine();
         using HostServices services = HostServices.Start(options);
         options = HostServices.Apply(options, Settings.Current);
-        registerScenes();
+        try
+        {
+            registerScenes();
+        }
+        catch (Wildscope.World.ContentException ex)
+        {
+            return Refuse(ex.Message, ExitCodes.BadContent);
+        }
+
         if (BuiltInScenes.Choose(options.Scene, out string sceneMessage) is not string scene)
         {
             return Refuse(sceneMessage, ExitCodes.BadCommandLine);

@@ -11,9 +11,19 @@ internal sealed class FrameTimes
     private long frameStart;
     private long drawStart;
     private double drawThisFrame;
+    private long allocatedAtStart = -1;
+    private int gen0AtStart;
+    private int gen2AtStart;
 
     public void BeginFrame()
     {
+        if (allocatedAtStart < 0)
+        {
+            allocatedAtStart = GC.GetTotalAllocatedBytes();
+            gen0AtStart = GC.CollectionCount(0);
+            gen2AtStart = GC.CollectionCount(2);
+        }
+
         frameStart = Stopwatch.GetTimestamp();
         drawThisFrame = 0;
     }
@@ -36,8 +46,11 @@ internal sealed class FrameTimes
         }
 
         List<double> simulation = [.. frames.Zip(draws, (f, d) => f - d)];
+        // Garbage made per frame is what turns into collection pauses in the simulation column.
+        double allocatedKb = (GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1024.0 / frames.Count;
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {frames.Count} frames; frame ms {Percentiles(frames)}; simulation ms {Percentiles(simulation)}; draw ms {Percentiles(draws)}");
+            $"bench: {frames.Count} frames; frame ms {Percentiles(frames)}; simulation ms {Percentiles(simulation)}; draw ms {Percentiles(draws)}; "
+            + $"gc: {allocatedKb:0.0} KB allocated a frame, {GC.CollectionCount(0) - gen0AtStart} gen0 and {GC.CollectionCount(2) - gen2AtStart} gen2 collections");
     }
 
     private static string Percentiles(List<double> values)

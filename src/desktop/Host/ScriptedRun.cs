@@ -17,6 +17,7 @@ internal sealed class ScriptedRun : IDisposable
             keyResolver = bindings.ButtonsForKey,
             screenshot = RequestScreenshot,
         };
+        Wildscope.Kit.KitScriptCommands.Register(Player);
     }
 
     public ManualInput Input { get; } = new();

@@ -10,5 +10,8 @@ public static class GameScenes
 {
     public static void Register()
     {
+        Environments.EnvironmentScenes.Register();
+        Species.SpeciesScenes.Register();
+        SceneManager.Register(RangeScene.Name, RangeScene.Build);
     }
 }

@@ -4,7 +4,7 @@ namespace Wildscope.World;
 /// A content file that cannot be played with. The message names the file, the record and the field
 /// and says what is wrong; start-up prints it and stops.
 /// </summary>
-public sealed class ContentException : Exception
+public class ContentException : Exception
 {
     public ContentException(string message)
         : base(message)

@@ -1,0 +1,49 @@
+using Wildscope.Armory;
+using Wildscope.Mission;
+using Wildscope.MissionUI;
+
+namespace Wildscope.Kit;
+
+public sealed partial class KitPlayer
+{
+    public const string ZoomButton = "Zoom";
+
+    /// <summary>
+    /// The zoom button: a sniper opens or closes its scope, an assault gun aims down its sights.
+    /// The hit marker shows only while not zoomed, and an assault gun's fire button only while zoomed.
+    /// </summary>
+    public void ToggleZoom()
+    {
+        if (GameManager.isGameWin || GameManager.isGameLoose || currentWeapon is not KitWeapon weapon || weapon.isReloading)
+        {
+            return;
+        }
+
+        zoomed = !zoomed;
+        if (weapon.weaponType == WeaponType.Sniper)
+        {
+            weapon.SniperZoom(zoomed, 0f);
+        }
+
+        if (UIController.instance is UIController hud)
+        {
+            hud.EnableHitMarker(!zoomed);
+            if (weapon.weaponType == WeaponType.AssaultGun)
+            {
+                hud.ShowFireButton(zoomed);
+            }
+        }
+    }
+
+    // A new gun comes up with open sights, whatever the last one was doing.
+    private void LeaveZoom(KitWeapon weapon)
+    {
+        if (!zoomed)
+        {
+            return;
+        }
+
+        zoomed = false;
+        UIController.instance?.EnableHitMarker(true);
+    }
+}

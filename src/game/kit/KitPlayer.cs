@@ -1,0 +1,114 @@
+using Wildscope.Armory;
+using Wildscope.Mission;
+using Wildscope.Platform;
+
+namespace Wildscope.Kit;
+
+/// <summary>
+/// The player: takes the selected gun in hand, leaves its template container when the level asks,
+/// turns trigger, reload, zoom and use input into the weapon's and the world's actions, and reports
+/// stepping into an exit region.
+/// </summary>
+public sealed partial class KitPlayer : Behaviour
+{
+    public const string ExitRegionTag = "ExitRegion";
+    public const string FireButton = "Fire";
+    public const string ReloadButton = "Reload";
+
+    public WeaponSet? weaponSet;
+    public PlayerWalker? walker;
+    public PlayerLook? look;
+    public CameraController? cameraController;
+
+    /// <summary>The gun chosen for the mission; its <c>gunNo</c> is the weapon the player starts with.</summary>
+    public CustomGunsDetail? selectedGun;
+
+    /// <summary>The weapon to start with when no gun has been chosen.</summary>
+    public int startWeapon;
+
+    /// <summary>At start, step out of the container object the rig was built in, and destroy the container.</summary>
+    public bool removeTemplateRoot = true;
+
+    /// <summary>Aiming through the scope (or down the sights).</summary>
+    public bool zoomed;
+
+    public KitWeapon? currentWeapon => weaponSet?.current;
+
+    public override void Start()
+    {
+        if (removeTemplateRoot && transform.parent is Transform container)
+        {
+            transform.SetParent(null, worldPositionStays: true);
+            Destroy(container.gameObject);
+        }
+
+        if (weaponSet != null)
+        {
+            weaponSet.OnWeaponSelected += LeaveZoom;
+        }
+
+        TakeStartWeapon();
+    }
+
+    public override void OnDestroy()
+    {
+        if (weaponSet != null)
+        {
+            weaponSet.OnWeaponSelected -= LeaveZoom;
+        }
+    }
+
+    public override void Update()
+    {
+        if (currentWeapon is not KitWeapon weapon)
+        {
+            UpdateUse();
+            return;
+        }
+
+        bool pull = weapon.isAutomatic ? Input.GetButton(FireButton) : Input.GetButtonDown(FireButton);
+        if (pull)
+        {
+            weapon.TryFire();
+        }
+
+        if (Input.GetButtonDown(ReloadButton))
+        {
+            weapon.Reload();
+        }
+
+        if (Input.GetButtonDown(ZoomButton))
+        {
+            ToggleZoom();
+        }
+
+        UpdateUse();
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(ExitRegionTag))
+        {
+            GameManager.instance?.EnableGameLooseConstraits();
+        }
+    }
+
+    private void TakeStartWeapon()
+    {
+        if (weaponSet == null)
+        {
+            return;
+        }
+
+        int index = selectedGun?.gunNo ?? startWeapon;
+        if (!weaponSet.SelectWeapon(index))
+        {
+            return;
+        }
+
+        if (selectedGun != null && weaponSet.current is KitWeapon weapon)
+        {
+            weapon.gunDetail = selectedGun;
+        }
+    }
+}

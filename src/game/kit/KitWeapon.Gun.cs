@@ -1,0 +1,75 @@
+using Wildscope.Armory;
+using Wildscope.Platform;
+
+namespace Wildscope.Kit;
+
+public sealed partial class KitWeapon
+{
+    /// <summary>The gun record this weapon stands for.</summary>
+    public CustomGunsDetail? gunDetail;
+
+    public WeaponType weaponType = WeaponType.Sniper;
+
+    /// <summary>The gun offers thermal vision; the HUD shows its thermal switch by this.</summary>
+    public bool thermalVision => gunDetail?.thermalVision ?? false;
+
+    /// <summary>
+    /// Takes the linked gun's upgraded properties, as a mission does once its intro is over: reserve
+    /// ammunition, clip size and reload quantity, time between shots, and the scope's full zoom.
+    /// The magazine starts full. A bad value is reported and the weapon keeps its own.
+    /// </summary>
+    public void ApplyGunProperties()
+    {
+        if (gunDetail == null)
+        {
+            Log.Error($"KitWeapon {name}: no gun record is linked; it keeps its own properties");
+            return;
+        }
+
+        string gun = gunDetail.weaponName.ToString();
+        weaponType = gunDetail.weaponType;
+        int reserve = gunDetail.GetAmmo();
+        if (reserve >= 0)
+        {
+            ammo = reserve;
+        }
+        else
+        {
+            Log.Error($"KitWeapon {name}: {gun} ammunition {reserve} is below 0; keeping {ammo}");
+        }
+
+        int clip = gunDetail.GetBuleltsPerClip();
+        if (clip > 0)
+        {
+            bulletsPerClip = clip;
+            bulletsToReload = clip;
+        }
+        else
+        {
+            Log.Error($"KitWeapon {name}: {gun} bullets per clip {clip} must be at least 1; keeping {bulletsPerClip}");
+        }
+
+        float rate = gunDetail.GetFireRate();
+        if (float.IsFinite(rate) && rate >= 0f)
+        {
+            fireRate = rate;
+        }
+        else
+        {
+            Log.Error($"KitWeapon {name}: {gun} fire rate {rate} must be 0 or more seconds; keeping {fireRate}");
+        }
+
+        int zoom = gunDetail.GetZoom();
+        if (zoom is > 0 and < 180)
+        {
+            zoomFOV = zoom;
+        }
+        else
+        {
+            Log.Error($"KitWeapon {name}: {gun} zoom {zoom} is not a field of view between 0 and 180 degrees; keeping {zoomFOV}");
+        }
+
+        bulletsLeft = bulletsPerClip;
+        UpdateAmmoText();
+    }
+}

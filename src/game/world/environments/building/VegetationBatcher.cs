@@ -1,0 +1,44 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.World.Environments;
+
+/// <summary>
+/// Puts one vegetation entry's placements into instanced batches, one per variant and ground cell,
+/// so the renderer drops whole cells beyond their cull distance or out of view.
+/// </summary>
+internal static class VegetationBatcher
+{
+    public static List<InstancedBatch> Build(
+        Transform parent,
+        VegetationDefinition plant,
+        IReadOnlyList<PlantModel> models,
+        IReadOnlyList<PlantPlacement> placements,
+        Vector3 origin,
+        float cellMetres,
+        Material material)
+    {
+        var cells = new SortedDictionary<(int variant, int z, int x), InstancedBatch>();
+        string label = JsonNode.JsonName(plant.species.ToString());
+        foreach (PlantPlacement p in placements)
+        {
+            int cx = (int)MathF.Floor((p.position.X - origin.X) / cellMetres);
+            int cz = (int)MathF.Floor((p.position.Z - origin.Z) / cellMetres);
+            if (!cells.TryGetValue((p.variant, cz, cx), out InstancedBatch? batch))
+            {
+                var go = new GameObject($"{label} {p.variant} cell {cx},{cz}", parent);
+                batch = go.AddComponent<InstancedBatch>();
+                batch.mesh = models[p.variant].mesh;
+                batch.sharedMaterial = material;
+                batch.cellX = cx;
+                batch.cellZ = cz;
+                batch.cullDistance = plant.cullDistance;
+                cells[(p.variant, cz, cx)] = batch;
+            }
+
+            batch.Add(p.matrix, p.tint);
+        }
+
+        return [.. cells.Values];
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.World.Environments;
+
+/// <summary>The water: one big quad over the whole ground at the water level, with drifting ripples. The ground hides it wherever it rises above.</summary>
+internal static class WaterBuilder
+{
+    public static GameObject Build(Transform parent, WaterDefinition water, HeightField field, int seed)
+    {
+        var go = new GameObject("Water", parent) { layer = Layers.Water };
+        go.transform.position = new Vector3(field.origin.X + (field.sizeX * 0.5f), water.level, field.origin.Z + (field.sizeZ * 0.5f));
+        go.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Plane(field.sizeX, field.sizeZ, 1, 1, "water");
+        var material = new Material(ShaderKind.Water, "water")
+        {
+            color = water.color,
+            mainTexture = RippleTexture.Create(seed),
+            mainTextureScale = new Vector2(field.sizeX / water.rippleSize, field.sizeZ / water.rippleSize),
+        };
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        WaterScroll scroll = go.AddComponent<WaterScroll>();
+        scroll.material = material;
+        scroll.speed = water.scroll;
+        return go;
+    }
+}

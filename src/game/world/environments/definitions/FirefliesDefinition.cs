@@ -1,0 +1,6 @@
+using Wildscope.Platform;
+
+namespace Wildscope.World.Environments;
+
+/// <summary>Glowing dots drifting round the main camera at night.</summary>
+public sealed record FirefliesDefinition(int count, Color color, float radius);

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Wildscope.Armory;
+using Wildscope.Kit;
+using Wildscope.Platform;
+using Wildscope.World;
+
+namespace Wildscope.Game.Tests.Kit;
+
+public sealed class RifleModelTests : KitTest
+{
+    private static readonly string[] PartNames =
+    [
+        RifleModels.ReceiverName, RifleModels.StockName, RifleModels.BarrelName, RifleModels.ScopeName,
+        RifleModels.MagazineName, RifleModels.BoltName, RifleModels.MuzzleName,
+    ];
+
+    [Theory]
+    [InlineData(WeaponName.Kar98)]
+    [InlineData(WeaponName.Awm)]
+    [InlineData(WeaponName.AS50)]
+    [InlineData(WeaponName.SWD)]
+    [InlineData(WeaponName.Scar)]
+    public void Every_rifle_has_its_parts_as_named_coloured_objects_with_the_muzzle_at_the_front(WeaponName gun)
+    {
+        RifleModel rifle = RifleModels.Build(gun);
+
+        foreach (string part in PartNames)
+        {
+            Transform child = rifle.root.transform.Find(part) ?? throw new Xunit.Sdk.XunitException($"{gun} has no {part}");
+            Mesh mesh = child.GetComponent<MeshFilter>()!.sharedMesh!;
+            Assert.True(mesh.triangleCount > 0, $"{gun} {part} is empty");
+            Assert.Equal(mesh.vertexCount, mesh.colors.Length);
+        }
+
+        float front = rifle.root.transform.Children
+            .Select(c => c.GetComponent<MeshFilter>()!.sharedMesh!.bounds.min.Z + c.localPosition.Z)
+            .Min();
+        Assert.Equal(front, rifle.muzzle.localPosition.Z, 2);
+        Assert.True(rifle.root.GetComponentsInChildren<MeshFilter>().Sum(f => f.sharedMesh!.triangleCount) < 3000);
+    }
+
+    [Fact]
+    public void The_five_rifles_differ_in_length_and_in_how_their_bolt_is_worked()
+    {
+        RifleModel[] rifles = [.. Enum.GetValues<WeaponName>().Select(g => RifleModels.Build(g))];
+
+        Assert.Equal(5, rifles.Select(r => MathF.Round(r.muzzle.localPosition.Z, 2)).Distinct().Count());
+        Assert.Equal([true, true, false, false, false], rifles.Select(r => r.boltAction));
+    }
+
+    [Fact]
+    public void A_dressed_weapon_shoots_from_its_muzzle_and_hides_its_model_in_the_scope()
+    {
+        PlayerRig rig = PlayerRig.Build(Vector3.Zero);
+        KitWeapon weapon = rig.AddWeapon(RangeScene.Guns()[1]);
+        FirstPersonRifle.Dress(weapon, rig);
+        weapon.ApplyGunProperties();
+        Step();
+
+        Assert.Equal(RifleModels.MuzzleName, weapon.muzzle!.name);
+        Assert.True(weapon.muzzle.IsChildOf(rig.cameraObject.transform));
+        Assert.NotNull(weapon.fireSound);
+
+        rig.kitPlayer.ToggleZoom();
+        Step();
+        Assert.False(weapon.gunMesh!.activeInHierarchy);
+        Assert.False(weapon.handMesh!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_shot_kicks_the_rifle_back_and_it_settles_again()
+    {
+        PlayerRig rig = PlayerRig.Build(Vector3.Zero);
+        KitWeapon weapon = rig.AddWeapon(RangeScene.Guns()[0]);
+        WeaponMotion motion = FirstPersonRifle.Dress(weapon, rig);
+        weapon.ApplyGunProperties();
+        Step();
+        Step();
+        Transform view = motion.model!;
+        Vector3 rest = view.localPosition;
+
+        weapon.TryFire();
+        Step();
+        Assert.True(view.localPosition.Z > rest.Z + 0.03f);
+        Assert.True(rig.look.currentKick > 1f);
+
+        RunFor(1.5f);
+        Assert.Equal(rest.Z, view.localPosition.Z, 3);
+    }
+
+    [Fact]
+    public void Each_rifle_has_its_own_shot_and_the_small_sounds_are_not_silent()
+    {
+        AudioClip[] shots = [.. Enum.GetValues<WeaponName>().Select(WeaponSounds.Shot)];
+
+        Assert.Equal(5, shots.Select(c => c.samples).Distinct().Count());
+        foreach (AudioClip clip in shots.Append(WeaponSounds.Reload()).Append(WeaponSounds.DryFire()).Append(WeaponSounds.BulletHit()))
+        {
+            var samples = new float[clip.samples];
+            clip.GetData(samples, 0);
+            Assert.True(samples.Max(MathF.Abs) > 0.3f, $"{clip.name} is silent");
+        }
+    }
+}

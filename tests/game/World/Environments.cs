@@ -1,0 +1,14 @@
+using Wildscope.World.Environments;
+using Environment = Wildscope.Mission.Environment;
+
+namespace Wildscope.Game.Tests.World;
+
+/// <summary>The shipped environment file, read once for the whole test run, and the members as theory data.</summary>
+internal static class Environments
+{
+    private static readonly Lazy<EnvironmentCatalog> Shipped = new(EnvironmentCatalog.LoadShipped);
+
+    public static EnvironmentCatalog Catalog => Shipped.Value;
+
+    public static TheoryData<Environment> All => [.. Enum.GetValues<Environment>()];
+}
