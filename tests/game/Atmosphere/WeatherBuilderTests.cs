@@ -98,7 +98,7 @@ public class WeatherBuilderTests : AtmosphereTest
         Assert.True(RunUntil(() => flash.activeSelf, 31f));
         Assert.Equal(3.5f, RenderSettings.ambientIntensity, 4);
         float away = Vector2.Distance(new Vector2(flash.transform.position.X, flash.transform.position.Z), new Vector2(10f, 20f));
-        Assert.InRange(away, 90f, 150f);
+        Assert.InRange(away, 70f, 120f);
         Step();
         Transform bolt = flash.transform.Find("Bolt")!;
         Vector3 towards = Vector3.Normalize(eye.transform.position - bolt.position);

@@ -14,8 +14,8 @@ public sealed class FlashGlow : Behaviour
     public float boost = 2.5f;
 
     // Near enough that the bolt still shows through the haze of the foggiest night.
-    public float minDistance = 90f;
-    public float maxDistance = 150f;
+    public float minDistance = 70f;
+    public float maxDistance = 120f;
     public int randomSeed = 1;
 
     private Random? random;

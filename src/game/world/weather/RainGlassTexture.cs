@@ -8,10 +8,10 @@ namespace Wildscope.World.Weather;
 /// </summary>
 public static class RainGlassTexture
 {
-    public const int Width = 512;
-    public const int Height = 288;
+    public const int Width = 1024;
+    public const int Height = 576;
 
-    public static Texture2D Create(int seed = 1, int drops = 140)
+    public static Texture2D Create(int seed = 1, int drops = 110)
     {
         var random = new Random(seed);
         var alpha = new float[Width * Height];
@@ -19,9 +19,9 @@ public static class RainGlassTexture
         {
             float cx = (float)random.NextDouble() * Width;
             float cy = (float)random.NextDouble() * Height;
-            float r = 1.5f + (MathF.Pow((float)random.NextDouble(), 2f) * 7f);
+            float r = 2.5f + (MathF.Pow((float)random.NextDouble(), 2.5f) * 13f);
             Bead(alpha, cx, cy, r);
-            if (r > 5f && random.NextDouble() < 0.5)
+            if (r > 9f && random.NextDouble() < 0.4)
             {
                 // A heavy drop has run: a thin trail above where it now hangs.
                 float run = r * (3f + ((float)random.NextDouble() * 6f));
@@ -36,7 +36,7 @@ public static class RainGlassTexture
         Span<Color32> pixels = texture.PixelsForWriting;
         for (int i = 0; i < pixels.Length; i++)
         {
-            pixels[i] = new Color32(220, 230, 240, (byte)(Math.Min(alpha[i], 1f) * 150f));
+            pixels[i] = new Color32(220, 230, 240, (byte)(Math.Min(alpha[i], 1f) * 110f));
         }
 
         texture.Apply();
@@ -58,7 +58,7 @@ public static class RainGlassTexture
                 }
 
                 // Light gathers at a drop's rim and passes straight through its middle.
-                float a = 0.25f + (0.75f * d * d * d * d);
+                float a = 0.12f + (0.88f * d * d * d * d);
                 int k = (y * Width) + x;
                 alpha[k] = MathF.Max(alpha[k], a);
             }

@@ -67,7 +67,7 @@ public static class WeatherBuilder
         FlashGlow glow = flash.AddComponent<FlashGlow>();
         glow.randomSeed = seed * 7 + 3;
         var bolt = new GameObject("Bolt", flash.transform);
-        bolt.AddComponent<MeshFilter>().sharedMesh = BoltMesh.Create(seed);
+        bolt.AddComponent<MeshFilter>().sharedMesh = BoltMesh.Create(seed, width: 1.8f);
         bolt.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit, "lightning")
         {
             color = new Color(0.92f, 0.95f, 1f),
@@ -112,7 +112,7 @@ public static class WeatherBuilder
         flock.SetActive(false);
         Circling circling = flock.AddComponent<Circling>();
         circling.degreesPerSecond = 3f + ((float)random.NextDouble() * 3f);
-        var mesh = MeshBuilder.Quad(1.8f, 0.9f, "distant bird");
+        var mesh = MeshBuilder.Quad(2.4f, 1.2f, "distant bird");
         var material = new Material(ShaderKind.Unlit, "distant bird")
         {
             mainTexture = BirdTexture.Create(),
