@@ -108,6 +108,27 @@ public class TriggerEntry2DTests : Physics2DTest
     }
 
     [Fact]
+    public void ACopyOfATemplateDetectsOnItsOwn()
+    {
+        GameObject template = GameObject.CreateTemplate("zone template");
+        BoxCollider2D box = template.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(2f, 2f);
+        template.AddComponent<EntryLog>();
+        Assert.Equal(0, World.colliderCount);
+
+        GameObject first = GameObject.Instantiate(template);
+        GameObject second = GameObject.Instantiate(template);
+        second.transform.position = new Vector3(10f, 0f, 0f);
+        Circle(new Vector2(10f, 0f), 0.5f, name: "ball");
+        FixedStep();
+
+        Assert.Equal(3, World.colliderCount);
+        Assert.Empty(first.GetComponent<EntryLog>()!.seen);
+        Assert.Equal(["entered ball"], second.GetComponent<EntryLog>()!.seen);
+    }
+
+    [Fact]
     public void AFailingHookIsReportedWithItsTypeAndObject()
     {
         Box(Vector2.Zero, new Vector2(4f, 4f), trigger: true, name: "zone").gameObject.AddComponent<Thrower>();
