@@ -7,7 +7,8 @@ namespace Wildscope.World.Weather;
 /// <summary>
 /// Which missions are played in weather: storms over some of the later forest and savanna hunts,
 /// lightning on every night and in every storm. Clear weather is the rule; the storms are picked
-/// by mission so they come as a change, and only ever over ground where rain makes sense.
+/// by mission so they come as a change, and only ever over ground where rain makes sense; each storm
+/// mission gives itself an overcast sky and a rain haze in content/levels.json.
 /// </summary>
 public static class LevelWeather
 {
@@ -16,9 +17,8 @@ public static class LevelWeather
         (MissioMode.TrialOfHunter, 9),
         (MissioMode.TrialOfHunter, 11),
         (MissioMode.TrialOfHunter, 15),
-        (MissioMode.TrialOfHunter, 17),
+        (MissioMode.HunterInstincts, 2),
         (MissioMode.HunterInstincts, 7),
-        (MissioMode.HunterInstincts, 8),
     ];
 
     public static bool HasStorm(LevelDetails level) =>
