@@ -81,6 +81,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A 2D collider began to overlap a 2D trigger: raised on the trigger's object, then on the other's.</summary>
+    public virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
     /// <summary>The immediate-mode drawing pass; runs only under a window.</summary>
     public virtual void OnGUI()
     {

@@ -51,6 +51,11 @@ public static class EnvironmentBuilder
             WeatherBuilder.Fireflies(parent, definition.fireflies, definition.terrain.seed);
         }
 
+        if (!definition.sky.night)
+        {
+            Weather.WeatherBuilder.AddDistantBirds(parent, new Vector3(0f, field.SampleHeight(0f, -80f), -80f), seed: definition.terrain.seed);
+        }
+
         world.Fill(definition, field, ground, grid, light, sky);
         PlaceSpots(world, definition, grid);
         return world;

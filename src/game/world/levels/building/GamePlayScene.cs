@@ -44,6 +44,7 @@ public static class GamePlayScene
 
         Cursor.lockState = CursorLockMode.Locked;
         Cursor.visible = false;
+        new GameObject("Mouse Lock").AddComponent<Atmosphere.MouseLock>();
         return start;
     }
 

@@ -71,5 +71,7 @@ public sealed class LevelContents : Behaviour
         {
             RenderSettings.sun = level.directionalLight;
         }
+
+        Weather.LevelWeather.Add(transform, definition.details, level.directionalLight);
     }
 }

@@ -1,0 +1,8 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Atmosphere;
+
+/// <summary>Marks a cylinder; it carries no behaviour of its own.</summary>
+public sealed class AbsCylinder : Behaviour
+{
+}

@@ -1,0 +1,7 @@
+namespace Wildscope.Atmosphere;
+
+/// <summary>Something the player can set off by walking into it.</summary>
+public interface IInteraction
+{
+    void OnInteraction();
+}

@@ -1,0 +1,9 @@
+namespace Wildscope.Atmosphere;
+
+/// <summary>An interaction that does nothing, for code that needs one to hand.</summary>
+public class Interactable : IInteraction
+{
+    public void OnInteraction()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Atmosphere;
+
+/// <summary>Sets off whatever the player's trigger volume runs into, when that object answers to <see cref="IInteraction"/>.</summary>
+public sealed class PlayerController : Behaviour
+{
+    public override void OnTriggerEnter(Collider other) => other.GetComponent<IInteraction>()?.OnInteraction();
+}

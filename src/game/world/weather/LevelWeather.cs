@@ -1,0 +1,44 @@
+using Wildscope.Mission;
+using Wildscope.Platform;
+using Environment = Wildscope.Mission.Environment;
+
+namespace Wildscope.World.Weather;
+
+/// <summary>
+/// Which missions are played in weather: storms over some of the later forest and savanna hunts,
+/// lightning on every night and in every storm. Clear weather is the rule; the storms are picked
+/// by mission so they come as a change, and only ever over ground where rain makes sense; each storm
+/// mission gives itself an overcast sky and a rain haze in content/levels.json.
+/// </summary>
+public static class LevelWeather
+{
+    private static readonly HashSet<(MissioMode mode, int levelNo)> Storms =
+    [
+        (MissioMode.TrialOfHunter, 9),
+        (MissioMode.TrialOfHunter, 11),
+        (MissioMode.TrialOfHunter, 15),
+        (MissioMode.HunterInstincts, 2),
+        (MissioMode.HunterInstincts, 7),
+    ];
+
+    public static bool HasStorm(LevelDetails level) =>
+        level.missionEnvironment is Environment.DeepForestDay or Environment.Wild && Storms.Contains((level.missionMode, level.levelNo));
+
+    public static bool HasLightning(LevelDetails level) =>
+        HasStorm(level) || level.missionEnvironment is Environment.DeepForest or Environment.SnowSeasonNight;
+
+    /// <summary>Adds the mission's weather under its level object; <paramref name="light"/> is the level's own sun.</summary>
+    public static void Add(Transform levelRoot, LevelDetails level, Light? light)
+    {
+        int seed = (level.levelNo * 10) + (int)level.missionMode + 1;
+        if (HasStorm(level))
+        {
+            WeatherBuilder.AddStorm(levelRoot, light, seed: seed);
+        }
+
+        if (HasLightning(level))
+        {
+            WeatherBuilder.AddLightning(levelRoot, seed);
+        }
+    }
+}

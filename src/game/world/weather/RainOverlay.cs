@@ -1,0 +1,30 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.World.Weather;
+
+/// <summary>The rain-on-glass overlay: a screen-wide picture of drops under the interface, switched off until a storm shows it.</summary>
+public static class RainOverlay
+{
+    /// <summary>Below every interface canvas, so the HUD stays crisp over the drops.</summary>
+    public const int SortingOrder = -100;
+
+    public static GameObject Build(Transform? parent, int seed)
+    {
+        GameObject root = GameObject.CreateUI("RainyWindow", parent);
+        root.SetActive(false);
+        Canvas canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = SortingOrder;
+        GameObject glass = GameObject.CreateUI("Drops", root.transform);
+        RectTransform rect = glass.rectTransform!;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        rect.anchoredPosition = Vector2.Zero;
+        Image drops = glass.AddComponent<Image>();
+        drops.sprite = new Sprite(RainGlassTexture.Create(seed));
+        // Drops on the glass must never take a click meant for the interface.
+        drops.raycastTarget = false;
+        return root;
+    }
+}

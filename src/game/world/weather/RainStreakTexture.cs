@@ -1,0 +1,32 @@
+using Wildscope.Platform;
+
+namespace Wildscope.World.Weather;
+
+/// <summary>
+/// One falling drop drawn as a thin vertical streak across a square particle, brightest in the
+/// middle and fading at both ends and edges, so a square quad reads as motion-blurred rain.
+/// </summary>
+public static class RainStreakTexture
+{
+    public const int Width = 32;
+    public const int Height = 64;
+
+    public static Texture2D Create()
+    {
+        var texture = new Texture2D(Width, Height, "rain streak") { wrapMode = TextureWrapMode.Clamp };
+        Span<Color32> pixels = texture.PixelsForWriting;
+        for (int y = 0; y < Height; y++)
+        {
+            float along = MathF.Sin(MathF.PI * (y + 0.5f) / Height);
+            for (int x = 0; x < Width; x++)
+            {
+                float across = MathF.Abs(x + 0.5f - (Width * 0.5f));
+                float a = along * MathF.Max(0f, 1f - (across * across));
+                pixels[(y * Width) + x] = new Color32(255, 255, 255, (byte)(a * 255f));
+            }
+        }
+
+        texture.Apply();
+        return texture;
+    }
+}

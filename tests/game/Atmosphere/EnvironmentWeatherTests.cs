@@ -1,0 +1,37 @@
+using Wildscope.Atmosphere;
+using Wildscope.Game.Tests.World;
+using Wildscope.Platform;
+using Wildscope.World.Environments;
+using Environment = Wildscope.Mission.Environment;
+
+namespace Wildscope.Game.Tests.Atmosphere;
+
+/// <summary>The weather the environments carry whatever level is played in them.</summary>
+public class EnvironmentWeatherTests : TestWorld
+{
+    [Theory]
+    [InlineData(Environment.DeepForestDay, true)]
+    [InlineData(Environment.SnowSeason, true)]
+    [InlineData(Environment.Wild, true)]
+    [InlineData(Environment.Desert, true)]
+    [InlineData(Environment.HuntingLandscapes, true)]
+    [InlineData(Environment.DeepForest, false)]
+    [InlineData(Environment.SnowSeasonNight, false)]
+    public void DayEnvironmentsHaveBirdsSoaringHighOverTheGround(Environment environment, bool birds)
+    {
+        EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[environment]);
+        GameObject? flock = GameObject.Find("Distant birds");
+
+        Assert.Equal(birds, flock != null);
+        if (flock != null)
+        {
+            Assert.Same(world.transform, flock.transform.parent);
+            foreach (Transform bird in flock.transform.Children)
+            {
+                float above = bird.position.Y - world.SampleHeight(bird.position.X, bird.position.Z);
+                Assert.True(above > 20f, $"{bird.gameObject.name} flies only {above} m over the ground");
+                Assert.NotNull(bird.GetComponent<LookAtCamera>());
+            }
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Wildscope.Atmosphere;
+using Wildscope.Game.Tests.Levels;
+using Wildscope.Mission;
+using Wildscope.Platform;
+using Wildscope.World;
+using Wildscope.World.Levels;
+using Wildscope.World.Weather;
+
+namespace Wildscope.Game.Tests.Atmosphere;
+
+/// <summary>The shipped missions played in the gameplay scene with their weather.</summary>
+public class MissionWeatherTests : LevelWorld
+{
+    private static readonly GameContent Shipped = GameContent.LoadShipped();
+
+    private Level Play(MissioMode mode, int number)
+    {
+        LevelDefinition definition = Shipped.levels.Find(mode, number)!;
+        Shipped.selection.selectedLevel = definition.details;
+        Shipped.selection.selectedGun = Shipped.Gun(definition.details.requiredWeapon);
+        GameScenes.Register(Shipped);
+        Engine.LoadSceneNow(GamePlayScene.Name);
+        return LevelSelectionController.instance!.currentLevel!;
+    }
+
+    [Theory]
+    [InlineData(MissioMode.TrialOfHunter, 9)]
+    [InlineData(MissioMode.HunterInstincts, 2)]
+    public void AStormMissionRainsAndFlickersTheLevelsOwnLight(MissioMode mode, int number)
+    {
+        Level level = Play(mode, number);
+        // Into the first flicker of the cycle: 3 to 3.3 s after the storm started.
+        RunFor(3.15f);
+
+        RainStorm storm = Assert.Single(level.GetComponentsInChildren<RainStorm>());
+        Assert.Same(level.directionalLight, storm.DirLight);
+        Assert.Same(level.directionalLight, RenderSettings.sun);
+        Assert.Equal(3.5f, level.directionalLight!.intensity, 3);
+        Assert.NotNull(level.GetComponentInChildren<Lightning>());
+        Assert.True(GameObject.Find("Rain particles")!.GetComponent<ParticleSystem>()!.particleCount > 500);
+        // The level's sky and haze stand over its environment's, so the rain falls from grey cloud.
+        Assert.Equal(new Color(0x59 / 255f, 0x62 / 255f, 0x6c / 255f), RenderSettings.skybox!.topColor);
+    }
+
+    [Theory]
+    [InlineData(MissioMode.TrialOfHunter, 3)]
+    [InlineData(MissioMode.HunterInstincts, 6)]
+    public void ANightMissionHasLightningButNoStorm(MissioMode mode, int number)
+    {
+        Level level = Play(mode, number);
+        Step();
+
+        Assert.Null(level.GetComponentInChildren<RainStorm>());
+        Lightning lightning = Assert.Single(level.GetComponentsInChildren<Lightning>());
+        Assert.Equal(ThunderSound.Variants, lightning.Thunder.Length);
+    }
+
+    [Fact]
+    public void AClearMissionHasNoWeatherAndTheMissionHoldsTheCursor()
+    {
+        Level level = Play(MissioMode.TrialOfHunter, 1);
+        Step();
+
+        Assert.Null(level.GetComponentInChildren<RainStorm>());
+        Assert.Null(level.GetComponentInChildren<Lightning>());
+        Assert.NotNull(GameObject.FindObjectOfType<MouseLock>());
+        Assert.False(Cursor.visible);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+    }
+
+    [Fact]
+    public void EveryStormMissionIsShippedWithAGreySkyAndAHazeOverForestOrPlain()
+    {
+        LevelDefinition[] storms = [.. Shipped.levels.levels.Where(l => LevelWeather.HasStorm(l.details))];
+
+        Assert.Equal(5, storms.Length);
+        Assert.All(storms, l =>
+        {
+            Color horizon = Assert.IsType<SkyMaterial>(l.details.skyBox).horizonColor;
+            Assert.True(MathF.Abs(horizon.r - horizon.b) < 0.1f, $"{l.label} has a coloured sky {horizon}");
+            Assert.True(l.details.fogDensity > Shipped.environments[l.details.missionEnvironment].fog.density * 0.5f);
+            Assert.True(l.details.fogDensity <= 0.0065f, $"{l.label} is too hazy to hunt in");
+        });
+    }
+}
