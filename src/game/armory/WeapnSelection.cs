@@ -52,7 +52,8 @@ public sealed partial class WeapnSelection : Behaviour
         if (uiDisabler != null)
         {
             uiDisabler.enabled = Progress.GetInt(ProgressKeys.IsTutorial) == 0;
-            pointerInicator?.SetActive(uiDisabler.isActiveAndEnabled);
+            // Its own switch, not the hierarchy's: the screen is still coming on while this runs.
+            pointerInicator?.SetActive(uiDisabler.enabled && uiDisabler.gameObject.activeSelf);
         }
 
         tutorialMessage?.SetActive(Progress.GetInt(ProgressKeys.FirstTimeWeaponScreenOpen) == 0);
