@@ -1,4 +1,5 @@
 using Wildscope.Platform;
+using Wildscope.World;
 
 namespace Wildscope.Desktop;
 
@@ -9,13 +10,31 @@ public static class Program
 
     private static int Play(HostOptions options)
     {
+        GameContent content;
+        try
+        {
+            content = GameContent.LoadShipped();
+        }
+        catch (ContentException ex)
+        {
+            Log.Error(ex.Message);
+            return ExitCodes.BadContent;
+        }
+
         if (options.Level is LevelChoice level)
         {
+            if (LevelStart.Apply(options, level, content, out string error) is not HostOptions chosen)
+            {
+                Log.Error(error);
+                return ExitCodes.BadCommandLine;
+            }
+
             Log.Info($"level {level} asked for on the command line");
+            options = chosen;
         }
 
         var renderer = new SceneRenderer(recordDrawList: options.Bench);
-        var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench));
+        var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench, content));
         int code = host.Run();
         if (options.Bench)
         {
@@ -25,9 +44,9 @@ public static class Program
         return code;
     }
 
-    private static void RegisterScenes(bool showcaseFlies)
+    private static void RegisterScenes(bool showcaseFlies, GameContent content)
     {
         BuiltInScenes.Register(showcaseFlies);
-        Wildscope.World.GameScenes.Register();
+        GameScenes.Register(content);
     }
 }

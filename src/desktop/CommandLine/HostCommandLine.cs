@@ -23,7 +23,7 @@ internal static class HostCommandLine
         var scene = new Option<string?>("--scene") { Description = "Scene to start in", HelpName = "NAME" };
         var level = new Option<LevelChoice?>("--level")
         {
-            Description = "Level to start, such as Career:3",
+            Description = "Level to start in the gameplay scene, such as TrialOfHunter:3 or HunterInstincts:2",
             HelpName = "MODE:N",
             CustomParser = r => Parse<LevelChoice>(r, LevelChoice.TryParse),
         };

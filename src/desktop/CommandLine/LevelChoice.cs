@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Wildscope.Desktop;
 
-/// <summary>A level to start in, written MODE:N (Career:3); the game decides which modes exist.</summary>
+/// <summary>A level to start in, written MODE:N (TrialOfHunter:3); the game decides which modes exist.</summary>
 internal readonly record struct LevelChoice(string Mode, int Number)
 {
     public static bool TryParse(string text, out LevelChoice level, out string error)
@@ -12,7 +12,7 @@ internal readonly record struct LevelChoice(string Mode, int Number)
         string mode = colon > 0 ? text[..colon].Trim() : "";
         if (colon <= 0 || mode.Length == 0 || !mode.All(c => char.IsLetterOrDigit(c) || c is '-' or '_'))
         {
-            error = $"\"{text}\" is not MODE:N, for example Career:3";
+            error = $"\"{text}\" is not MODE:N, for example TrialOfHunter:3";
             return false;
         }
 

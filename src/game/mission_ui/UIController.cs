@@ -32,6 +32,9 @@ public sealed partial class UIController : Behaviour
     public GameObject? fireButton;
     public LevelDetails? currentLevel;
 
+    /// <summary>The message that an animal got away; its "Message" trigger plays it.</summary>
+    public Animator? animalEscaped;
+
     private Coroutine? popUpCount;
     private static readonly WaitForSeconds PopUpHold = new(0.5f);
 
@@ -143,6 +146,8 @@ public sealed partial class UIController : Behaviour
             popDamageValue.text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
+
+    public void OnAnimalEscape() => animalEscaped?.SetTrigger("Message");
 
     public void ShowFireButton(bool status) => fireButton?.SetActive(status);
 

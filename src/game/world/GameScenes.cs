@@ -1,17 +1,23 @@
 using Wildscope.Platform;
+using Wildscope.World.Levels;
 
 namespace Wildscope.World;
 
 /// <summary>
-/// Registers every scene of the game by name. The desktop calls <see cref="Register"/> once at
-/// start-up; game tests call it on their own engine. Each subsystem's scene builder adds its line here.
+/// Registers every scene of the game by name. The desktop calls <see cref="Register(GameContent)"/>
+/// once at start-up with the run's content; game tests call it on their own engine. Each
+/// subsystem's scene builder adds its line here.
 /// </summary>
 public static class GameScenes
 {
-    public static void Register()
+    /// <summary>Registers with the shipped content, read now; a bad file stops here with its message.</summary>
+    public static void Register() => Register(GameContent.LoadShipped());
+
+    public static void Register(GameContent content)
     {
-        Environments.EnvironmentScenes.Register();
+        Environments.EnvironmentScenes.Register(content.environments);
         Species.SpeciesScenes.Register();
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
+        GamePlayScene.Register(content);
     }
 }

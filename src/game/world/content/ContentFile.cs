@@ -6,7 +6,7 @@ namespace Wildscope.World;
 /// One JSON file of the content folder, read whole: an object whose named list holds the records.
 /// Every fault found in it is reported as "content/guns.json: gun Awm: …".
 /// </summary>
-public sealed class ContentFile
+public sealed partial class ContentFile
 {
     private static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 

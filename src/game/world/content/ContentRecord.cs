@@ -8,7 +8,7 @@ namespace Wildscope.World;
 /// is reported with the file, the record and the field; fields nobody asked for are reported by
 /// <see cref="RejectUnknownFields"/>, which catches misspelt names.
 /// </summary>
-public sealed class ContentRecord
+public sealed partial class ContentRecord
 {
     private readonly string fileName;
     private readonly JsonElement fields;

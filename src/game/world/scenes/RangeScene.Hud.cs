@@ -19,17 +19,6 @@ public static partial class RangeScene
         canvasObject.AddComponent<Canvas>();
         Transform canvas = canvasObject.transform;
 
-        GameObject scope = ScopeOverlay(canvas);
-        foreach (KitWeapon weapon in rig.weaponSet.weapons)
-        {
-            if (weapon.weaponType == WeaponType.Sniper)
-            {
-                weapon.OnSniperZoom += open => scope.SetActive(open);
-            }
-        }
-
-        rig.weaponSet.OnWeaponSelected += _ => scope.SetActive(false);
-
         UIController hud = canvasObject.AddComponent<UIController>();
         hud.hitmarker = Picture("Crosshair", canvas, Centre, Vector2.Zero, new Vector2(48f, 48f), HudPictures.Crosshair());
         hud.ammoText = Label("Ammo", canvas, new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(360f, 60f), 36, TextAnchor.LowerRight);
@@ -48,26 +37,10 @@ public static partial class RangeScene
 
         hud.winGamePanel = Banner("Range cleared", canvas, "RANGE CLEARED - every deer is down");
         hud.looseGamePanel = Banner("Out of ammunition", canvas, "OUT OF AMMUNITION - in a mission this shot would lose it");
+        KillShotBuilder.Build(rig, hud);
     }
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
-    private static GameObject ScopeOverlay(Transform canvas)
-    {
-        GameObject overlay = GameObject.CreateUI("Scope view", canvas);
-        Stretch(overlay.rectTransform!);
-        Picture("Scope", overlay.transform, Centre, Vector2.Zero, new Vector2(1080f, 1080f), HudPictures.ScopeView());
-        Image left = Picture("Scope left", overlay.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f), null);
-        left.rectTransform.pivot = new Vector2(1f, 0.5f);
-        left.rectTransform.anchoredPosition = new Vector2(420f, 0f);
-        left.color = new Color(0f, 0f, 0f);
-        Image right = Picture("Scope right", overlay.transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f), null);
-        right.rectTransform.pivot = new Vector2(0f, 0.5f);
-        right.rectTransform.anchoredPosition = new Vector2(-420f, 0f);
-        right.color = new Color(0f, 0f, 0f);
-        overlay.SetActive(false);
-        return overlay;
-    }
 
     private static GameObject Banner(string name, Transform canvas, string message)
     {

@@ -1,0 +1,97 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Wildscope.Animals;
+using Wildscope.Kit;
+using Wildscope.MissionUI;
+using Wildscope.Platform;
+
+namespace Wildscope.Bench;
+
+/// <summary>
+/// One headless frame of a level whose animals are a third standing watch, a third walking their
+/// routes and a third fleeing along them after an alarm. Divide by the count for the per-animal
+/// cost (the 0.3 s loop is averaged over the frames it spans); the allocation column must read 0.
+/// </summary>
+[MemoryDiagnoser]
+public class AnimalAgentBenchmarks
+{
+    private Engine engine = null!;
+
+    [Params(10, 100, 1000)]
+    public int Count { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.WriteToStderr = false;
+        engine = new Engine();
+        var ground = new HeightField(257, 257, 2f, new Vector3(-256f, 0f, -256f));
+        new GameObject("Ground").AddComponent<TerrainCollider>().heightField = ground;
+        NavMesh.SetGrid(NavGrid.Bake(new NavBakeSettings(), ground));
+        PlayerRig rig = PlayerRig.Build(new Vector3(0f, 0f, 240f));
+        var registry = new GameObject(NPCRegistry.ObjectName).AddComponent<NPCRegistry>();
+        registry.playerTransform = rig.player.transform;
+        registry.playerWalker = rig.walker;
+        IntroCinemation.instance = null;
+        IntroCinemation intro = new GameObject("Intro").AddComponent<IntroCinemation>();
+        var fleeing = new List<AI>();
+        for (int i = 0; i < Count; i++)
+        {
+            var at = new Vector3(-200f + ((i % 40) * 10f), 0f, -200f + ((i / 40) * 10f));
+            AI ai = Animal($"Animal {i}", at);
+            switch (i % 3)
+            {
+                case 0:
+                    ai.standWatch = true;
+                    break;
+                case 1:
+                    ai.waypointRoute = Loop(at, 8f);
+                    break;
+                default:
+                    ai.waypointRoute = Loop(at, 8f);
+                    fleeing.Add(ai);
+                    break;
+            }
+        }
+
+        engine.RunFor(0.1f);
+        intro.RaiseCinemationComplete();
+        foreach (AI ai in fleeing)
+        {
+            ai.AlertEnemyToRunOnShoot();
+        }
+
+        engine.RunFor(5f);
+    }
+
+    [Benchmark]
+    public void Frame() => engine.Tick(1f / 60f);
+
+    private static AI Animal(string name, Vector3 at)
+    {
+        var root = new GameObject(name);
+        root.transform.position = at;
+        AI ai = root.AddComponent<AI>();
+        root.AddComponent<NavMeshAgent>();
+        root.AddComponent<NPCDamage>();
+        var body = new GameObject("Body", root.transform) { layer = KitLayers.Animal };
+        SphereCollider sphere = body.AddComponent<SphereCollider>();
+        sphere.center = new Vector3(0f, 1f, 0f);
+        sphere.radius = 0.4f;
+        ai.random = new Random(name.Length);
+        return ai;
+    }
+
+    private static WaypointRoute Loop(Vector3 at, float size)
+    {
+        var route = new GameObject("Route").AddComponent<WaypointRoute>();
+        Vector3[] corners = [new(size, 0f, 0f), new(size, 0f, size), new(0f, 0f, size), Vector3.Zero];
+        foreach (Vector3 corner in corners)
+        {
+            new GameObject("Waypoint", route.transform).transform.position = at + corner;
+        }
+
+        route.CollectChildren();
+        return route;
+    }
+}

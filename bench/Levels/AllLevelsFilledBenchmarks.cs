@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using Wildscope.Mission;
+using Wildscope.Platform;
+using Wildscope.World;
+using Wildscope.World.Levels;
+
+namespace Wildscope.Bench;
+
+/// <summary>
+/// What filling every level of the gameplay scene at once would cost, against filling only the
+/// chosen one: the reason the scene keeps unchosen levels as empty shells.
+/// </summary>
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+[MemoryDiagnoser]
+public class AllLevelsFilledBenchmarks
+{
+    private GameContent content = null!;
+    private Engine engine = null!;
+
+    [GlobalSetup]
+    public void Read()
+    {
+        Log.WriteToStderr = false;
+        content = GameContent.LoadShipped();
+    }
+
+    [IterationSetup]
+    public void FreshEngine()
+    {
+        engine = new Engine();
+        GameScenes.Register(content);
+    }
+
+    [IterationCleanup]
+    public void EndEngine() => engine.Shutdown();
+
+    [Benchmark(Baseline = true)]
+    public int ChosenLevelOnly()
+    {
+        engine.LoadSceneNow(GamePlayScene.Name);
+        return Level.instance!.enemiesList.Length;
+    }
+
+    [Benchmark]
+    public int EveryLevelFilled()
+    {
+        engine.LoadSceneNow(GamePlayScene.Name);
+        int animals = 0;
+        foreach (Level level in LevelSelectionController.instance!.levelsList)
+        {
+            level.gameObject.SetActive(true);
+            animals += level.enemiesList.Length;
+        }
+
+        return animals;
+    }
+}

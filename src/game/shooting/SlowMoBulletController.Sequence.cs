@@ -1,0 +1,68 @@
+using System.Collections;
+using System.Numerics;
+using Wildscope.Kit;
+using Wildscope.Platform;
+
+namespace Wildscope.Shooting;
+
+public sealed partial class SlowMoBulletController
+{
+    /// <summary>Normal time comes back over this many real seconds after the hit.</summary>
+    public const float ReturnSeconds = 2f;
+
+    /// <summary>The sequence is running, from the shot it took until normal time is back.</summary>
+    public bool isSequencePlaying { get; private set; }
+
+    public override void Awake()
+    {
+        designedBeforeHitSlowDown = beforeHitSlowDown;
+    }
+
+    /// <summary>Takes a qualifying shot from the weapon: flies it, then applies it through its hit zone.</summary>
+    public void PlayShot(KitWeapon weapon, RaycastHit hit, HitZone zone, Vector3 direction)
+    {
+        if (!isActiveAndEnabled)
+        {
+            // A switched-off sequence cannot fly the bullet; the hit still counts.
+            zone.ApplyHit(weapon.ShotDamage(direction));
+            return;
+        }
+
+        StartCoroutine(SlowMotionRoutine(weapon, hit, zone, direction));
+    }
+
+    private IEnumerator SlowMotionRoutine(KitWeapon weapon, RaycastHit hit, HitZone zone, Vector3 direction)
+    {
+        isSequencePlaying = true;
+        IsSlowMoState(true);
+        IsSlowMoState(true);
+        weapon.isEnemyLocked = true;
+        weapon.audioSource?.Play();
+        PlaceAtMuzzle(weapon, hit.point);
+        yield return StartCoroutine(InstantiateBulletMotion(hit, weapon));
+
+        if (bulletAnimation != null && hit.collider != null)
+        {
+            bulletAnimation.target = hit.collider.transform.position;
+            bulletAnimation.stopAnim = true;
+        }
+
+        zone.ApplyHit(weapon.ShotDamage(direction));
+
+        while (Time.timeScale < 1f)
+        {
+            float scale = Time.timeScale + (1f / ReturnSeconds * Time.unscaledDeltaTime);
+            Time.timeScale = scale;
+            Time.fixedDeltaTime = FixedStep(scale * ReturnFixedStepFactor);
+            Time.timeScale = Math.Clamp(scale, 0f, 1f);
+            yield return null;
+        }
+
+        LevelUP();
+        weapon.isSlowBulletMode = false;
+        weapon.isEnemyLocked = false;
+        // Left set, every later hit of a mission that goes on would be swallowed and the animals would stay frozen.
+        weapon.isSlowMotionPlaying = false;
+        isSequencePlaying = false;
+    }
+}

@@ -1,0 +1,52 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Shooting;
+
+// The dial's part in the tutorial: pointing the player on to thermal vision and then to the fire button.
+public sealed partial class ZoomSlider
+{
+    public GameObject? zoomSliderIndiacator;
+    public GameObject? fireButtonIndiactor;
+    public GameObject? thermalVisionPointer;
+    public GameObject? fireButton;
+    public Image? thermalVisionFocusImage;
+    public bool isThermalTutorialCompleted;
+
+    public void EnableZoomMode(bool status)
+    {
+        if (maxZoom && !alreadyDisplayed)
+        {
+            zoomSliderIndiacator?.SetActive(false);
+            thermalVisionPointer?.SetActive(true);
+            alreadyDisplayed = true;
+        }
+
+        isZoomSelected = status;
+        if (status)
+        {
+            zoomInSound?.Play();
+        }
+        else
+        {
+            zoomInSound?.Stop();
+        }
+    }
+
+    public void OnthermalVisionEnter_Tutorial()
+    {
+        if (isThermalTutorialCompleted)
+        {
+            return;
+        }
+
+        isThermalTutorialCompleted = true;
+        if (thermalVisionFocusImage != null)
+        {
+            thermalVisionFocusImage.enabled = false;
+        }
+
+        thermalVisionPointer?.SetActive(false);
+        fireButtonIndiactor?.SetActive(true);
+        fireButton?.SetActive(true);
+    }
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Numerics;
+using Wildscope.Kit;
+using Wildscope.Platform;
+
+namespace Wildscope.Shooting;
+
+/// <summary>
+/// The zoom dial on the sniper zoom panel. It sits on the knob and turns the knob's parent: dragging
+/// it from 40° down to −30° narrows the weapon's zoomed field of view from the open scope to the gun's
+/// full zoom. The mouse wheel and the gamepad bumpers turn it too. The tutorial steps are in the
+/// Tutorial file.
+/// </summary>
+public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public const string WheelAxis = "Mouse ScrollWheel";
+    public const string ZoomInBumper = "Xbox RB";
+    public const string ZoomOutBumper = "Xbox LB";
+
+    /// <summary>Dial values per second while a bumper is held.</summary>
+    public const float BumperRate = 5f;
+
+    public static ZoomSlider? instance;
+
+    public KitWeapon? weaponBehaviourComponent;
+    public float defaultFov;
+    public float fovMaxZoom;
+    public float fovZoomRange;
+    public float RotationMaxAngle = 40f;
+    public float RotationMinAngle = -30f;
+    public Quaternion defaultRotation = Quaternion.Identity;
+    public bool isZoomSelected;
+    public float zoomSliderVal;
+    public float lastSliderValue;
+    public float lastAngle = -30f;
+    public float lastFov;
+    public bool isZoomSlided;
+    public bool maxZoom;
+    public bool alreadyDisplayed;
+    public Text? zoomRangeText;
+    public AudioSource? zoomInSound;
+
+    /// <summary>
+    /// The field of view of the scope with the dial at rest. The gun's record gives only its full zoom,
+    /// which the weapon already takes as its zoomed view, so the open scope needs a wider one of its own.
+    /// </summary>
+    public float openScopeFov = 30f;
+
+    // Each gun keeps the view it had before the dial first touched it, so changing rifles does not compound zooms.
+    private readonly Dictionary<KitWeapon, float> restingFovs = [];
+
+    public override void Awake()
+    {
+        instance = this;
+        // A flag left by an earlier level would make the first opening restore a zoom this level never set.
+        SniperScopt.isZoomed = false;
+        TakeWeapon(KitWeapon.active);
+        if (transform.parent != null)
+        {
+            defaultRotation = transform.parent.localRotation;
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public override void OnEnable()
+    {
+        if (KitWeapon.active != null && KitWeapon.active != weaponBehaviourComponent)
+        {
+            TakeWeapon(KitWeapon.active);
+            isZoomSlided = false;
+        }
+
+        if (SniperScopt.isZoomed && isZoomSlided)
+        {
+            SetLastSavedZoomValues();
+        }
+        else
+        {
+            isZoomSlided = false;
+            zoomSliderVal = 0f;
+            if (weaponBehaviourComponent != null)
+            {
+                weaponBehaviourComponent.zoomFOV = defaultFov;
+            }
+
+            WriteLabel(0f);
+        }
+
+        SniperScopt.isZoomed = false;
+        fovZoomRange = defaultFov - fovMaxZoom;
+    }
+
+    public override void OnDisable()
+    {
+        isZoomSelected = false;
+        if (transform.parent != null)
+        {
+            transform.parent.localRotation = defaultRotation;
+        }
+    }
+
+    public override void Update()
+    {
+        if (isZoomSelected && transform.parent != null)
+        {
+            Vector3 knob = transform.parent.position;
+            Vector3 pointer = Input.mousePosition;
+            TurnTo(MathF.Atan2(pointer.Y - knob.Y, pointer.X - knob.X) * 57.29578f);
+            return;
+        }
+
+        float steps = Input.GetAxisRaw(WheelAxis);
+        if (Input.GetButton(ZoomInBumper))
+        {
+            steps += BumperRate * Time.unscaledDeltaTime;
+        }
+
+        if (Input.GetButton(ZoomOutBumper))
+        {
+            steps -= BumperRate * Time.unscaledDeltaTime;
+        }
+
+        if (steps != 0f)
+        {
+            TurnTo(AngleOf(Math.Clamp(zoomSliderVal + steps, 0f, 10f)));
+        }
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => EnableZoomMode(true);
+
+    public void OnPointerUp(PointerEventData eventData) => EnableZoomMode(false);
+
+    /// <summary>Turns the knob to <paramref name="angle"/> degrees (clamped to the dial) and zooms to match.</summary>
+    public void TurnTo(float angle)
+    {
+        if (angle + 10f >= RotationMaxAngle)
+        {
+            maxZoom = true;
+        }
+
+        angle = Math.Clamp(angle, RotationMinAngle, RotationMaxAngle);
+        float value = (RotationMaxAngle - angle) / (RotationMaxAngle - RotationMinAngle) * 10f;
+        zoomSliderVal = value;
+        lastSliderValue = value;
+        WriteLabel(value);
+        float fov = defaultFov + (value * (fovZoomRange / -10f));
+        if (weaponBehaviourComponent != null)
+        {
+            weaponBehaviourComponent.zoomFOV = fov;
+        }
+
+        TurnKnob(angle);
+        lastAngle = angle;
+        lastFov = fov;
+        isZoomSlided = true;
+    }
+
+    public void SetLastSavedZoomValues()
+    {
+        if (weaponBehaviourComponent != null)
+        {
+            weaponBehaviourComponent.zoomFOV = lastFov;
+        }
+
+        TurnKnob(lastAngle);
+        zoomSliderVal = lastSliderValue;
+        WriteLabel(lastSliderValue);
+    }
+
+    private float AngleOf(float value) => RotationMaxAngle - (value / 10f * (RotationMaxAngle - RotationMinAngle));
+
+    private void TakeWeapon(KitWeapon? weapon)
+    {
+        weaponBehaviourComponent = weapon;
+        if (weapon == null)
+        {
+            return;
+        }
+
+        if (!restingFovs.TryGetValue(weapon, out float resting))
+        {
+            resting = weapon.zoomFOV;
+            restingFovs[weapon] = resting;
+        }
+
+        fovMaxZoom = weapon.gunDetail?.GetZoom() ?? resting;
+        defaultFov = MathF.Max(resting, openScopeFov);
+        fovZoomRange = defaultFov - fovMaxZoom;
+    }
+
+    private void TurnKnob(float angle)
+    {
+        if (transform.parent != null)
+        {
+            transform.parent.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
+        }
+    }
+
+    private void WriteLabel(float value)
+    {
+        if (zoomRangeText != null)
+        {
+            zoomRangeText.text = (value / 10f).ToString("F1", CultureInfo.InvariantCulture) + " x";
+        }
+    }
+}

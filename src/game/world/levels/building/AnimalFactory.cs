@@ -1,0 +1,91 @@
+using System.Numerics;
+using Wildscope.Animals;
+using Wildscope.Kit;
+using Wildscope.Platform;
+using Wildscope.World.Environments;
+using Wildscope.World.Species;
+
+namespace Wildscope.World.Levels;
+
+/// <summary>
+/// Makes one placed animal from its species template: the agent with the placement's route and
+/// flags and the species' speeds and side, a navigation agent, the damage component with a hit
+/// zone on every body-part collider, and its waypoint route on the ground.
+/// </summary>
+public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefinition environment, Transform staging, Transform routes)
+{
+    private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
+
+    /// <summary>The animal under <paramref name="parent"/>; asleep (switched off) unless <paramref name="awake"/>.</summary>
+    public AI Build(AnimalPlacement placement, Transform parent, bool awake)
+    {
+        SpeciesDefinition species = context.content.species[placement.species];
+        Vector3 home = LevelPlacement.OnGround(environment, placement.place);
+        AnimalRig rig = context.models.Spawn(placement.species, home, LevelPlacement.Facing(placement.facing), staging);
+        GameObject root = rig.gameObject;
+        root.name = $"{species.displayName} {Next(species.displayName)}";
+
+        AI ai = root.AddComponent<AI>();
+        ai.runSpeed = species.runSpeed;
+        ai.walkSpeed = species.walkSpeed;
+        ai.factionNum = species.factionNum;
+        ai.huntPlayer = placement.hostile;
+        ai.patrolOnce = placement.patrolOnce;
+        ai.standWatch = placement.standWatch;
+        ai.walkOnPatrol = placement.walkOnPatrol;
+        ai.firstWaypoint = placement.firstWaypoint;
+        ai.randomSpawnChance = placement.randomSpawnChance;
+        ai.objectWithAnims = rig.model;
+        rig.ConnectThermalView(ai);
+
+        NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
+        agent.speed = species.walkSpeed;
+        agent.angularSpeed = species.turnSpeed;
+        ai.agent = agent;
+
+        NPCDamage damage = root.AddComponent<NPCDamage>();
+        damage.hitPoints = species.hitPoints;
+        damage.initialHitPoints = species.hitPoints;
+        damage.ai = ai;
+        damage.animator = rig.animator;
+        damage.navAgent = agent;
+        damage.registry = context.registry;
+        foreach (BodyPartCollider zone in rig.GetHitZones())
+        {
+            HitZone hitZone = zone.collider.gameObject.AddComponent<HitZone>();
+            hitZone.bodyPart = zone.part;
+            hitZone.damage = damage;
+            hitZone.zoneCollider = zone.collider;
+        }
+
+        if (placement.route.Count > 0)
+        {
+            ai.waypointRoute = Route(root.name, home, placement.route);
+        }
+
+        root.SetActive(awake);
+        root.transform.SetParent(parent, worldPositionStays: true);
+        return ai;
+    }
+
+    private WaypointRoute Route(string animal, Vector3 home, IReadOnlyList<Vector2> offsets)
+    {
+        var go = new GameObject($"Route of {animal}", routes);
+        WaypointRoute route = go.AddComponent<WaypointRoute>();
+        for (int i = 0; i < offsets.Count; i++)
+        {
+            var waypoint = new GameObject($"Waypoint {i + 1}", go.transform);
+            waypoint.transform.position = LevelPlacement.OnGround(environment, new Vector2(home.X, home.Z) + offsets[i]);
+            route.waypoints.Add(waypoint.transform);
+        }
+
+        return route;
+    }
+
+    private int Next(string name)
+    {
+        int n = counts.GetValueOrDefault(name) + 1;
+        counts[name] = n;
+        return n;
+    }
+}

@@ -1,0 +1,57 @@
+using Wildscope.Kit;
+using Wildscope.Mission;
+using Wildscope.Platform;
+using Wildscope.World.Species;
+
+namespace Wildscope.World.Levels;
+
+/// <summary>
+/// "GamePlay-Forest", the scene every mission is played in: one level object per level record
+/// (switched off until chosen), the animal registry, the player with every rifle, the mission's
+/// referee, and the level start that switches on the chosen level and loads its environment.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay-Forest";
+
+    public static void Register(GameContent content) => SceneManager.Register(Name, () => Build(content));
+
+    public static LevelSelectionController Build(GameContent content)
+    {
+        var registryObject = new GameObject(NPCRegistry.ObjectName);
+        NPCRegistry registry = registryObject.AddComponent<NPCRegistry>();
+        PlayerRig rig = PlayerBuilder.Build(content);
+        registry.playerTransform = rig.player.transform;
+        registry.playerWalker = rig.walker;
+
+        var context = new LevelBuildContext(content, new SpeciesModels(content.species), registry, new Material(ShaderKind.Thermal, "thermal body") { heat = 0.85f });
+        var levelsRoot = new GameObject("Levels");
+        Level[] levels = [.. content.levels.levels.Select(l => LevelShellBuilder.Build(l, context, levelsRoot.transform))];
+
+        GameObject managerObject = Inactive("GameManager");
+        GameManager manager = managerObject.AddComponent<GameManager>();
+        manager.gameStats = content.gameStats;
+        managerObject.SetActive(true);
+
+        new GameObject("Environment Hand-over").AddComponent<EnvironmentHandOver>();
+
+        GameObject startObject = Inactive("LevelSelectionController");
+        LevelSelectionController start = startObject.AddComponent<LevelSelectionController>();
+        start.levelsList = levels;
+        start.player = rig.player;
+        start.menueStats = content.selection;
+        startObject.SetActive(true);
+
+        Cursor.lockState = CursorLockMode.Locked;
+        Cursor.visible = false;
+        return start;
+    }
+
+    /// <summary>An object that stays asleep while its components are filled in.</summary>
+    internal static GameObject Inactive(string name, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        go.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,23 @@
+using Wildscope.Armory;
+using Wildscope.Kit;
+
+namespace Wildscope.World.Levels;
+
+/// <summary>The player with one dressed weapon per rifle, in weapon-list order, starting with the selected gun.</summary>
+public static class PlayerBuilder
+{
+    public static PlayerRig Build(GameContent content)
+    {
+        PlayerRig rig = PlayerRig.Build(System.Numerics.Vector3.Zero);
+        foreach (CustomGunsDetail gun in content.guns)
+        {
+            KitWeapon weapon = rig.AddWeapon(gun);
+            FirstPersonRifle.Dress(weapon, rig);
+            // Loaded from the record now; the intro's end hands the selected gun's upgrades over again.
+            weapon.ApplyGunProperties();
+        }
+
+        rig.kitPlayer.selectedGun = content.selection.selectedGun;
+        return rig;
+    }
+}
