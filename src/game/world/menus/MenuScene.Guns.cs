@@ -52,15 +52,15 @@ public static partial class MenuScene
 
         foreach (CustomGunsDetail gun in content.guns)
         {
-            Button badge = Button("Suggested " + gun.weaponName, panel, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(420f, 60f), "★ SUGGESTED FOR THIS HUNT");
+            Button badge = Button("Suggested " + gun.weaponName, panel, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(420f, 60f), "SUGGESTED FOR THIS HUNT");
             SuggestedWeapon suggested = badge.gameObject.AddComponent<SuggestedWeapon>();
             suggested.weaponName = gun.weaponName;
             badge.onClick.AddListener(suggested.SelectWeapon);
             guns.suggestedWeapons.Add(suggested);
         }
 
-        Button("Previous Gun", panel, new Vector2(0.5f, 0.45f), new Vector2(-420f, 0f), new Vector2(110f, 110f), "◀", guns.previousGun);
-        Button next = Button("Next Gun", panel, new Vector2(0.5f, 0.45f), new Vector2(620f, 0f), new Vector2(110f, 110f), "▶", guns.NextGun);
+        Button("Previous Gun", panel, new Vector2(0.5f, 0.45f), new Vector2(-420f, 0f), new Vector2(110f, 110f), "<", guns.previousGun);
+        Button next = Button("Next Gun", panel, new Vector2(0.5f, 0.45f), new Vector2(620f, 0f), new Vector2(110f, 110f), ">", guns.NextGun);
 
         MenueScreen self = screen;
         guns.buyButton = Button("Buy", panel, new Vector2(1f, 0f), new Vector2(-220f, 90f), new Vector2(320f, 100f), "BUY", guns.BuyGun);
@@ -73,7 +73,7 @@ public static partial class MenuScene
 
         guns.uiDisabler = Box("Input Blocker", panel, Centre, Vector2.Zero, new Vector2(1920f, 1080f), new Color(0f, 0f, 0f, 0f));
         guns.uiDisabler.transform.SetSiblingIndex(0);
-        guns.pointerInicator = Pointer("Hunt Pointer", panel, new Vector2(1f, 0f), new Vector2(-620f, 200f), "Your rifle is ready ▼");
+        guns.pointerInicator = Pointer("Hunt Pointer", panel, new Vector2(1f, 0f), new Vector2(-620f, 200f), "Your rifle is ready");
 
         RectTransform messagePanel = Place("First Visit Panel", panel, Centre, new Vector2(0f, 260f), new Vector2(900f, 150f));
         messagePanel.gameObject.AddComponent<Image>().color = Dim;

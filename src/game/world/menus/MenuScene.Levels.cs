@@ -40,7 +40,7 @@ public static partial class MenuScene
         Button back = Button("Back", panel, new Vector2(0f, 0f), new Vector2(220f, 90f), new Vector2(300f, 90f), "BACK", () => self.SelectScreen("ModeSelection"));
         list.nxtLevel = Button("Next", panel, new Vector2(1f, 0f), new Vector2(-220f, 90f), new Vector2(300f, 90f), "NEXT",
             list.OnClickNext, () => self.SelectScreen("GunSelection"));
-        list.pointerImage = Pointer("Next Pointer", panel, new Vector2(1f, 0f), new Vector2(-620f, 90f), "Now press Next ▶");
+        list.pointerImage = Pointer("Next Pointer", panel, new Vector2(1f, 0f), new Vector2(-620f, 90f), "Now press Next >");
         list.pointerImage.SetActive(false);
 
         // The guide's masks are buttons that swallow presses outside the step being taught.

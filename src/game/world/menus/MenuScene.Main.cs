@@ -28,7 +28,7 @@ public static partial class MenuScene
 
         screens.playIndicatorFocus = Box("Play Focus", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(520f, 150f), new Color(0.95f, 0.66f, 0.18f, 0.35f));
         screens.playIndicatorFocus.transform.SetSiblingIndex(play.transform.GetSiblingIndex());
-        screens.playIndicator = Pointer("Play Pointer", panel, new Vector2(0.5f, 0.42f), new Vector2(480f, 0f), "◀ Start your first hunt");
+        screens.playIndicator = Pointer("Play Pointer", panel, new Vector2(0.5f, 0.42f), new Vector2(480f, 0f), "< Start your first hunt");
 
         RectTransform intro = Place("Intro Panel", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1100f, 120f));
         intro.gameObject.AddComponent<Image>().color = Dim;

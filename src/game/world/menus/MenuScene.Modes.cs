@@ -57,8 +57,8 @@ public static partial class MenuScene
             controller.ToLevelSelection, () => self.SelectScreen("LevelSelection"));
         next.gameObject.SetActive(false);
         controller.nxtButton = next.gameObject;
-        controller.modeSelectionIndicator = Pointer("Mode Pointer", panel, Centre, new Vector2(0f, -240f), "Pick a hunt above ▲");
-        controller.nextTolevelIndicator = Pointer("Next Pointer", bar.transform, new Vector2(1f, 0.5f), new Vector2(-620f, 0f), "Now press Next ▶");
+        controller.modeSelectionIndicator = Pointer("Mode Pointer", panel, Centre, new Vector2(0f, -240f), "Pick a hunt above");
+        controller.nextTolevelIndicator = Pointer("Next Pointer", bar.transform, new Vector2(1f, 0.5f), new Vector2(-620f, 0f), "Now press Next >");
         controller.nextTolevelIndicator.SetActive(false);
         Keys(screen, firstCard, back);
         return screen;

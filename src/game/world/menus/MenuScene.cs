@@ -102,7 +102,7 @@ public static partial class MenuScene
     {
         RectTransform screen = Stretch("Loading Screen", canvas);
         Image picture = screen.gameObject.AddComponent<Image>();
-        Label("Loading", screen, new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(800f, 80f), 48, "Loading…");
+        Label("Loading", screen, new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(800f, 80f), 48, "Loading...");
         LoadingScreenChanger changer = screen.gameObject.AddComponent<LoadingScreenChanger>();
         changer.loadingImage = picture;
         changer.loadingSprites = pictures;
