@@ -19,5 +19,6 @@ public static class GameScenes
         Species.SpeciesScenes.Register();
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
         GamePlayScene.Register(content);
+        Menus.MenuScene.Register(content);
     }
 }

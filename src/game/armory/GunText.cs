@@ -1,0 +1,11 @@
+using System.Globalization;
+
+namespace Wildscope.Armory;
+
+/// <summary>How the gun screens write numbers: integers as decimals, floats in seven-digit general format.</summary>
+internal static class GunText
+{
+    public static string Of(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static string Of(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Wildscope.Menus;
+using Wildscope.Platform;
+using static Wildscope.World.Menus.MenuWidgets;
+
+namespace Wildscope.World.Menus;
+
+public static partial class MenuScene
+{
+    private static MenueScreen BuildMainScreen(Transform canvas, MenueScreensController screens, MainMenueController menu)
+    {
+        MenueScreen screen = Screen("Main Screen", canvas, Screens.MenueScreen, screens, out RectTransform panel, new Vector2(0f, -300f));
+        Label("Title", panel, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(1400f, 160f), 120, "WILDSCOPE").color = Amber;
+        Label("Tagline", panel, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(1400f, 60f), 34, "Track. Scope. One clean shot.");
+
+        Box("Cash Panel", panel, new Vector2(1f, 1f), new Vector2(-220f, -60f), new Vector2(380f, 80f), Panel);
+        menu.playerCash = Label("Cash", panel, new Vector2(1f, 1f), new Vector2(-200f, -60f), new Vector2(300f, 80f), 40, "0", TextAnchor.MiddleRight);
+        Label("Cash Caption", panel, new Vector2(1f, 1f), new Vector2(-330f, -60f), new Vector2(120f, 80f), 28, "CASH", TextAnchor.MiddleLeft).color = Amber;
+        Label("Kills Caption", panel, new Vector2(0f, 1f), new Vector2(160f, -60f), new Vector2(260f, 80f), 28, "ANIMALS TAKEN", TextAnchor.MiddleLeft).color = Amber;
+        screens.enemiesKilled = Label("Kills", panel, new Vector2(0f, 1f), new Vector2(360f, -60f), new Vector2(160f, 80f), 40, "0", TextAnchor.MiddleLeft);
+
+        MenueScreen self = screen;
+        Button play = Button("Play", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(460f, 110f), "PLAY",
+            screens.DiasableIndicatorOnplay, () => self.SelectScreen("ModeSelection"));
+        Button("Armory", panel, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(460f, 80f), "ARMORY", () => self.SelectScreen("GunUpdate"));
+        Button("Rate Us", panel, new Vector2(0.5f, 0.2f), new Vector2(-240f, 0f), new Vector2(360f, 70f), "RATE US", menu.RateUs);
+        Button("More Games", panel, new Vector2(0.5f, 0.2f), new Vector2(240f, 0f), new Vector2(360f, 70f), "MORE GAMES", () => screens.ShowMoreGamesPanel(true));
+
+        screens.playIndicatorFocus = Box("Play Focus", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(520f, 150f), new Color(0.95f, 0.66f, 0.18f, 0.35f));
+        screens.playIndicatorFocus.transform.SetSiblingIndex(play.transform.GetSiblingIndex());
+        screens.playIndicator = Pointer("Play Pointer", panel, new Vector2(0.5f, 0.42f), new Vector2(480f, 0f), "< Start your first hunt");
+
+        RectTransform intro = Place("Intro Panel", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1100f, 120f));
+        intro.gameObject.AddComponent<Image>().color = Dim;
+        Label("Intro", intro, Centre, Vector2.Zero, new Vector2(1060f, 110f), 30,
+            "Welcome, hunter. Pick a hunt, choose your rifle and bring back a clean shot. Press Play to begin.");
+        screens.introPanel = intro.gameObject;
+
+        RectTransform morePanel = Place("More Games Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, -600f), new Vector2(900f, 420f));
+        morePanel.pivot = new Vector2(0.5f, 0f);
+        morePanel.gameObject.AddComponent<Image>().color = Panel;
+        Label("More Title", morePanel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(800f, 60f), 40, "MORE FROM THE LODGE").color = Amber;
+        Button("Promotion", morePanel, Centre, new Vector2(0f, 10f), new Vector2(600f, 90f), "SEE OUR OTHER GAMES", menu.MoreGames);
+        Button("Close", morePanel, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 70f), "CLOSE", () => screens.ShowMoreGamesPanel(false));
+        screens.moreGamesPanel = morePanel;
+
+        Keys(screen, play);
+        return screen;
+    }
+}

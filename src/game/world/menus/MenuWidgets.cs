@@ -1,0 +1,83 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.World.Menus;
+
+/// <summary>The menu's one look: dark glass panels, amber accents, white text; every widget placed on the 1920×1080 canvas.</summary>
+internal static class MenuWidgets
+{
+    public static readonly Color Panel = new(0.05f, 0.07f, 0.06f, 0.78f);
+    public static readonly Color Amber = new(0.95f, 0.66f, 0.18f);
+    public static readonly Color Ink = new(1f, 1f, 1f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color Locked = new(0.25f, 0.25f, 0.25f, 0.85f);
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = position;
+        return rect;
+    }
+
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        rect.anchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    public static Image Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, bool takesPointer = false)
+    {
+        Image image = Place(name, parent, anchor, position, size).gameObject.AddComponent<Image>();
+        image.color = color;
+        image.raycastTarget = takesPointer;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, string text = "", TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        Text label = Place(name, parent, anchor, position, size).gameObject.AddComponent<Text>();
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        label.color = Ink;
+        label.raycastTarget = false;
+        label.text = text;
+        return label;
+    }
+
+    /// <summary>A panel button with a caption; Enter, A and a click all press it.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, params Action[] onClick)
+    {
+        // A white face takes its whole colour from the state tint, so focus shows as amber.
+        Image face = Box(name, parent, anchor, position, size, Color.white, takesPointer: true);
+        Button button = face.gameObject.AddComponent<Button>();
+        button.colors = new ColorBlock(
+            new Color(0.16f, 0.2f, 0.18f, 0.9f),
+            new Color(0.32f, 0.38f, 0.33f, 0.95f),
+            new Color(0.7f, 0.48f, 0.12f),
+            Amber,
+            new Color(0.2f, 0.2f, 0.2f, 0.6f));
+        Label("Caption", face.transform, Centre, Vector2.Zero, size, (int)MathF.Min(40f, size.Y * 0.45f), caption);
+        foreach (Action call in onClick)
+        {
+            button.onClick.AddListener(call);
+        }
+
+        return button;
+    }
+
+    public static GameObject Pointer(string name, Transform parent, Vector2 anchor, Vector2 position, string text)
+    {
+        Image arrow = Box(name, parent, anchor, position, new Vector2(420f, 70f), Amber);
+        Label("Text", arrow.transform, Centre, Vector2.Zero, new Vector2(420f, 70f), 30, text).color = new Color(0.1f, 0.08f, 0.02f);
+        return arrow.gameObject;
+    }
+}
