@@ -36,6 +36,7 @@ public sealed class MenueScreen : Behaviour
                 break;
             case "GunSelection":
                 chosen = Screens.GunSelection;
+                Wildscope.Ads.AdsController.Instance?.ShowInterstitialWithLoading();
                 break;
             case "GunUpdate":
                 chosen = Screens.GunUpdate;
