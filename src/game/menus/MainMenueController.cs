@@ -68,6 +68,17 @@ public sealed class MainMenueController : Behaviour
     /// <summary>Opens a promotion's address; anything but http and https is refused by the device.</summary>
     public void OpenAdd(string Url) => Device.OpenURL(Url ?? "");
 
-    public void MoveToGamePlay() =>
-        SceneLoader.LoadScene(Progress.GetInt(ProgressKeys.IsTutorial) != 0 ? GamePlayScene : TutorialScene);
+    public void MoveToGamePlay()
+    {
+        bool tutorialDone = Progress.GetInt(ProgressKeys.IsTutorial) != 0;
+        // Until the tutorial scene is built a first play goes straight to the first mission rather than nowhere.
+        if (!tutorialDone && !SceneManager.IsRegistered(TutorialScene))
+        {
+            Log.Info($"no {TutorialScene} scene: starting the first mission instead");
+            SceneLoader.LoadScene(GamePlayScene);
+            return;
+        }
+
+        SceneLoader.LoadScene(tutorialDone ? GamePlayScene : TutorialScene);
+    }
 }

@@ -183,4 +183,18 @@ public class StartUpTests : MenuTest
 
         Assert.Equal([scene], built);
     }
+
+    [Fact]
+    public void A_first_play_without_a_tutorial_scene_starts_the_first_mission()
+    {
+        var built = new List<string>();
+        SceneManager.Register("GamePlay-Forest", () => built.Add("GamePlay-Forest"));
+        MainMenueController menu = Menu();
+
+        menu.MoveToGamePlay();
+        RunFor(0.2f);
+
+        Assert.Equal(["GamePlay-Forest"], built);
+        Assert.Equal(1, Logs.Count("no Tutorial scene: starting the first mission instead"));
+    }
 }
