@@ -14,25 +14,10 @@ internal static class MenuWidgets
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        return rect;
-    }
+    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        RectTransform.Create(name, parent, anchor, position, size);
 
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
-        return rect;
-    }
+    public static RectTransform Stretch(string name, Transform parent) => RectTransform.CreateStretched(name, parent);
 
     public static Image Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, bool takesPointer = false)
     {

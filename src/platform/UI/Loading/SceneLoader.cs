@@ -85,7 +85,7 @@ public static class SceneLoader
         GameObject.DontDestroyOnLoad(root);
 
         GameObject pictureObject = GameObject.CreateUI("Picture", root.transform);
-        Stretch(pictureObject.rectTransform!);
+        pictureObject.rectTransform!.StretchToParent();
         Image picture = pictureObject.AddComponent<Image>();
         picture.sprite = ChooseSprite(state);
         picture.color = picture.sprite == null ? Color.black : Color.white;
@@ -114,13 +114,5 @@ public static class SceneLoader
     {
         IReadOnlyList<Sprite> sprites = state.coverSprites;
         return sprites.Count == 0 ? null : sprites[state.random.Next(sprites.Count)];
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
     }
 }
