@@ -28,7 +28,7 @@ public static class HudBuilder
         UIController hud = canvasObject.AddComponent<UIController>();
         hud.menueStats = content.selection;
 
-        hud.hitmarker = Picture("Crosshair", root, Centre, Vector2.Zero, new Vector2(48f, 48f), HudPictures.Crosshair());
+        hud.hitmarker = Picture("Crosshair", root, Centre, Vector2.Zero, new Vector2(64f, 64f), HudPictures.Crosshair(32));
         BuildPopUp(hud, root);
         BuildCinemaBars(hud, root);
         BuildPlayerData(hud, root);
@@ -70,6 +70,8 @@ public static class HudBuilder
         Transform t = data.transform;
         hud.timerText = Label("Timer", t, TopLeft, new Vector2(20f, -14f), new Vector2(420f, 44f), 36, TextAnchor.MiddleLeft, "-- : --");
         hud.timeBarFill = Bar("Time Bar", t, TopLeft, new Vector2(20f, -62f), new Vector2(420f, 10f));
+        // The bar shows time spent, so a mission without a clock leaves it empty.
+        hud.timeBarFill.transform.localScale = new Vector3(0f, 1f, 1f);
         Label("Animals Caption", t, TopLeft, new Vector2(20f, -84f), new Vector2(300f, 36f), 26, TextAnchor.MiddleLeft, "Animals left");
         hud.enemyRemain = Label("Animals Left", t, TopLeft, new Vector2(320f, -84f), new Vector2(120f, 36f), 30, TextAnchor.MiddleRight, "", Accent);
         hud.enemiesRemainsSlide = Bar("Animals Bar", t, TopLeft, new Vector2(20f, -126f), new Vector2(420f, 10f));
