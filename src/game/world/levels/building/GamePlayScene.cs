@@ -1,6 +1,7 @@
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.World.Hud;
 using Wildscope.World.Species;
 
 namespace Wildscope.World.Levels;
@@ -41,6 +42,8 @@ public static class GamePlayScene
         start.player = rig.player;
         start.menueStats = content.selection;
         startObject.SetActive(true);
+        MissionHudWiring.Wire(rig, content, manager, start.currentLevel);
+        AdsSetup.Ensure();
 
         Cursor.lockState = CursorLockMode.Locked;
         Cursor.visible = false;

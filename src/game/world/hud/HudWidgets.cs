@@ -1,0 +1,92 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.World.Hud;
+
+/// <summary>The HUD's one look: dark translucent panels, light text and an amber accent, placed on the 1920×1080 layout.</summary>
+public static class HudWidgets
+{
+    public static readonly Color PanelColor = new(0.05f, 0.06f, 0.07f, 0.72f);
+    public static readonly Color TextColor = new(0.94f, 0.94f, 0.9f);
+    public static readonly Color Accent = new(0.96f, 0.66f, 0.18f);
+    public static readonly Color BarBack = new(1f, 1f, 1f, 0.18f);
+    public static readonly Color CinemaBlack = new(0f, 0f, 0f, 1f);
+
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>A rectangle anchored and pivoted at <paramref name="anchor"/>, so positions read as offsets from that corner.</summary>
+    public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.pivot = anchor;
+        rect.sizeDelta = size;
+        rect.anchoredPosition = position;
+        return rect;
+    }
+
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        rect.anchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    {
+        Image image = Place(name, parent, anchor, position, size).gameObject.AddComponent<Image>();
+        image.color = color ?? PanelColor;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite)
+    {
+        Image image = Panel(name, parent, anchor, position, size, new Color(1f, 1f, 1f));
+        image.sprite = sprite;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment, string text = "", Color? color = null)
+    {
+        Text label = Place(name, parent, anchor, position, size).gameObject.AddComponent<Text>();
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        label.color = color ?? TextColor;
+        label.raycastTarget = false;
+        label.text = text;
+        return label;
+    }
+
+    /// <summary>A horizontal bar whose fill is scaled from its left edge, as the HUD scales it.</summary>
+    public static Image Bar(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        Image back = Panel(name, parent, anchor, position, size, BarBack);
+        RectTransform fill = Stretch(name + " Fill", back.transform);
+        fill.pivot = new Vector2(0f, 0.5f);
+        Image image = fill.gameObject.AddComponent<Image>();
+        image.color = Accent;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action onClick)
+    {
+        Image face = Panel(name, parent, anchor, position, size);
+        face.raycastTarget = true;
+        Button button = face.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        Text label = Label(name + " Label", face.transform, Centre, Vector2.Zero, size, 30, TextAnchor.MiddleCenter, caption);
+        label.bold = true;
+        return button;
+    }
+}

@@ -1,0 +1,58 @@
+using Wildscope.Game.Tests.Levels;
+using Wildscope.Mission;
+using Wildscope.MissionUI;
+using Wildscope.Platform;
+using Wildscope.World;
+using Wildscope.World.Levels;
+
+namespace Wildscope.Game.Tests.Play;
+
+/// <summary>The HUD as the gameplay scene builds it: every widget the HUD logic writes to is there, and the pause button pauses.</summary>
+public class HudBuilderTests : LevelWorld
+{
+    private static readonly GameContent Shipped = GameContent.LoadShipped();
+
+    private UIController Open()
+    {
+        Shipped.selection.selectedLevel = Shipped.levels.Find(MissioMode.TrialOfHunter, 1)!.details;
+        GameScenes.Register(Shipped);
+        Engine.LoadSceneNow(GamePlayScene.Name);
+        Step();
+        return UIController.instance!;
+    }
+
+    [Fact]
+    public void EveryWidgetTheHudWritesToIsBuilt()
+    {
+        UIController hud = Open();
+        object?[] widgets =
+        [
+            hud.cinemationUpperBar, hud.cinemationLowerBar, hud.screenUIPack, hud.playerDataUI, hud.missionObjective,
+            hud.timeBarFill, hud.timerText, hud.objectiveText, hud.enemiesRemainsSlide, hud.enemyRemain, hud.missionReward,
+            hud.specialHitsValue, hud.ammoBackGround, hud.ammoText, hud.popUpTransform, hud.popUpImage, hud.popDamageValue,
+            hud.fireButton, hud.fireButtonImage, hud.fireButtonScript, hud.thermalVisionButton, hud.hitmarker,
+            hud.pausePanel, hud.winGamePanel, hud.looseGamePanel, hud.sniperZoomPanel, hud.menueStats,
+        ];
+
+        Assert.All(widgets, Assert.NotNull);
+        Assert.Equal((ImageType.Filled, FillMethod.Radial360), (hud.fireButtonImage!.type, hud.fireButtonImage.fillMethod));
+        Assert.True(hud.winGamePanel!.GetComponent<WinGamePanel>()!.isGameWin);
+        Assert.False(hud.looseGamePanel!.GetComponent<WinGamePanel>()!.isGameWin);
+        Assert.NotNull(hud.GetComponentInChildren<SkipControl>());
+        Assert.False(EventSystem.current.sendNavigationEvents);
+    }
+
+    [Fact]
+    public void ThePauseButtonPausesAndResumeGoesOn()
+    {
+        UIController hud = Open();
+        Button[] buttons = hud.GetComponentsInChildren<Button>(includeInactive: true);
+
+        buttons.First(b => b.name == "Pause Button").onClick.Invoke();
+        Assert.True(hud.pausePanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        buttons.First(b => b.name == "Resume").onClick.Invoke();
+        Assert.False(hud.pausePanel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
