@@ -40,6 +40,27 @@ public sealed partial class UIController
         Time.timeScale = 1f;
     }
 
+    /// <summary>The desktop's Pause button (Esc, gamepad Start) opens and closes the pause panel.</summary>
+    public override void Update()
+    {
+        if (!Input.GetButtonDown(PauseButton) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null)
+        {
+            return;
+        }
+
+        if (pausePanel.activeSelf)
+        {
+            Onresume();
+        }
+        else if (Time.timeScale == 1f)
+        {
+            // Slow motion and ads hold the clock themselves; pausing over them would hand it back at 1.
+            EnablepausePanel();
+        }
+    }
+
+    public const string PauseButton = "Pause";
+
     public void Retry() => Leave(GameplayScene);
 
     public void GoToLevelSelection() => Leave(MenuScene);

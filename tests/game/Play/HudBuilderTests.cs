@@ -55,4 +55,23 @@ public class HudBuilderTests : LevelWorld
         Assert.False(hud.pausePanel.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void ThePauseKeyOpensAndClosesThePausePanel()
+    {
+        UIController hud = Open();
+        var keys = new ManualInput();
+        Input.AddBackend(keys);
+
+        keys.Press(UIController.PauseButton);
+        Step();
+        Assert.True(hud.pausePanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+
+        Step();
+        keys.Press(UIController.PauseButton);
+        Step();
+        Assert.False(hud.pausePanel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
