@@ -7,7 +7,8 @@ public class WindowRunTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    private Executable.Result Run(params string[] args) => Executable.Run(["--data-dir", folder.Path, .. args], folder.Path);
+    // These runs check the host itself, so they start the empty built-in scene rather than the menu.
+    private Executable.Result Run(params string[] args) => Executable.Run(["--data-dir", folder.Path, "--scene", "Blank", .. args], folder.Path);
 
     [WindowFact]
     public void FramesRunSavesTheLastFrameAtTheWindowSize()
@@ -29,7 +30,7 @@ public class WindowRunTests : IDisposable
             Raylib.UnloadImage(image);
         }
 
-        Assert.Contains("starting the built-in Blank scene", run.Error);
+        Assert.Contains("starting scene Blank", run.Error);
         Assert.Contains("Wildscope stopped", run.Error);
         Assert.Empty(ExecutableTests.ErrorLines(run));
     }
@@ -50,7 +51,7 @@ public class WindowRunTests : IDisposable
     [WindowFact]
     public void ScriptThatQuitsExitsCleanlyAndSavesItsScreenshots()
     {
-        folder.File("quit.txt", "frames 3\nkey Escape\nscreenshot menu.png\nexpect-log \"Blank scene\" 0\nquit\npress Fire\nexpect-log never 5\n");
+        folder.File("quit.txt", "frames 3\nkey Escape\nscreenshot menu.png\nexpect-log \"scene Blank\" 0\nquit\npress Fire\nexpect-log never 5\n");
 
         var run = Run("--windowed", "--size", "640x360", "--script", "quit.txt");
 

@@ -209,6 +209,12 @@ public sealed partial class SlowMoBulletController
         {
             renderer.enabled = visible;
         }
+
+        // The bullet only feels what it flies through; parked at the muzzle it would report the player.
+        if (bulletMesh?.GetComponent<Collider>() is Collider feeler)
+        {
+            feeler.enabled = visible;
+        }
     }
 
     private static void StopAnimal(in RaycastHit hit)

@@ -101,10 +101,7 @@ public sealed partial class SlowMoBulletController : Behaviour, ISlowMotionShot
         KitWeapon? weapon = weaponBehaviourComponent ?? KitWeapon.active;
         weapon?.SniperZoom(true, 0f);
         ActivateOtherCams(true);
-        if (bulletMesh?.GetComponent<MeshRenderer>() is MeshRenderer renderer)
-        {
-            renderer.enabled = false;
-        }
+        SetBulletVisible(false);
     }
 
     // During the near-hit freeze the exact product (5e-8 s) is below the smallest step the physics

@@ -68,6 +68,7 @@ public static class KillShotBuilder
         SphereCollider feeler = bullet.AddComponent<SphereCollider>();
         feeler.isTrigger = true;
         feeler.radius = 0.01f;
+        feeler.enabled = false;
         sequence.bulletMesh = bullet.transform;
 
         var cameraRig = new GameObject("Bullet camera rig", root.transform);

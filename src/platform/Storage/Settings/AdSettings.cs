@@ -4,8 +4,8 @@ namespace Wildscope.Platform;
 public sealed class AdSettings
 {
     public bool testMode = true;
-    public readonly AdNetworkSettings primary = new("wildscope-house-a", fillRate: 0.9f, loadLatencySeconds: 0.5f, failureRate: 0.05f);
-    public readonly AdNetworkSettings secondary = new("wildscope-house-b", fillRate: 0.7f, loadLatencySeconds: 1f, failureRate: 0.1f);
+    public readonly AdNetworkSettings primary = new("wildscope-house-a", fillRate: 1f, loadLatencySeconds: 0.5f, failureRate: 0f);
+    public readonly AdNetworkSettings secondary = new("wildscope-house-b", fillRate: 1f, loadLatencySeconds: 1f, failureRate: 0f);
 
     internal void Visit(SettingsVisitor v)
     {
