@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildscope.Game.Tests.Levels;
 using Wildscope.Mission;
 using Wildscope.MissionUI;
@@ -73,5 +74,25 @@ public class HudBuilderTests : LevelWorld
         Step();
         Assert.False(hud.pausePanel.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void TheRoundFireButtonTakesTouchesOnlyOnItsDisc()
+    {
+        UIController hud = Open();
+        hud.SkipCameraCinemation();
+        RunFor(1f);
+        hud.ShowFireButton(true);
+        Step();
+        Step();
+        ScreenQuad quad = hud.fireButton!.GetComponent<RectTransform>()!.GetScreenQuad();
+        var hits = new List<RaycastResult>();
+
+        EventSystem.current.RaycastAll(quad.center, hits);
+        Assert.Contains(hits, h => h.gameObject == hud.fireButton);
+
+        hits.Clear();
+        EventSystem.current.RaycastAll(quad.bottomLeft + new Vector2(3f, 3f), hits);
+        Assert.DoesNotContain(hits, h => h.gameObject == hud.fireButton);
     }
 }

@@ -99,12 +99,16 @@ public static class HudBuilder
 
     private static void BuildFireButton(UIController hud, Transform parent)
     {
-        Image face = Panel("Fire Button", parent, BottomRight, new Vector2(-232f, 122f), new Vector2(160f, 160f));
+        // A round button: its transparent corners let a touch through to what lies behind.
+        Image face = Picture("Fire Button", parent, BottomRight, new Vector2(-232f, 122f), new Vector2(160f, 160f),
+            HudPictures.Badge(new Color32(22, 26, 30, 215), 128));
         face.raycastTarget = true;
+        face.gameObject.AddComponent<Wildscope.Atmosphere.AlphaMaskThreshold>();
         hud.fireButtonScript = face.gameObject.AddComponent<FireButton>();
         hud.fireButton = face.gameObject;
         RectTransform ring = Stretch("Fire Cooldown", face.transform);
         Image cooldown = ring.gameObject.AddComponent<Image>();
+        cooldown.sprite = HudPictures.Badge(new Color32(255, 255, 255, 255), 128);
         cooldown.type = ImageType.Filled;
         cooldown.fillMethod = FillMethod.Radial360;
         cooldown.fillAmount = 1f;
