@@ -24,10 +24,7 @@ internal static class AdWidgets
     public static RectTransform Stretch(GameObject go)
     {
         RectTransform rect = go.rectTransform!;
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
+        rect.StretchToParent();
         return rect;
     }
 

@@ -20,26 +20,15 @@ public static class HudWidgets
     public static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>A rectangle anchored and pivoted at <paramref name="anchor"/>, so positions read as offsets from that corner.</summary>
+    /// <summary>Pinned at its anchor with the pivot there too, so positions read as offsets from that screen edge.</summary>
     public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
+        RectTransform rect = RectTransform.Create(name, parent, anchor, position, size);
         rect.pivot = anchor;
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
         return rect;
     }
 
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        RectTransform rect = GameObject.CreateUI(name, parent).rectTransform!;
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
-        return rect;
-    }
+    public static RectTransform Stretch(string name, Transform parent) => RectTransform.CreateStretched(name, parent);
 
     public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {

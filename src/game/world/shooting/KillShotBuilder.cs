@@ -150,10 +150,7 @@ public static class KillShotBuilder
         reload.AddComponent<ReloadShot>().shotCamera = reloadCamera;
         sequence.CameraReloadAnimation = reload;
 
-        RectTransform cover = GameObject.CreateUI("Fade", canvas).rectTransform!;
-        cover.anchorMin = Vector2.Zero;
-        cover.anchorMax = Vector2.One;
-        cover.sizeDelta = Vector2.Zero;
+        RectTransform cover = RectTransform.CreateStretched("Fade", canvas);
         Image black = cover.gameObject.AddComponent<Image>();
         black.color = new Color(0f, 0f, 0f);
         black.raycastTarget = false;

@@ -15,12 +15,8 @@ public static class RainOverlay
         root.SetActive(false);
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
-        GameObject glass = GameObject.CreateUI("Drops", root.transform);
+        GameObject glass = RectTransform.CreateStretched("Drops", root.transform).gameObject;
         RectTransform rect = glass.rectTransform!;
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
         Image drops = glass.AddComponent<Image>();
         drops.sprite = new Sprite(RainGlassTexture.Create(seed));
         // Drops on the glass must never take a click meant for the interface.
