@@ -30,6 +30,8 @@ public sealed class ReactionTests : AnimalTest
 
         // Running 2 s after the first shot, not waiting again for the second.
         Assert.Equal(AI.RunState, deer.animator.GetInteger(AI.AnimStateParameter));
+        RunFor(3f);
+        Assert.Equal(1, Logs.Count("Animal Deer is alarmed and flees along its route"));
     }
 
     [Fact]
