@@ -53,6 +53,19 @@ public class MenuPointerTests : MenuTest
         Step();
     }
 
+    /// <summary>Press at <paramref name="from"/>, move 200 pixels right over ten frames, let go.</summary>
+    private void Slide(Vector2 from)
+    {
+        Press(from);
+        for (int i = 1; i <= 10; i++)
+        {
+            pointer.pointerPosition = from + new Vector2(i * 20f, 0f);
+            Step();
+        }
+
+        Release();
+    }
+
     [Theory]
     [InlineData(Screens.MenueScreen, "Play")]
     [InlineData(Screens.GunSelection, "Next Gun")]
@@ -88,14 +101,7 @@ public class MenuPointerTests : MenuTest
         WeaponName shown = WeapnSelection.instance!.currenSelectedGUn!.weaponName;
 
         // Pressing the arrow and sliding off it before letting go: the rifle stays put.
-        Press(previous);
-        for (int i = 1; i <= 10; i++)
-        {
-            pointer.pointerPosition = previous + new Vector2(i * 20f, 0f);
-            Step();
-        }
-
-        Release();
+        Slide(previous);
         RunFor(1f);
         Assert.Equal(yaw, turntable.targetYaw);
         Assert.Equal(rest, pivot.localRotation);
@@ -106,14 +112,7 @@ public class MenuPointerTests : MenuTest
         var under = new List<RaycastResult>();
         EventSystem.current.RaycastAll(open, under);
         Assert.Empty(under);
-        Press(open);
-        for (int i = 1; i <= 10; i++)
-        {
-            pointer.pointerPosition = open + new Vector2(i * 20f, 0f);
-            Step();
-        }
-
-        Release();
+        Slide(open);
         RunFor(1f);
         Assert.NotEqual(yaw, turntable.targetYaw);
         Assert.NotEqual(rest, pivot.localRotation);
