@@ -1,4 +1,5 @@
 using System.Collections;
+using Wildscope.Ads;
 using Wildscope.Kit;
 using Wildscope.MissionUI;
 using Wildscope.Platform;
@@ -47,8 +48,11 @@ public sealed class SniperScopt : Behaviour
         pointerLookRoutine = StartCoroutine(LookForPointerOnEnemy());
         if (isTutorial)
         {
+            TutorialUI.instance?.UpdateProgressbar(1);
             zoomPointer?.SetActive(false);
         }
+
+        AdsController.Existing?.HideBanner();
     }
 
     public override void OnDisable()
@@ -66,6 +70,8 @@ public sealed class SniperScopt : Behaviour
             StopCoroutine(pointerLookRoutine);
             pointerLookRoutine = null;
         }
+
+        AdsController.Existing?.ShowBanner();
     }
 
     public IEnumerator LookForPointerOnEnemy()

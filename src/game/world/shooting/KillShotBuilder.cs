@@ -29,9 +29,11 @@ public static class KillShotBuilder
             hud.nightVisionComponent = thermal;
         }
 
+        BulletMarks marks = BuildMarks(sequence);
         foreach (KitWeapon weapon in rig.weaponSet.weapons)
         {
             weapon.slowMotionShot = sequence;
+            marks.Watch(weapon);
             if (weapon.weaponType == WeaponType.Sniper)
             {
                 ScopeWiring.Attach(weapon, hud, rig.weaponSet);
@@ -100,6 +102,22 @@ public static class KillShotBuilder
         sequence.screenInterface = visible => ShowGameplayHud(hud, visible);
         root.SetActive(true);
         return sequence;
+    }
+
+    private static BulletMarks BuildMarks(SlowMoBulletController sequence)
+    {
+        var root = new GameObject("Bullet marks");
+        root.SetActive(false);
+        BulletMarks marks = root.AddComponent<BulletMarks>();
+        marks.markMesh = ShootingArt.BulletMark();
+        marks.markMaterial = RifleModels.VertexColoured("bullet mark");
+        marks.sequence = sequence;
+        ParticleSystem blood = ShootingArt.BloodBurst(new GameObject("Blood impact"));
+        blood.burstCount = 24;
+        blood.startSpeed = new FloatRange(0.6f, 1.8f);
+        marks.bloodImpact = blood;
+        root.SetActive(true);
+        return marks;
     }
 
     private static void ShowGameplayHud(UIController hud, bool visible)
