@@ -3,6 +3,7 @@ using Wildscope.Armory;
 using Wildscope.Game.Tests.Kit;
 using Wildscope.Kit;
 using Wildscope.Mission;
+using Wildscope.MissionUI;
 using Wildscope.Platform;
 using Wildscope.Shooting;
 
@@ -107,6 +108,36 @@ public sealed class SlowMotionSequenceTests : ShootingTest
         Assert.True(RunUntil(() => !sequence.isSequencePlaying, 120f));
         Assert.Equal(1f, Time.timeScale);
         Assert.False(weapon.isSlowMotionPlaying);
+        Assert.True(deer.damage.hitPoints <= 0f);
+    }
+
+    [Theory]
+    [InlineData(WeaponType.AssaultGun)]
+    [InlineData(WeaponType.Sniper)]
+    public void The_kill_shot_stops_the_boat_where_it_is(WeaponType type)
+    {
+        TestAnimal deer = Build(type, damage: 200);
+        var boatObject = new GameObject("Boat");
+        BoatMovement boat = boatObject.AddComponent<BoatMovement>();
+        boat.target = new GameObject("Landing").transform;
+        boat.target.position = new Vector3(0f, 0f, 500f);
+        boat.StartBoatMovement();
+        RunFor(3f);
+        Assert.NotNull(boat.boatMove);
+        if (type == WeaponType.Sniper)
+        {
+            ZoomIn();
+        }
+
+        weapon.isSlowBulletMode = true;
+        FireAt(deer.head);
+        Vector3 stoppedAt = boatObject.transform.position;
+        Assert.Equal(0f, boat.speed);
+        Assert.Null(boat.boatMove);
+
+        Assert.True(RunUntil(() => !sequence.isSequencePlaying, 120f));
+        RunFor(1f);
+        Assert.Equal(stoppedAt, boatObject.transform.position);
         Assert.True(deer.damage.hitPoints <= 0f);
     }
 
