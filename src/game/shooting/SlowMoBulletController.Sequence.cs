@@ -69,7 +69,11 @@ public sealed partial class SlowMoBulletController
 
         IsSlowMoState(true);
         weapon.isEnemyLocked = true;
-        weapon.audioSource?.Play();
+        // The weapon's source plays its shots one-shot; only a clip of its own is played here.
+        if (weapon.audioSource is { clip: not null } own)
+        {
+            own.Play();
+        }
         PlaceAtMuzzle(weapon, hit.point);
         yield return StartCoroutine(InstantiateBulletMotion(hit, weapon));
 

@@ -122,13 +122,14 @@ public static class KillShotBuilder
 
     private static void ShowGameplayHud(UIController hud, bool visible)
     {
-        hud.hitmarker?.gameObject.SetActive(visible);
-        hud.enemyRemain?.gameObject.SetActive(visible);
-        hud.specialHitsValue?.gameObject.SetActive(visible);
-        if (!GameManager.isGameWin && !GameManager.isGameLoose)
+        // Once the mission is decided the result panel owns the screen; the controls stay away.
+        if (visible && (GameManager.isGameWin || GameManager.isGameLoose))
         {
-            hud.ammoText?.gameObject.SetActive(visible);
+            return;
         }
+
+        hud.EnableScreeUI(visible);
+        hud.hitmarker?.gameObject.SetActive(visible);
     }
 
     private static Animator ClosingMessageObject(Transform canvas, SlowMoBulletController sequence)
