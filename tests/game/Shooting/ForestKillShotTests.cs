@@ -44,6 +44,8 @@ public sealed class ForestKillShotTests : LevelWorld
         Assert.Equal(sequence.slowDownFactor, Time.timeScale, 6);
         Assert.True(Logs.Contains("Bullet Animation Triggered"));
         Assert.True(sequence.bulletCam!.enabled);
+        Assert.Equal(0f, hud.screenUIPack!.transform.localScale.X);
+        Assert.False(hud.playerDataUI!.activeSelf);
         Assert.False(Camera.main is { enabled: true } main && main != sequence.bulletCam);
         Assert.True(doe.hitPoints > 0f);
         Assert.False(weapon.isZoomed);

@@ -160,6 +160,38 @@ public sealed class SlowMotionSequenceTests : ShootingTest
     }
 
     [Fact]
+    public void The_travel_sound_plays_as_the_bullet_video_starts_and_again_at_three_point_eight_five_seconds()
+    {
+        TestAnimal deer = Build();
+        Level.instance!.levelDetail!.useBulletVideo = true;
+        AudioMixer mixer = Engine.GetSystem<AudioMixer>();
+        float[] drain = new float[(AudioMixer.SampleRate / 30) + 64];
+        ZoomIn();
+        FireAt(deer.body);
+
+        // The mixer is rendered as the sound card would pull it, so the clip plays out and ends.
+        var heard = new List<(float clock, bool playing, float at)>();
+        for (int i = 0; i < 60 * 7 && !Logs.Contains("Bullet Animation Triggered"); i++)
+        {
+            Step();
+            mixer.RenderFrame(1f / 60f);
+            mixer.Read(drain);
+            if (sequence.slowMotionBulletVideo!.activeSelf)
+            {
+                heard.Add((sequence.videoClock, sequence.bulletTraveSound!.isPlaying, sequence.bulletTraveSound.time));
+            }
+        }
+
+        Assert.True(heard[0].playing);
+        Assert.Contains(heard, h => h.clock > 3.3f && h.clock < 3.85f && !h.playing);
+        Assert.DoesNotContain(heard, h => h.clock > 0.1f && h.clock < 3.85f && h.at < 0.05f && h.playing);
+        // The clock passes 3.85 s at the end of one pass; the next pass plays the sound.
+        (float clock, bool playing, float at) again = heard[heard.FindIndex(h => h.clock >= 3.85f) + 1];
+        Assert.True(again.playing);
+        Assert.InRange(again.at, 0f, 0.05f);
+    }
+
+    [Fact]
     public void The_closing_message_hands_the_gameplay_view_back()
     {
         TestAnimal deer = Build(damage: 200);
