@@ -1,5 +1,4 @@
 using System.Collections;
-using Wildscope.Ads;
 using Wildscope.Kit;
 using Wildscope.MissionUI;
 using Wildscope.Platform;
@@ -51,8 +50,6 @@ public sealed class SniperScopt : Behaviour
             TutorialUI.instance?.UpdateProgressbar(1);
             zoomPointer?.SetActive(false);
         }
-
-        AdsController.Existing?.HideBanner();
     }
 
     public override void OnDisable()
@@ -70,8 +67,6 @@ public sealed class SniperScopt : Behaviour
             StopCoroutine(pointerLookRoutine);
             pointerLookRoutine = null;
         }
-
-        AdsController.Existing?.ShowBanner();
     }
 
     public IEnumerator LookForPointerOnEnemy()
