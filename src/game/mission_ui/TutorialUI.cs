@@ -37,6 +37,7 @@ public sealed class TutorialUI : Behaviour
     public const string CollectorStartEvent = "Tutorial-Start";
 
     public const string HandOverLog = "tutorial done: starting the first mission";
+    public const string StartedLog = "tutorial started";
 
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds TwoSeconds = new(2f);
@@ -50,6 +51,7 @@ public sealed class TutorialUI : Behaviour
         instance = this;
         Application.targetFrameRate = 60;
         tutorialInMessage?.SetActive(true);
+        Log.Info(StartedLog);
         Analytics.fileBackend?.LogEvent(StartEvent);
         Analytics.httpBackend?.LogEvent(CollectorStartEvent);
     }
