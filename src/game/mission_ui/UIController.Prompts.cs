@@ -1,3 +1,4 @@
+using Wildscope.Ads;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
@@ -12,11 +13,10 @@ public sealed partial class UIController
         Progress.SetInt(ProgressKeys.TutorialMessageGameplay, 1);
     }
 
-    /// <summary>Opens the store page from the settings; a refused address is logged by the opener and play goes on.</summary>
+    /// <summary>Opens the store page from the settings and never offers the prompt again; a refused address is logged by the opener.</summary>
     public void RateUs()
     {
-        Device.OpenURL(Settings.Current.links.store);
-        Progress.SetInt(ProgressKeys.RateUs, 1);
+        RateUsLinks.RateFromPrompt();
         CloseRateUs();
     }
 

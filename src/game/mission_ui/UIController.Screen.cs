@@ -40,7 +40,14 @@ public sealed partial class UIController
         Invoke(OnEnemeyArrival, ArrivalMessageDelay);
     }
 
-    public void OnEnemeyArrival() => animalsComming?.SetTrigger(MessageTrigger);
+    public void OnEnemeyArrival()
+    {
+        // The HUD comes back after the closing kill shot too; by then no animal is coming.
+        if (!Mission.GameManager.isGameWin && !Mission.GameManager.isGameLoose)
+        {
+            animalsComming?.SetTrigger(MessageTrigger);
+        }
+    }
 
     public void OnAnimalEscape() => animalEscaped?.SetTrigger(MessageTrigger);
 

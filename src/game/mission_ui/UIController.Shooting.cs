@@ -1,3 +1,4 @@
+using Wildscope.Ads;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
@@ -18,7 +19,28 @@ public sealed partial class UIController
     /// <summary>The speed lines shown while the bullet flies.</summary>
     public Behaviour? speedEffect;
 
-    public void ShowSniperZoom(bool isZoomed) => sniperZoomPanel?.SetActive(isZoomed);
+    /// <summary>Set while the scope has the standard banner put away, so only the closing that follows brings it back.</summary>
+    public bool isBannerHiddenByScope;
+
+    public void ShowSniperZoom(bool isZoomed)
+    {
+        sniperZoomPanel?.SetActive(isZoomed);
+        // The banner would lie over the scope's view; closings without an opening (a rifle change) leave it alone.
+        if (isZoomed == isBannerHiddenByScope || AdsController.Existing is not AdsController ads)
+        {
+            return;
+        }
+
+        isBannerHiddenByScope = isZoomed;
+        if (isZoomed)
+        {
+            ads.HideBanner();
+        }
+        else
+        {
+            ads.ShowBanner();
+        }
+    }
 
     public void SetThermalVision(bool status)
     {

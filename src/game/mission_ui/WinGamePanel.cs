@@ -166,6 +166,10 @@ public sealed partial class WinGamePanel : Behaviour
         if (playerStats != null)
         {
             playerStats.AddCash(amount);
+            if (!isRewardVideoPaid)
+            {
+                paidAmount = amount;
+            }
         }
         else
         {
@@ -185,6 +189,7 @@ public sealed partial class WinGamePanel : Behaviour
 
     private void SlideButtonsIn()
     {
+        OfferRewardVideo();
         if (buttonsPanel != null)
         {
             Tween.Move(buttonsPanel, Vector2.Zero, ButtonsSlideTime);

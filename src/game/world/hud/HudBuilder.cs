@@ -10,7 +10,8 @@ namespace Wildscope.World.Hud;
 /// <summary>
 /// The mission HUD on its own canvas: cinematic bars with the typed objective, the play groups
 /// (timer, remaining animals, reward, fire, thermal, reload, pause) hidden until the intro ends,
-/// the popup, the crosshair, the pause and result panels and the intro's skip catcher on top.
+/// the popup, the crosshair, the mission messages and help card, the pause and result panels with
+/// the rate-us prompt, and the intro's skip catcher on top.
 /// </summary>
 public static class HudBuilder
 {
@@ -34,8 +35,11 @@ public static class HudBuilder
         BuildPlayerData(hud, root);
         BuildControls(hud, root);
         hud.pausePanel = PausePanelBuilder.Build(hud, root);
+        PromptsBuilder.BuildMessages(hud, root);
+        PromptsBuilder.BuildHelp(hud, root);
         hud.winGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: true);
         hud.looseGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: false);
+        PromptsBuilder.BuildRateUs(hud, root, hud.winGamePanel.GetComponent<WinGamePanel>()!);
         BuildSkip(hud, root);
         canvasObject.SetActive(true);
         return hud;

@@ -19,7 +19,6 @@ public static class HudWidgets
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>A rectangle anchored and pivoted at <paramref name="anchor"/>, so positions read as offsets from that corner.</summary>
     /// <summary>Pinned at its anchor with the pivot there too, so positions read as offsets from that screen edge.</summary>
     public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -70,10 +69,17 @@ public static class HudWidgets
 
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action onClick)
     {
+        Button button = Button(name, parent, anchor, position, size, caption);
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A button with nothing listening yet, for a component that subscribes itself to the click.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption)
+    {
         Image face = Panel(name, parent, anchor, position, size);
         face.raycastTarget = true;
         Button button = face.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(onClick);
         Text label = Label(name + " Label", face.transform, Centre, Vector2.Zero, size, 30, TextAnchor.MiddleCenter, caption);
         label.bold = true;
         return button;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Ads;
 using Wildscope.Mission;
 using Wildscope.MissionUI;
 using Wildscope.Platform;
@@ -6,10 +7,17 @@ using static Wildscope.World.Hud.HudWidgets;
 
 namespace Wildscope.World.Hud;
 
-/// <summary>The win or loss panel: shot figures, reward, bonus and total, and the buttons sliding in from below once counted.</summary>
+/// <summary>
+/// The win or loss panel: shot figures, reward, bonus and total, the win's stars, and the buttons
+/// sliding in from below once counted, with the offer to double the pay for a video. Opening it
+/// plays a full-screen ad and brings the cross-promotion strip, which the box sits clear of.
+/// </summary>
 public static class ResultPanelBuilder
 {
     private const float RowHeight = 52f;
+    private const float ButtonSpacing = 330f;
+    private static readonly Vector2 ButtonSize = new(300f, 80f);
+    private static readonly Color32 StarColor = new(255, 206, 64, 255);
 
     public static GameObject Build(Transform root, GameContent content, GameManager manager, bool isGameWin)
     {
@@ -18,7 +26,7 @@ public static class ResultPanelBuilder
         dim.gameObject.SetActive(false);
         Image shade = dim.gameObject.AddComponent<Image>();
         shade.color = new Color(0f, 0f, 0f, 0.55f);
-        Image box = Panel("Result Box", dim, Centre, new Vector2(0f, 60f), new Vector2(900f, 720f));
+        Image box = Panel("Result Box", dim, Centre, new Vector2(0f, 20f), new Vector2(900f, 720f));
         Transform t = box.transform;
         string title = isGameWin ? "MISSION COMPLETE" : "MISSION FAILED";
         Label("Title", t, Top, new Vector2(0f, -24f), new Vector2(860f, 80f), 60, TextAnchor.MiddleCenter, title, Accent).bold = true;
@@ -30,7 +38,12 @@ public static class ResultPanelBuilder
         panel.menueStats = content.selection;
         panel.GunsList = content.guns;
 
-        float y = -130f;
+        if (isGameWin)
+        {
+            panel.starsEffect = Stars(t);
+        }
+
+        float y = -180f;
         (panel.totalHeadShots, panel.headShotCash) = ShotRow(t, "Head shots", ref y);
         (panel.totalHeartShots, panel.heartShotCash) = ShotRow(t, "Heart shots", ref y);
         (panel.totallungShots, panel.lungShotCash) = ShotRow(t, "Lung shots", ref y);
@@ -43,16 +56,60 @@ public static class ResultPanelBuilder
         panel.totalRewardText.fontSize = 44;
         panel.totalRewardText.color = Accent;
 
-        RectTransform buttons = Place("Buttons Panel", dim, Bottom, new Vector2(0f, -400f), new Vector2(1200f, 110f));
+        RectTransform buttons = Place("Buttons Panel", dim, Bottom, new Vector2(0f, -400f), new Vector2(1400f, 200f));
         panel.buttonsPanel = buttons;
+        var row = new List<Button>();
         if (isGameWin)
         {
-            Button("Next", buttons, Centre, new Vector2(-300f, 0f), new Vector2(360f, 80f), "NEXT MISSION", panel.GoToLevelSelection);
+            row.Add(Button("Next", buttons, Centre, RowSlot(0), ButtonSize, "NEXT MISSION", panel.GoToLevelSelection));
         }
 
-        Button("Retry", buttons, Centre, isGameWin ? Vector2.Zero : new Vector2(-200f, 0f), new Vector2(260f, 80f), "RETRY", panel.Retry);
-        Button("Upgrade", buttons, Centre, isGameWin ? new Vector2(300f, 0f) : new Vector2(200f, 0f), new Vector2(300f, 80f), "UPGRADE RIFLE", panel.SuggestedWeaponUpgrade);
+        int slot = isGameWin ? 1 : 0;
+        float shift = isGameWin ? 0f : 0.5f;
+        row.Add(Button("Retry", buttons, Centre, RowSlot(slot + shift), ButtonSize, "RETRY", panel.Retry));
+        row.Add(Button("Upgrade", buttons, Centre, RowSlot(slot + 1 + shift), ButtonSize, "UPGRADE RIFLE", panel.SuggestedWeaponUpgrade));
+        if (isGameWin)
+        {
+            Button menu = Button("Main Menu", buttons, Centre, RowSlot(3), ButtonSize, "MAIN MENU", () => UIController.instance?.GoToLevelSelection());
+            menu.gameObject.SetActive(false);
+            panel.mainMenueButton = menu.gameObject;
+            row.Add(menu);
+        }
+
+        row.Add(WatchVideoButton(buttons, panel));
+        ShowAdsOnPannels ads = dim.gameObject.AddComponent<ShowAdsOnPannels>();
+        ads._buttons = [.. row];
         return dim.gameObject;
+    }
+
+    // Four slots across the row, centred; a loss's two buttons sit between the slots.
+    private static Vector2 RowSlot(float slot) => new((slot - 1.5f) * ButtonSpacing, -45f);
+
+    private static Button WatchVideoButton(Transform buttons, WinGamePanel panel)
+    {
+        Button button = Button("Watch Video", buttons, Centre, new Vector2(0f, 55f), new Vector2(560f, 80f), "WATCH A VIDEO: DOUBLE THE PAY");
+        button.GetComponent<Image>()!.color = new Color(Accent.r * 0.55f, Accent.g * 0.55f, Accent.b * 0.4f, 0.9f);
+        WatchVideo video = button.gameObject.AddComponent<WatchVideo>();
+        video.WatchVideoButton = button;
+        video.RewadFunction = [panel.DoubleReward];
+        button.gameObject.SetActive(false);
+        panel.watchVideoButton = button.gameObject;
+        return button;
+    }
+
+    private static GameObject Stars(Transform box)
+    {
+        RectTransform row = Place("Stars", box, Top, new Vector2(0f, -100f), new Vector2(300f, 80f));
+        StarsBurst burst = row.gameObject.AddComponent<StarsBurst>();
+        Sprite star = StarPicture.Create(StarColor);
+        burst.stars =
+        [
+            Picture("Star Left", row, Centre, new Vector2(-90f, -6f), new Vector2(64f, 64f), star),
+            Picture("Star Middle", row, Centre, new Vector2(0f, 4f), new Vector2(80f, 80f), star),
+            Picture("Star Right", row, Centre, new Vector2(90f, -6f), new Vector2(64f, 64f), star),
+        ];
+        row.gameObject.SetActive(false);
+        return row.gameObject;
     }
 
     private static (Text times, Text value) ShotRow(Transform t, string caption, ref float y)

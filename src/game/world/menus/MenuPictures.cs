@@ -24,6 +24,29 @@ internal static class MenuPictures
         return sprites;
     }
 
+    /// <summary>
+    /// A white plate with its four corners cut off at 45°, for buttons tinted by their state; the
+    /// cut is <paramref name="cut"/> of the height, and the cut-off corners are fully clear.
+    /// </summary>
+    public static Sprite CutCorners(int width, int height, float cut = 0.35f)
+    {
+        var texture = new Texture2D(width, height, "cut corners");
+        Span<Color32> pixels = texture.PixelsForWriting;
+        float edge = height * cut;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                float dx = MathF.Min(x + 0.5f, width - x - 0.5f);
+                float dy = MathF.Min(y + 0.5f, height - y - 0.5f);
+                pixels[(y * width) + x] = dx + dy < edge ? new Color32(255, 255, 255, 0) : new Color32(255, 255, 255, 255);
+            }
+        }
+
+        texture.Apply();
+        return Sprite.Create(texture);
+    }
+
     private static Sprite Paint(int seed, Color32 sky, Color32 hills, Color32 trees)
     {
         const int w = 320;

@@ -59,12 +59,14 @@ public static partial class MenuScene
             guns.suggestedWeapons.Add(suggested);
         }
 
-        Button("Previous Gun", panel, new Vector2(0.5f, 0.45f), new Vector2(-420f, 0f), new Vector2(110f, 110f), "<", guns.previousGun);
-        Button next = Button("Next Gun", panel, new Vector2(0.5f, 0.45f), new Vector2(620f, 0f), new Vector2(110f, 110f), ">", guns.NextGun);
+        Sprite round = HudPictures.Badge(new Color32(255, 255, 255, 255), 96);
+        ShapedButton("Previous Gun", panel, new Vector2(0.5f, 0.45f), new Vector2(-420f, 0f), new Vector2(110f, 110f), "<", round, guns.previousGun);
+        Button next = ShapedButton("Next Gun", panel, new Vector2(0.5f, 0.45f), new Vector2(620f, 0f), new Vector2(110f, 110f), ">", round, guns.NextGun);
 
         MenueScreen self = screen;
-        guns.buyButton = Button("Buy", panel, new Vector2(1f, 0f), new Vector2(-220f, 90f), new Vector2(320f, 100f), "BUY", guns.BuyGun);
-        guns.playButton = Button("Start Hunt", panel, new Vector2(1f, 0f), new Vector2(-220f, 90f), new Vector2(320f, 100f), "HUNT",
+        Sprite plate = MenuPictures.CutCorners(160, 50);
+        guns.buyButton = ShapedButton("Buy", panel, new Vector2(1f, 0f), new Vector2(-220f, 90f), new Vector2(320f, 100f), "BUY", plate, guns.BuyGun);
+        guns.playButton = ShapedButton("Start Hunt", panel, new Vector2(1f, 0f), new Vector2(-220f, 90f), new Vector2(320f, 100f), "HUNT", plate,
             () => loading.SetActive(true), menu.MoveToGamePlay);
         Button("Upgrade", panel, new Vector2(1f, 0f), new Vector2(-560f, 90f), new Vector2(300f, 100f), "UPGRADE", () => self.SelectScreen("GunUpdate"));
         guns.backtoLevelSel = Button("Back To Levels", panel, new Vector2(0f, 0f), new Vector2(220f, 90f), new Vector2(300f, 90f), "BACK", () => self.SelectScreen("LevelSelection"));

@@ -20,7 +20,7 @@ public static partial class MenuScene
         screens.enemiesKilled = Label("Kills", panel, new Vector2(0f, 1f), new Vector2(360f, -60f), new Vector2(160f, 80f), 40, "0", TextAnchor.MiddleLeft);
 
         MenueScreen self = screen;
-        Button play = Button("Play", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(460f, 110f), "PLAY",
+        Button play = ShapedButton("Play", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(460f, 110f), "PLAY", MenuPictures.CutCorners(184, 44),
             screens.DiasableIndicatorOnplay, () => self.SelectScreen("ModeSelection"));
         Button("Armory", panel, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(460f, 80f), "ARMORY", () => self.SelectScreen("GunUpdate"));
         Button("Rate Us", panel, new Vector2(0.5f, 0.2f), new Vector2(-240f, 0f), new Vector2(360f, 70f), "RATE US", menu.RateUs);
@@ -36,12 +36,14 @@ public static partial class MenuScene
             "Welcome, hunter. Pick a hunt, choose your rifle and bring back a clean shot. Press Play to begin.");
         screens.introPanel = intro.gameObject;
 
-        RectTransform morePanel = Place("More Games Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, -600f), new Vector2(900f, 420f));
+        AddNativeSpot(panel);
+        RectTransform morePanel = Place("More Games Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, -600f), new Vector2(1100f, 460f));
         morePanel.pivot = new Vector2(0.5f, 0f);
         morePanel.gameObject.AddComponent<Image>().color = Panel;
-        Label("More Title", morePanel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(800f, 60f), 40, "MORE FROM THE LODGE").color = Amber;
-        Button("Promotion", morePanel, Centre, new Vector2(0f, 10f), new Vector2(600f, 90f), "SEE OUR OTHER GAMES", menu.MoreGames);
-        Button("Close", morePanel, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 70f), "CLOSE", () => screens.ShowMoreGamesPanel(false));
+        Label("More Title", morePanel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(1000f, 60f), 40, "MORE FROM THE LODGE").color = Amber;
+        AddPromotionPicture(morePanel);
+        Button("Promotion", morePanel, new Vector2(0.5f, 0.5f), new Vector2(200f, 10f), new Vector2(560f, 90f), "SEE OUR OTHER GAMES", menu.MoreGames);
+        Button("Close", morePanel, new Vector2(0.5f, 0f), new Vector2(200f, 70f), new Vector2(300f, 70f), "CLOSE", () => screens.ShowMoreGamesPanel(false));
         screens.moreGamesPanel = morePanel;
 
         Keys(screen, play);

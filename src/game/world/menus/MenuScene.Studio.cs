@@ -26,6 +26,8 @@ public static partial class MenuScene
         turntable.degreesPerPixel = new Vector2(-0.3f, 0f);
         turntable.minPitch = 0f;
         turntable.maxPitch = 0f;
+        // The view's own drag reader decides which presses turn it.
+        turntable.useInput = false;
         view.gunsRotationScript = turntable;
         view.gunDefaultTransform = new GameObject("Gun Default", root.transform).transform;
 
@@ -64,6 +66,8 @@ public static partial class MenuScene
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.08f);
         camera.depth = 1f;
         new GameObject("Gun Camera Shaker", cameraObject.transform).AddComponent<CameraShaker>();
+        // On the camera, so the rifle only turns while a gun screen shows it.
+        cameraObject.AddComponent<GunViewDrag>().turntable = turntable;
         view.gunViewCamera = cameraObject.transform;
 
         var lights = new GameObject("Gun Lights", root.transform);

@@ -43,7 +43,8 @@ public static partial class MenuScene
         RectTransform upgradeFrame = Place("Upgrade Frame", panel, new Vector2(1f, 0f), new Vector2(-330f, 90f), new Vector2(440f, 130f));
         upgradeFrame.gameObject.AddComponent<Image>().color = Amber;
         upgrade.updateHighlighter = upgradeFrame;
-        upgrade.updateButton = Button("Upgrade", upgradeFrame, Centre, Vector2.Zero, new Vector2(400f, 100f), "UPGRADE", upgrade.UpdateSelectedComponent);
+        upgrade.updateButton = ShapedButton("Upgrade", upgradeFrame, Centre, Vector2.Zero, new Vector2(400f, 100f), "UPGRADE", MenuPictures.CutCorners(160, 40),
+            upgrade.UpdateSelectedComponent);
         RectTransform backFrame = Place("Back Frame", panel, new Vector2(0f, 0f), new Vector2(220f, 90f), new Vector2(340f, 120f));
         backFrame.gameObject.AddComponent<Image>().color = Amber;
         upgrade.backHighlighter = backFrame;

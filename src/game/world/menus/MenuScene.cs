@@ -21,6 +21,9 @@ public static partial class MenuScene
 
     public static MenueScreensController Build(GameContent content, bool backdrop = true)
     {
+        // Read before the menu controller wakes and marks the launch as reported.
+        bool firstMenuOfLaunch = Progress.GetInt(ProgressKeys.GameLaunched) == 0;
+        BuildAds(firstMenuOfLaunch);
         var resolution = new GameObject("Resolution");
         resolution.SetActive(false);
         resolution.AddComponent<SetResolution>().resolutionScale = Settings.Current.window.renderScale;

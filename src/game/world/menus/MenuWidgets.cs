@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Atmosphere;
 using Wildscope.Platform;
 
 namespace Wildscope.World.Menus;
@@ -56,6 +57,18 @@ internal static class MenuWidgets
             button.onClick.AddListener(call);
         }
 
+        return button;
+    }
+
+    /// <summary>
+    /// A button drawn by a shaped picture (round, cut corners): a click on the picture's clear parts
+    /// passes through, so neighbouring widgets and the view behind keep their clicks.
+    /// </summary>
+    public static Button ShapedButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Sprite shape, params Action[] onClick)
+    {
+        Button button = Button(name, parent, anchor, position, size, caption, onClick);
+        button.GetComponent<Image>()!.sprite = shape;
+        button.gameObject.AddComponent<AlphaMaskThreshold>();
         return button;
     }
 

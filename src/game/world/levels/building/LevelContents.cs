@@ -7,7 +7,8 @@ namespace Wildscope.World.Levels;
 
 /// <summary>
 /// Fills a level with what is played in it the moment the level start switches it on: the animals
-/// in the open, the spawn triggers with their waiting animals, the exit regions; then points the
+/// in the open, the spawn triggers with their waiting animals, the exit regions, a boat mission's
+/// boat; then points the
 /// level at its animals and the scene's lighting at the level's light.
 /// </summary>
 public sealed class LevelContents : Behaviour
@@ -65,6 +66,7 @@ public sealed class LevelContents : Behaviour
             VolumeBuilder.ExitRegion(exit, environment, exitsRoot);
         }
 
+        BoatBuilder.Build(definition, context, level, environment);
         Destroy(staging);
         level.enemiesList = [.. placed];
         if (level.directionalLight != null)

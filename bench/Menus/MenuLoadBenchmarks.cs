@@ -1,0 +1,43 @@
+using BenchmarkDotNet.Attributes;
+using Wildscope.Platform;
+using Wildscope.World;
+using Wildscope.World.Menus;
+
+namespace Wildscope.Bench;
+
+/// <summary>
+/// Opening the menu scene "MainMenue" on a fresh engine: the forest behind it, the five screens,
+/// the gun studio with its five rifles and the ad controller, and the first frame, in which they wake.
+/// </summary>
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+[MemoryDiagnoser]
+public class MenuLoadBenchmarks
+{
+    private GameContent content = null!;
+    private Engine engine = null!;
+
+    [GlobalSetup]
+    public void Read()
+    {
+        Log.WriteToStderr = false;
+        content = GameContent.LoadShipped();
+    }
+
+    [IterationSetup]
+    public void FreshEngine()
+    {
+        engine = new Engine();
+        GameScenes.Register(content);
+    }
+
+    [IterationCleanup]
+    public void EndEngine() => engine.Shutdown();
+
+    [Benchmark]
+    public int LoadMenu()
+    {
+        engine.LoadSceneNow(MenuScene.Name);
+        engine.Step(1f / 60f);
+        return MenuScene.Name.Length;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Wildscope.Ads;
+using Wildscope.Mission;
+using Wildscope.Platform;
+using static Wildscope.World.Menus.MenuWidgets;
+
+namespace Wildscope.World.Menus;
+
+public static partial class MenuScene
+{
+    /// <summary>
+    /// The run's ad controller, and the consent panel: until the player accepts it stays up over the
+    /// menu; after that it only covers the first menu of each launch for a moment, not every return
+    /// from a mission.
+    /// </summary>
+    private static void BuildAds(bool firstMenuOfLaunch)
+    {
+        AdsSetup.Ensure();
+        new GameObject("Initialize Ads").AddComponent<InitializeAds>();
+        if (firstMenuOfLaunch || !Progress.HasKey(ProgressKeys.Policy))
+        {
+            ConsentPanelBuilder.Build();
+        }
+    }
+
+    /// <summary>The medium rectangle (or its cross-promotion stand-in) shows in the main screen's free lower-left corner while it is open.</summary>
+    private static void AddNativeSpot(RectTransform mainPanel) =>
+        Place("Native Ad Spot", mainPanel, Vector2.Zero, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<NativeAD>();
+
+    /// <summary>A picture of one of the maker's other games, changing every few seconds; a click opens its store page.</summary>
+    private static void AddPromotionPicture(RectTransform morePanel)
+    {
+        AdData[] pictures = AdsController.Existing?._CPNativeAd?.GetComponentInChildren<BannerRandom>(includeInactive: true)?.Ads ?? [];
+        RectTransform spot = Place("Promotion Picture", morePanel, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(360f, 300f));
+        spot.gameObject.SetActive(false);
+        Image picture = spot.gameObject.AddComponent<Image>();
+        picture.preserveAspect = true;
+        BannerRandom random = spot.gameObject.AddComponent<BannerRandom>();
+        random.Ads = pictures;
+        spot.gameObject.AddComponent<Button>().onClick.AddListener(random.RateLinks);
+        spot.gameObject.SetActive(pictures.Length > 0);
+    }
+}

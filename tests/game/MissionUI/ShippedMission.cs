@@ -1,0 +1,53 @@
+using Wildscope.Game.Tests.Levels;
+using Wildscope.Kit;
+using Wildscope.Mission;
+using Wildscope.MissionUI;
+using Wildscope.Platform;
+using Wildscope.World;
+using Wildscope.World.Levels;
+
+namespace Wildscope.Game.Tests.MissionUI;
+
+/// <summary>A shipped mission opened headless through the real scene builders, as the level screen launches it.</summary>
+public abstract class ShippedMission : LevelWorld
+{
+    protected static readonly GameContent Shipped = GameContent.LoadShipped();
+
+    protected LevelDefinition Definition { get; private set; } = null!;
+
+    protected UIController Hud => UIController.instance!;
+
+    protected Level Level => LevelSelectionController.instance!.currentLevel!;
+
+    protected GameObject Player => LevelSelectionController.instance!.player!;
+
+    protected PlayerLook Look => Player.GetComponentInChildren<PlayerLook>()!;
+
+    protected WinGamePanel LoosePanel => Hud.looseGamePanel!.GetComponent<WinGamePanel>()!;
+
+    protected WinGamePanel WinPanel => Hud.winGamePanel!.GetComponent<WinGamePanel>()!;
+
+    protected void Open(MissioMode mode, int number)
+    {
+        Definition = Shipped.levels.Find(mode, number)!;
+        Shipped.selection.selectedLevel = Definition.details;
+        Shipped.selection.selectedGun = Shipped.Gun(Definition.details.requiredWeapon);
+        GameScenes.Register(Shipped);
+        Engine.LoadSceneNow(GamePlayScene.Name);
+    }
+
+    /// <summary>Skips the intro and runs until the HUD is up with a rifle in hand.</summary>
+    protected void SkipIntro()
+    {
+        RunFor(0.5f);
+        Hud.GetComponentInChildren<SkipControl>()!.Skip();
+        Assert.True(RunUntil(() => Hud.screenUIPack!.transform.localScale.X > 0f && KitWeapon.active != null, 10f));
+    }
+
+    /// <summary>Runs until the loss panel has counted and slid its buttons in.</summary>
+    protected void RunToCountedLoss()
+    {
+        Assert.True(RunUntil(() => Hud.looseGamePanel!.activeSelf, 5f), "the loss panel did not open");
+        Assert.True(RunUntil(() => LoosePanel.buttonsPanel!.anchoredPosition.Y == 0f, 20f), "the loss panel did not finish counting");
+    }
+}
