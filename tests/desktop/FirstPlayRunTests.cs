@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
-using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Wildscope.Platform;
 
 namespace Wildscope.Desktop.Tests;
 
 /// <summary>
 /// A first install played in the window from the committed script: the menu's Play, the tutorial,
-/// the first mission won and the second started. The script holds the clicks and what the log must say.
+/// and the first mission won and paid. The script holds the clicks and what the log must say.
 /// </summary>
 public class FirstPlayRunTests : IDisposable
 {
@@ -25,6 +26,13 @@ public class FirstPlayRunTests : IDisposable
         File.WriteAllText(Path.Combine(folder.Path, "config", "settings.json"), settings.ToJsonString());
     }
 
+    // The consent panel and its 7 s cover are the menu scripts' to click; this run starts past them.
+    private void AcceptThePolicy()
+    {
+        using ProgressStore store = ProgressStore.Open(folder.Path);
+        store.SetString("Policy", "Y");
+    }
+
     private Picture Shot(string name)
     {
         Picture picture = Picture.Load(Path.Combine(folder.Path, name));
@@ -33,15 +41,21 @@ public class FirstPlayRunTests : IDisposable
     }
 
     [WindowFact]
-    public void AFirstPlayGoesFromTheMenuThroughTheTutorialToTheSecondMission()
+    public void AFirstPlayGoesFromTheMenuThroughTheTutorialToAPaidFirstMission()
     {
         WriteSettings();
+        AcceptThePolicy();
         string script = Path.Combine(AppContext.BaseDirectory, "scripts", Script);
 
         var run = Executable.Run(["--data-dir", folder.Path, "--windowed", "--size", "960x540", "--script", script], folder.Path);
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Contains($"{Script}: script ended, the game quits", run.Error);
+        using (ProgressStore store = ProgressStore.Open(folder.Path))
+        {
+            // The first mission's reward and one head shot's bonus, nothing from the tutorial.
+            Assert.Equal((1, 400 + 100, 1), (store.GetInt("IsTutorial"), store.GetInt("PlayerCash"), store.GetInt("TrialOfHunter 2")));
+        }
 
         static bool Amber(Color c) => c.R > 200 && c.G > 130 && c.G < 200 && c.B < 90;
         static bool Black(Color c) => c.R < 8 && c.G < 8 && c.B < 8;
@@ -58,15 +72,12 @@ public class FirstPlayRunTests : IDisposable
         Assert.True(done.Count(30, 465, 200, 30, Amber) > 100, "the closing bar has no title");
         Assert.True(done.DistinctColours() > 500, $"{done.DistinctColours()} colours");
 
+        // The win panel's title and its total counting up.
         Picture won = Shot("mission-won.png");
-        int total = won.Count(550, 290, 130, 40, Amber);
+        Assert.True(won.Count(370, 98, 220, 30, Amber) > 300, "no title on the win panel");
+        int total = won.Count(600, 340, 90, 30, Amber);
         Assert.True(total > 30, $"no total on the win panel ({total} amber pixels)");
         Assert.True(won.DistinctColours() > 500, $"{won.DistinctColours()} colours");
-
-        // The second mission's intro: cinema bars over a drawn world.
-        Picture next = Shot("next-mission.png");
-        Assert.Equal(960 * 40, next.Count(0, 0, 960, 40, Black));
-        Assert.True(next.DistinctColours() > 500, $"{next.DistinctColours()} colours");
     }
 
     public void Dispose() => folder.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Ads;
 using Wildscope.Game.Tests.Levels;
 using Wildscope.Kit;
 using Wildscope.Mission;
@@ -58,7 +59,8 @@ public class TutorialPlayTests : LevelWorld
         Click("Next");
         Click("Level TrialOfHunter 1");
         Click("Next");
-        RunFor(0.5f);
+        // The gun screen opens behind the ad controller's cover, which takes every click until it goes.
+        Assert.True(RunUntil(() => AdsController.Instance?._LoadingScreen is { activeSelf: false }, 10f));
         Click("Start Hunt");
         Assert.True(RunUntil(() => ActiveScene == TutorialScene.Name && TutorialUI.instance != null, 20f));
 
