@@ -23,6 +23,12 @@ public sealed partial class AI
 
             if (target == null || (TargetAIComponent != null && !TargetAIComponent.enabled && !huntPlayer))
             {
+                // A dead prey is let go of too: a target kept would stop the animal hearing the player.
+                if (TargetAIComponent != null)
+                {
+                    target = null;
+                }
+
                 damaged = false;
                 heardPlayer = false;
                 heardTarget = false;

@@ -15,6 +15,8 @@ public sealed partial class AI : ISpawnable
     /// <summary>Below this share of its first hit points an animal turns on whoever hurt it.</summary>
     public const float BadlyHurtShare = 0.65f;
 
+    private bool alarmToReport;
+
     /// <summary>The player fired: a calm animal runs, after its start wait, wherever the shot landed.</summary>
     public void AlertEnemyToRunOnShoot()
     {
@@ -78,11 +80,22 @@ public sealed partial class AI : ISpawnable
 
     private void Run()
     {
+        alarmToReport = true;
         standWatch = false;
         walkOnPatrol = false;
         targetRunning = true;
         StopAllCoroutines();
         StartCoroutine(SpawnNPC());
+    }
+
+    // Said once per alarm, when the start wait is over and the animal really sets off.
+    private void ReportAlarm(string what)
+    {
+        if (alarmToReport)
+        {
+            alarmToReport = false;
+            Log.Info($"Animal {name} {what}");
+        }
     }
 
     // The delayed count is not the animal's routine, so neither a kill nor an alarm in that second stops it.

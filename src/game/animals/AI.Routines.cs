@@ -76,11 +76,13 @@ public sealed partial class AI
             curWayPoint = targetRunning ? waypointRoute.GetWaypoint(nxtWaypointNo) ?? first : first;
             speedAmt = runSpeed;
             startPosition = curWayPoint.position;
+            ReportAlarm($"is alarmed and flees along its route to {curWayPoint.name}");
             TravelToPoint(curWayPoint.position);
             StartCoroutine(Patrol());
             yield break;
         }
 
+        ReportAlarm("is alarmed and stands watch at home");
         TravelToPoint(startPosition);
         StartCoroutine(StandWatch());
     }

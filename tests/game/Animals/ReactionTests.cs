@@ -30,6 +30,36 @@ public sealed class ReactionTests : AnimalTest
 
         // Running 2 s after the first shot, not waiting again for the second.
         Assert.Equal(AI.RunState, deer.animator.GetInteger(AI.AnimStateParameter));
+        RunFor(3f);
+        Assert.Equal(1, Logs.Count("Animal Deer is alarmed and flees along its route"));
+    }
+
+    [Theory]
+    [InlineData("deaf to shots")]
+    [InlineData("removed at start")]
+    [InlineData("switched off")]
+    public void A_shot_leaves_alone_an_animal_that_does_not_react_or_is_no_longer_there(string which)
+    {
+        (_, KitWeapon weapon) = Player();
+        NavGround();
+        TestAnimal deer = Agent("Deer", new Vector3(0f, 0f, -20f), ai =>
+        {
+            ai.waypointRoute = Route(new Vector3(30f, 0f, -20f), new Vector3(30f, 0f, 20f));
+            ai.activeOnShoot = which != "deaf to shots";
+            ai.randomSpawnChance = which == "removed at start" ? 0f : 1f;
+        });
+        Step();
+        Step();
+        if (which == "switched off")
+        {
+            deer.root.SetActive(false);
+        }
+
+        Assert.True(weapon.TryFire());
+        RunFor(3f);
+
+        Assert.False(deer.ai.targetRunning);
+        Assert.Equal(0, Logs.Count("is alarmed"));
     }
 
     [Fact]
