@@ -76,22 +76,32 @@ public static unsafe class Program
             Vector3 eye = view.Eye;
             Raylib.SetShaderValue(plain, viewPosPlain, &eye, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(instanced, viewPosInstanced, &eye, ShaderUniformDataType.Vec3);
-            foreach (var (mesh, transform) in view.Plain)
+            foreach (DrawList.Draw draw in view.Draws)
             {
-                Raylib.DrawMesh(meshes[mesh], plainMaterial, transform);
-            }
-
-            foreach (var (batch, kept) in view.Instanced)
-            {
-                var (mesh, packed) = list.Batches[batch];
-                for (int i = 0; i < kept.Length; i++)
+                if (!draw.Instanced)
                 {
-                    scratch[i] = packed[kept[i]];
+                    Raylib.DrawMesh(meshes[draw.Mesh], plainMaterial, draw.Transform);
+                    continue;
+                }
+
+                int count = 0;
+                foreach (var (batch, kept) in draw.Runs)
+                {
+                    Matrix4x4[] packed = list.Batches[batch];
+                    if (scratch.Length < count + kept.Length)
+                    {
+                        Array.Resize(ref scratch, Math.Max(scratch.Length * 2, count + kept.Length));
+                    }
+
+                    foreach (int i in kept)
+                    {
+                        scratch[count++] = packed[i];
+                    }
                 }
 
                 fixed (Matrix4x4* first = scratch)
                 {
-                    Raylib.DrawMeshInstanced(meshes[mesh], instancedMaterial, first, kept.Length);
+                    Raylib.DrawMeshInstanced(meshes[draw.Mesh], instancedMaterial, first, count);
                 }
             }
 

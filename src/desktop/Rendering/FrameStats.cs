@@ -44,14 +44,16 @@ internal sealed class FrameStats
         Instances += instances;
     }
 
-    /// <summary>Counts an instance looked at for culling, and whether it was within its drawing distance.</summary>
-    public void CountInRange(bool within)
+    /// <summary>Counts one draw of many instances baked into a single mesh of <paramref name="triangles"/> in all.</summary>
+    public void CountBaked(int triangles, int instances)
     {
-        if (within)
-        {
-            inRange++;
-        }
+        DrawCalls++;
+        Triangles += triangles;
+        Instances += instances;
     }
+
+    /// <summary>Counts instances looked at for culling that were within their drawing distance, in view or not.</summary>
+    public void CountInRange(int instances) => inRange += instances;
 
     public string Report()
     {

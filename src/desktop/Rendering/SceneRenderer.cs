@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IRenderer
     private readonly OutlinePass outlines;
     private readonly CameraRenderer cameraRenderer;
     private readonly UiFonts fonts = new();
+    private readonly PassTimes times;
     private readonly InterfacePass interfacePass;
     private readonly ImmediatePass immediatePass;
     private int frame;
@@ -38,11 +39,12 @@ internal sealed class SceneRenderer : IRenderer
     public SceneRenderer(bool recordDrawList = false)
     {
         recorder = recordDrawList ? new DrawListRecorder() : null;
+        times = PassTimes.FromEnvironment(stats);
         surfaces = new SurfaceDraws(meshes, textures, instances, highlights, stats);
         sky = new SkyPass(stats);
         particles = new ParticlePass(textures, stats);
         outlines = new OutlinePass(meshes, highlights, stats);
-        cameraRenderer = new CameraRenderer(surfaces, sky, particles, outlines);
+        cameraRenderer = new CameraRenderer(surfaces, sky, particles, outlines, times);
         surfaces.Recorder = recorder;
         var painter = new TextPainter(fonts);
         interfacePass = new InterfacePass(textures, painter, stats);
@@ -62,6 +64,7 @@ internal sealed class SceneRenderer : IRenderer
 
     public void Draw(Engine engine)
     {
+        times.BeginFrame();
         stats.Reset();
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
@@ -76,23 +79,35 @@ internal sealed class SceneRenderer : IRenderer
             float renderScale = Settings.Current.window.renderScale;
             targets.Ensure((int)MathF.Round(width * renderScale), (int)MathF.Round(height * renderScale));
             DrawCameras(world);
+            times.Mark("effects");
             Present(width, height);
+            times.Mark("present");
         }
 
         interfacePass.Draw(engine);
+        times.Mark("interface");
         immediatePass.Run(engine);
+        times.Mark("gui");
         meshes.EndFrame();
         textures.EndFrame();
         instances.EndFrame();
+        surfaces.EndFrame();
         frame++;
     }
 
     public void Dispose()
     {
+        if (times.On)
+        {
+            Console.WriteLine(times.Report());
+        }
+
         if (recorder != null && Application.persistentDataPath.Length > 0)
         {
             recorder.Save(Path.Combine(Application.persistentDataPath, DrawListRecorder.FileName));
         }
+
+        recorder?.Dispose();
 
         fonts.Dispose();
         thermal.Dispose();

@@ -13,15 +13,14 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, InstanceBuffers instances, HighlightSet highlights, FrameStats stats) : IDisposable
 {
-    private int[] keptIndices = new int[256];
-
     private static readonly Platform.Material fallbackMaterial = new(ShaderKind.Lit, "default");
 
     private SurfaceShader plain = null!;
     private SurfaceShader instanced = null!;
     private readonly TerrainLods lods = new();
     private RlTexture white;
-    private Matrix4x4[] kept = new Matrix4x4[256];
+    private readonly InstanceGroups groups = new();
+    private readonly FarBatchMeshes farMeshes = new();
 
     /// <summary>Set for the frame benchmark: every draw is also written down for the bare replay.</summary>
     public DrawListRecorder? Recorder { get; set; }
@@ -69,72 +68,81 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         stats.Count(mesh.triangleCount);
     }
 
-    /// <summary>Draws the batch's instances that are within <paramref name="distance"/> and in the view.</summary>
-    public unsafe void Draw(InstancedBatch batch, CameraView view, float distance)
+    /// <summary>
+    /// Gathers the batch's instances that are within <paramref name="distance"/> and in the view
+    /// for <see cref="DrawGathered"/>, which draws every batch's together by mesh and material.
+    /// </summary>
+    public void Gather(InstancedBatch batch, CameraView view, float distance)
     {
-        if (batch.mesh is not Platform.Mesh mesh || !meshes.TryGet(mesh, out RlMesh gpu))
+        if (batch.mesh is not Platform.Mesh mesh)
         {
             return;
         }
 
         Platform.Material material = batch.sharedMaterial ?? fallbackMaterial;
         Vector3 glow = highlights.GlowOf(batch);
-        RlTexture texture = TextureOf(material);
         if (!instanced.Instanced)
         {
-            DrawOneByOne(batch, mesh, gpu, material, texture, glow);
+            if (meshes.TryGet(mesh, out RlMesh gpu))
+            {
+                DrawOneByOne(batch, mesh, gpu, material, TextureOf(material), glow);
+            }
+
             return;
         }
 
-        Matrix4x4[] packed = instances.Get(batch);
-        int count = Cull(batch, packed, mesh.bounds, view, distance);
-        if (count == 0)
+        float fade = distance < view.Far ? distance : 0f;
+        if (fade == 0f && FarBatchMeshes.WhollyFar(batch, view.Position))
         {
+            DrawBaked(batch, material, glow);
             return;
         }
 
-        instanced.SetSurface(material, texture, glow);
-        instanced.SetFade(distance < view.Far ? distance : 0f);
-        SetCulling(material.doubleSided);
-        fixed (Matrix4x4* first = kept)
-        {
-            Raylib.DrawMeshInstanced(gpu, instanced.Material, first, count);
-        }
-
-        SetCulling(false);
-        Recorder?.Instances(batch, mesh, packed, keptIndices.AsSpan(0, count));
-        stats.Count(mesh.triangleCount, count);
+        stats.CountInRange(groups.Add(batch, instances.Get(batch), material, glow, fade, view, distance));
     }
 
-    /// <summary>
-    /// Copies the instances the camera can see into <see cref="kept"/>. The GPU's cost here goes by
-    /// instances more than by triangles, so a batch whose cell is half in view draws only that half.
-    /// </summary>
-    private int Cull(InstancedBatch batch, Matrix4x4[] packed, Bounds local, CameraView view, float distance)
+    private void DrawBaked(InstancedBatch batch, Platform.Material material, Vector3 glow)
     {
-        ReadOnlySpan<Matrix4x4> placements = batch.matrices;
-        if (kept.Length < placements.Length)
+        Platform.Mesh baked = farMeshes.Get(batch);
+        if (!meshes.TryGet(baked, out RlMesh gpu))
         {
-            kept = new Matrix4x4[Math.Max(placements.Length, kept.Length * 2)];
-            keptIndices = new int[kept.Length];
+            return;
         }
 
-        float reach = local.extents.Length();
-        int count = 0;
-        for (int i = 0; i < placements.Length; i++)
+        plain.SetSurface(material, TextureOf(material), glow);
+        Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
+        Recorder?.Plain(baked, Matrix4x4.Identity);
+        stats.CountBaked(baked.triangleCount, batch.count);
+        stats.CountInRange(batch.count);
+    }
+
+    public void EndFrame() => farMeshes.EndFrame();
+
+    /// <summary>Draws what was gathered since the last call, one instanced draw per mesh and material.</summary>
+    public unsafe void DrawGathered()
+    {
+        foreach (InstanceGroups.Group group in groups.Filled)
         {
-            Matrix4x4 m = placements[i];
-            Vector3 centre = Vector3.Transform(local.center, m);
-            float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M22 * m.M22 + m.M21 * m.M21 + m.M23 * m.M23));
-            stats.CountInRange((centre - view.Position).LengthSquared() <= distance * distance);
-            if (view.SeesBall(centre, reach * scale, distance))
+            if (!meshes.TryGet(group.Mesh, out RlMesh gpu))
             {
-                keptIndices[count] = i;
-                kept[count++] = packed[i];
+                continue;
             }
+
+            Platform.Material material = group.Material;
+            instanced.SetSurface(material, TextureOf(material), group.Glow);
+            instanced.SetFade(group.Fade);
+            SetCulling(material.doubleSided);
+            fixed (Matrix4x4* first = group.Instances)
+            {
+                Raylib.DrawMeshInstanced(gpu, instanced.Material, first, group.Count);
+            }
+
+            SetCulling(false);
+            Recorder?.Instances(group);
+            stats.Count(group.Mesh.triangleCount, group.Count);
         }
 
-        return count;
+        groups.Clear();
     }
 
     public void Dispose()
