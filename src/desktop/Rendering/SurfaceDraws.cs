@@ -15,8 +15,9 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 {
     private static readonly Platform.Material fallbackMaterial = new(ShaderKind.Lit, "default");
 
-    private SurfaceShader plain = null!;
-    private SurfaceShader instanced = null!;
+    // Indexed by Form: the quick forms for most draws, the detailed ones for water and the heat picture.
+    private readonly SurfaceShader[] forms = new SurfaceShader[4];
+    private bool heatView;
     private readonly TerrainLods lods = new();
     private RlTexture white;
     private readonly InstanceGroups groups = new();
@@ -27,15 +28,20 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
     public void Load()
     {
-        plain = SurfaceShader.Load(instanced: false);
-        instanced = SurfaceShader.Load(instanced: true);
+        for (int i = 0; i < forms.Length; i++)
+        {
+            forms[i] = SurfaceShader.Load(instanced: (i & 1) != 0, detailed: (i & 2) != 0);
+        }
         white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public void SetScene(in SceneLighting scene, Vector3 eye, bool heatView, float ambientHeat)
     {
-        plain.SetScene(scene, eye, heatView, ambientHeat);
-        instanced.SetScene(scene, eye, heatView, ambientHeat);
+        this.heatView = heatView;
+        foreach (SurfaceShader form in forms)
+        {
+            form.SetScene(scene, eye, heatView, ambientHeat);
+        }
     }
 
     public void Draw(MeshRenderer renderer)
@@ -46,6 +52,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
 
         Platform.Material material = renderer.sharedMaterial ?? fallbackMaterial;
+        SurfaceShader plain = Form(false, material);
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(renderer));
         Matrix4x4 transform = Matrix4x4.Transpose(renderer.localToWorldMatrix);
         Issue(gpu, plain, material.doubleSided, transform);
@@ -62,6 +69,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
 
         Platform.Material material = terrain.sharedMaterial ?? fallbackMaterial;
+        SurfaceShader plain = Form(false, material);
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(terrain));
         Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
         Recorder?.Plain(mesh, Matrix4x4.Identity);
@@ -81,7 +89,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
         Platform.Material material = batch.sharedMaterial ?? fallbackMaterial;
         Vector3 glow = highlights.GlowOf(batch);
-        if (!instanced.Instanced)
+        if (!Form(true, material).Instanced)
         {
             if (meshes.TryGet(mesh, out RlMesh gpu))
             {
@@ -109,6 +117,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             return;
         }
 
+        SurfaceShader plain = Form(false, material);
         plain.SetSurface(material, TextureOf(material), glow);
         Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
         Recorder?.Plain(baked, Matrix4x4.Identity);
@@ -129,6 +138,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             }
 
             Platform.Material material = group.Material;
+            SurfaceShader instanced = Form(true, material);
             instanced.SetSurface(material, TextureOf(material), group.Glow);
             instanced.SetFade(group.Fade);
             SetCulling(material.doubleSided);
@@ -147,9 +157,14 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
     public void Dispose()
     {
-        plain?.Dispose();
-        instanced?.Dispose();
+        foreach (SurfaceShader? form in forms)
+        {
+            form?.Dispose();
+        }
     }
+
+    private SurfaceShader Form(bool instancedDraw, Platform.Material material) =>
+        forms[(instancedDraw ? 1 : 0) | (heatView || material.shader == ShaderKind.Water ? 2 : 0)];
 
     private void DrawOneByOne(InstancedBatch batch, Platform.Mesh mesh, RlMesh gpu, Platform.Material material, RlTexture texture, Vector3 glow)
     {
@@ -163,6 +178,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
                 tint = new Platform.Color(tint.r * tints[i].r, tint.g * tints[i].g, tint.b * tints[i].b, tint.a * tints[i].a);
             }
 
+            SurfaceShader plain = Form(false, material);
             plain.SetSurface(material, texture, glow, tint);
             Issue(gpu, plain, material.doubleSided, Matrix4x4.Transpose(placements[i]));
             stats.Count(mesh.triangleCount);

@@ -39,7 +39,7 @@ internal static class ShowcaseForest
     public static Mesh FarFir()
     {
         var shape = new TreeShape("fir far");
-        shape.Cone(1.6f, 0.6f, 6.0f, 3, new Color32(62, 108, 56), new Color32(92, 146, 76), underside: false);
+        shape.Cone(1.6f, 0.6f, 6.0f, 3, new Color32(54, 98, 52), new Color32(80, 130, 68), underside: false);
         return shape.Build();
     }
 
@@ -47,7 +47,7 @@ internal static class ShowcaseForest
     public static Mesh FarBroadleaf()
     {
         var shape = new TreeShape("broadleaf far");
-        shape.Spindle(1.8f, 0.8f, 3.4f, 4.9f, 3, new Color32(84, 118, 56), new Color32(118, 160, 78));
+        shape.Spindle(1.8f, 0.8f, 3.4f, 4.9f, 3, new Color32(72, 106, 50), new Color32(104, 144, 70));
         return shape.Build();
     }
 
