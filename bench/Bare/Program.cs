@@ -8,11 +8,11 @@ namespace Wildscope.BareBench;
 
 /// <summary>
 /// Replays the game's recorded frame-benchmark draw list with bare raylib calls — the same meshes,
-/// the same instances kept per view, the same shaders, the same render-scaled target and upscale —
+/// the same instances kept per view, the same shaders, the same render-scaled target and blit upscale —
 /// and prints frame-time percentiles in the game benchmark's format, for a game/bare ratio.
 /// Usage: Wildscope.BareBench DRAW_LIST [WIDTHxHEIGHT]
 /// </summary>
-public static unsafe class Program
+public static unsafe partial class Program
 {
     public static int Main(string[] args)
     {
@@ -115,9 +115,10 @@ public static unsafe class Program
             Rlgl.DisableDepthTest();
             Raylib.EndTextureMode();
 
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
-                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+            Rlgl.BindFramebuffer(0x8CA8, target.Id);
+            Rlgl.BindFramebuffer(0x8CA9, 0);
+            Blit(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0x4000, 0x2600);
+            Rlgl.BindFramebuffer(0x8CA8, 0);
             Raylib.EndDrawing();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
@@ -129,6 +130,9 @@ public static unsafe class Program
             $"bare: {sorted.Length} frames; frame ms p50 {At(0.50):0.00} p95 {At(0.95):0.00} p99 {At(0.99):0.00} max {sorted[^1]:0.00}"));
         return 0;
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
+    private static partial void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, int filter);
 
     private static Shader Load(string vertex, string fragment) => Raylib.LoadShaderFromMemory(Source(vertex), Source(fragment));
 

@@ -11,6 +11,8 @@ internal sealed class FrameStats
     private long instanceTotal;
     private long inRangeTotal;
     private int inRange;
+    private long allocatedTotal;
+    private long allocatedAtBegin;
 
     public int DrawCalls { get; private set; }
 
@@ -36,6 +38,11 @@ internal sealed class FrameStats
         Triangles = 0;
         Instances = 0;
     }
+
+    /// <summary>Brackets the renderer's own work, so its garbage is told apart from the simulation's.</summary>
+    public void BeginAllocations() => allocatedAtBegin = GC.GetAllocatedBytesForCurrentThread();
+
+    public void EndAllocations() => allocatedTotal += GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin;
 
     public void Count(int triangles, int instances = 1)
     {
@@ -64,6 +71,7 @@ internal sealed class FrameStats
         }
 
         return string.Create(CultureInfo.InvariantCulture,
-            $"render: per frame on average {drawCallTotal / (double)frames:0} draw calls, {triangleTotal / (double)frames:0} triangles, {instanceTotal / (double)frames:0} meshes and instances drawn, {inRangeTotal / (double)frames:0} instances within drawing distance");
+            $"render: per frame on average {drawCallTotal / (double)frames:0} draw calls, {triangleTotal / (double)frames:0} triangles, {instanceTotal / (double)frames:0} meshes and instances drawn, {inRangeTotal / (double)frames:0} instances within drawing distance, "
+            + $"{allocatedTotal / 1024.0 / frames:0.0} KB allocated a frame by the renderer");
     }
 }

@@ -17,6 +17,8 @@ internal sealed partial class PassTimes
     private readonly double[] totals = new double[32];
     private readonly long[] triangles = new long[32];
     private long lastTriangles;
+    private readonly long[] allocated = new long[32];
+    private long lastAllocated;
     private int count;
     private long last;
     private int frames;
@@ -66,11 +68,13 @@ internal sealed partial class PassTimes
             {
                 totals[slot] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
                 triangles[slot] += Math.Max(0, stats.Triangles - lastTriangles);
+                allocated[slot] += GC.GetAllocatedBytesForCurrentThread() - lastAllocated;
             }
         }
 
         last = now;
         lastTriangles = stats.Triangles;
+        lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public string Report()
@@ -78,7 +82,7 @@ internal sealed partial class PassTimes
         var text = new StringBuilder("passes: ms a frame with the GPU finished after each:");
         for (int i = 0; i < count; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $" {names[i]} {totals[i] / Math.Max(1, frames):0.00} ({triangles[i] / Math.Max(1, frames)} tri);");
+            text.Append(CultureInfo.InvariantCulture, $" {names[i]} {totals[i] / Math.Max(1, frames):0.00} ({triangles[i] / Math.Max(1, frames)} tri, {allocated[i] / Math.Max(1, frames)} B);");
         }
 
         return text.ToString();

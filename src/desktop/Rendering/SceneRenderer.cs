@@ -14,6 +14,10 @@ internal sealed class SceneRenderer : IRenderer
 {
     public static readonly Raylib_cs.Color NoCameraBackground = new(28, 34, 30, 255);
 
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const uint GlColorBufferBit = 0x4000;
+
     private readonly FrameStats stats = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
@@ -66,6 +70,7 @@ internal sealed class SceneRenderer : IRenderer
     {
         times.BeginFrame();
         stats.Reset();
+        stats.BeginAllocations();
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         RenderWorld world = engine.GetSystem<RenderWorld>();
@@ -92,6 +97,7 @@ internal sealed class SceneRenderer : IRenderer
         textures.EndFrame();
         instances.EndFrame();
         surfaces.EndFrame();
+        stats.EndAllocations();
         frame++;
     }
 
@@ -176,19 +182,13 @@ internal sealed class SceneRenderer : IRenderer
 
     private void Present(int width, int height)
     {
-        Raylib_cs.Texture2D picture = targets.Scene.Texture;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // A blit is the cheapest stretch here: no shader runs for the window's pixels, and the
+        // picture covers the whole window, so it needs no clear first.
+        RenderTexture2D scene = targets.Scene;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures come out upside down: a negative source height turns them upright.
-        Raylib.DrawTexturePro(
-            picture,
-            new Rectangle(0, 0, picture.Width, -picture.Height),
-            new Rectangle(0, 0, width, height),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, scene.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        GlBlit.Framebuffer(0, 0, scene.Texture.Width, scene.Texture.Height, 0, 0, width, height, GlColorBufferBit, GlBlit.Nearest);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
     }
 }
