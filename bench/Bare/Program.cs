@@ -115,6 +115,7 @@ public static unsafe partial class Program
             Rlgl.DisableDepthTest();
             Raylib.EndTextureMode();
 
+            Raylib.ClearBackground(Color.Black);
             Rlgl.BindFramebuffer(0x8CA8, target.Id);
             Rlgl.BindFramebuffer(0x8CA9, 0);
             Blit(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0x4000, 0x2600);

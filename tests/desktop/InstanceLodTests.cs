@@ -121,7 +121,22 @@ public class InstanceLodTests
         Assert.Equal(new Color32(128, 255, 255), baked.colors[0]);
         Assert.Equal(new Color32(255, 255, 255), baked.colors[n]);
 
-        Assert.True(FarBatchMeshes.WhollyFar(batch, view.Position));
-        Assert.False(FarBatchMeshes.WhollyFar(batch, new Vector3(0f, 0f, -80f)));
+        Assert.True(FarBatchMeshes.DrawsBaked(batch, view.Position));
+        Assert.False(FarBatchMeshes.DrawsBaked(batch, new Vector3(0f, 0f, -80f)));
+    }
+
+    [Fact]
+    public void ACellTooBigForOneIndexedMeshIsNotBaked()
+    {
+        InstancedBatch batch = Batch(bark, standIn, 50f);
+        int fit = (ushort.MaxValue + 1) / standIn.vertexCount;
+        for (int i = 0; i < fit; i++)
+        {
+            batch.Add(Matrix4x4.CreateTranslation(0f, 0f, -100f));
+        }
+
+        Assert.True(FarBatchMeshes.DrawsBaked(batch, view.Position));
+        batch.Add(Matrix4x4.CreateTranslation(0f, 0f, -100f));
+        Assert.False(FarBatchMeshes.DrawsBaked(batch, view.Position));
     }
 }

@@ -18,9 +18,14 @@ internal sealed class FarBatchMeshes
     private readonly List<InstancedBatch> stale = [];
     private int frame;
 
-    /// <summary>Whether every instance of the batch is past its switching distance from <paramref name="eye"/>.</summary>
-    public static bool WhollyFar(InstancedBatch batch, Vector3 eye) =>
-        batch.lodMesh != null && batch.lodDistance > 0f && batch.bounds.SqrDistance(eye) > batch.lodDistance * batch.lodDistance;
+    /// <summary>
+    /// Whether the batch is drawn baked: every instance past its switching distance from
+    /// <paramref name="eye"/>, and few enough that the baked mesh keeps 16-bit indices.
+    /// </summary>
+    public static bool DrawsBaked(InstancedBatch batch, Vector3 eye) =>
+        batch.lodMesh is Mesh far && batch.lodDistance > 0f
+        && (long)far.vertexCount * batch.count <= ushort.MaxValue + 1
+        && batch.bounds.SqrDistance(eye) > batch.lodDistance * batch.lodDistance;
 
     public Mesh Get(InstancedBatch batch)
     {

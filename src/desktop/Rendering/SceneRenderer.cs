@@ -182,10 +182,11 @@ internal sealed class SceneRenderer : IRenderer
 
     private void Present(int width, int height)
     {
-        // A blit is the cheapest stretch here: no shader runs for the window's pixels, and the
-        // picture covers the whole window, so it needs no clear first.
+        // A blit stretches without a shader over the window's pixels. The clear stays although the
+        // picture covers everything: it spares the rasteriser reading last frame's pixels back.
         RenderTexture2D scene = targets.Scene;
         Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.BindFramebuffer(GlReadFramebuffer, scene.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
         GlBlit.Framebuffer(0, 0, scene.Texture.Width, scene.Texture.Height, 0, 0, width, height, GlColorBufferBit, GlBlit.Nearest);

@@ -100,7 +100,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
 
         float fade = distance < view.Far ? distance : 0f;
-        if (fade == 0f && FarBatchMeshes.WhollyFar(batch, view.Position))
+        if (fade == 0f && FarBatchMeshes.DrawsBaked(batch, view.Position))
         {
             DrawBaked(batch, material, glow);
             return;

@@ -20,11 +20,12 @@ uniform float fadeEnd;
 
 out vec3 fragPosition;
 out vec2 fragTexCoord;
-out vec4 fragColor;
 out vec3 fragNormal;
-// Light and fog per vertex: the rasteriser runs on the CPU here, and every instruction per pixel counts.
-out vec3 fragLight;
-out vec3 fragLightBack;
+// The vertex colour lit for either face, and the fog, per vertex: the rasteriser runs on the CPU
+// here, and every value interpolated and every instruction at a pixel counts.
+out vec3 fragLit;
+out vec3 fragLitBack;
+out float fragAlpha;
 out float fragFog;
 
 float fogFactor(float distance)
@@ -43,12 +44,13 @@ vec3 lightFor(vec3 n)
     return mix(vec3(1.0), ambient + sunColor * diffuse, lighting);
 }
 
-void shade(vec3 world, vec3 n)
+void shade(vec3 world, vec3 n, vec4 colour)
 {
     fragPosition = world;
     fragNormal = n;
-    fragLight = lightFor(n);
-    fragLightBack = lightFor(-n);
+    fragLit = colour.rgb * lightFor(n);
+    fragLitBack = colour.rgb * lightFor(-n);
+    fragAlpha = colour.a;
     float distance = length(viewPos - world);
     fragFog = fogFactor(distance);
     if (fadeEnd > 0.0)
@@ -68,7 +70,6 @@ void main()
     placement[2].w = 0.0;
     vec4 world = placement * vec4(vertexPosition, 1.0);
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-    fragColor = vertexColor * vec4(tint, 1.0);
-    shade(world.xyz, normalize(mat3(placement) * vertexNormal));
+    shade(world.xyz, normalize(mat3(placement) * vertexNormal), vertexColor * vec4(tint, 1.0));
     gl_Position = mvp * world;
 }

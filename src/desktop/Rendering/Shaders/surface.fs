@@ -2,10 +2,10 @@
 
 in vec3 fragPosition;
 in vec2 fragTexCoord;
-in vec4 fragColor;
 in vec3 fragNormal;
-in vec3 fragLight;
-in vec3 fragLightBack;
+in vec3 fragLit;
+in vec3 fragLitBack;
+in float fragAlpha;
 in float fragFog;
 
 uniform sampler2D texture0;
@@ -29,10 +29,10 @@ out vec4 finalColor;
 // glint and the heat picture.
 void main()
 {
-    vec4 base = colDiffuse * fragColor;
+    vec4 base = colDiffuse * vec4(gl_FrontFacing ? fragLit : fragLitBack, fragAlpha);
     // Most surfaces are plain colours; sampling the white texture for them is a cost at every pixel.
     if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-    vec3 colour = base.rgb * (gl_FrontFacing ? fragLight : fragLightBack) + emission;
+    vec3 colour = base.rgb + emission;
 #ifdef DETAILED
     vec3 n = normalize(fragNormal);
     if (!gl_FrontFacing) n = -n;
