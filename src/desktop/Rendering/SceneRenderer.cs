@@ -131,6 +131,7 @@ internal sealed class SceneRenderer : IRenderer
     {
         SceneLighting scene = SceneLighting.Read();
         highlights.Gather(world);
+        surfaces.Prepare(world);
         int w = targets.Width;
         int h = targets.Height;
         float pixelScale = w / (float)Math.Max(1, Raylib.GetScreenWidth());

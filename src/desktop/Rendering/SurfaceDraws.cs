@@ -127,6 +127,32 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
     public void EndFrame() => farMeshes.EndFrame();
 
+    /// <summary>
+    /// Builds and uploads every terrain level and baked far cell the world may need, so a flight
+    /// never stalls on building one as it first comes into view; once built, this is lookups only.
+    /// </summary>
+    public void Prepare(RenderWorld world)
+    {
+        foreach (TerrainRenderer terrain in world.Terrains)
+        {
+            foreach (TerrainChunk chunk in terrain.chunks)
+            {
+                for (int level = 0; level < TerrainLods.Levels; level++)
+                {
+                    meshes.TryGet(lods.MeshAt(terrain, chunk, level), out _);
+                }
+            }
+        }
+
+        foreach (InstancedBatch batch in world.Batches)
+        {
+            if (batch.mesh != null && batch.lodMesh != null && batch.lodDistance > 0f)
+            {
+                meshes.TryGet(farMeshes.Get(batch), out _);
+            }
+        }
+    }
+
     /// <summary>Draws what was gathered since the last call, one instanced draw per mesh and material.</summary>
     public unsafe void DrawGathered()
     {

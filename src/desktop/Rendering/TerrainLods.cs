@@ -20,12 +20,20 @@ internal sealed class TerrainLods
 
     private readonly Dictionary<TerrainRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
+    public const int Levels = 4;
+
     /// <summary>The mesh to draw for a chunk this far away (squared metres to its box).</summary>
     public Mesh MeshFor(TerrainRenderer terrain, TerrainChunk chunk, float sqrDistance)
     {
         int level = sqrDistance > EighthDetailFrom * EighthDetailFrom ? 3
             : sqrDistance > QuarterDetailFrom * QuarterDetailFrom ? 2
             : sqrDistance > HalfDetailFrom * HalfDetailFrom ? 1 : 0;
+        return MeshAt(terrain, chunk, level);
+    }
+
+    /// <summary>The chunk's mesh at detail level 0 (full) to <see cref="Levels"/> − 1, built on first use and kept.</summary>
+    public Mesh MeshAt(TerrainRenderer terrain, TerrainChunk chunk, int level)
+    {
         HeightField? field = terrain.terrain;
         if (field == null)
         {
@@ -156,7 +164,7 @@ internal sealed class TerrainLods
 
         public HeightField field { get; } = field;
 
-        public Mesh?[][] meshes { get; } = [.. Enumerable.Range(0, chunkCount).Select(_ => new Mesh?[4])];
+        public Mesh?[][] meshes { get; } = [.. Enumerable.Range(0, chunkCount).Select(_ => new Mesh?[Levels])];
 
         /// <summary>The field with every <paramref name="step"/>th sample, or null when its size does not divide.</summary>
         public HeightField? Coarse(int step)
