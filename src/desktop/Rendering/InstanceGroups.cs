@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Wildscope.Platform;
 
 namespace Wildscope.Desktop;
@@ -16,7 +17,7 @@ internal sealed class InstanceGroups
     private int used;
 
     /// <summary>The groups filled since the last <see cref="Clear"/>, in the order they were first used.</summary>
-    public ReadOnlySpan<Group> Filled => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(groups)[..used];
+    public ReadOnlySpan<Group> Filled => CollectionsMarshal.AsSpan(groups)[..used];
 
     public void Clear()
     {
@@ -117,7 +118,7 @@ internal sealed class InstanceGroups
         /// <summary>Index of each instance in its batch, for the benchmark's recorded draw list.</summary>
         public ReadOnlySpan<int> Indices => indices.AsSpan(0, Count);
 
-        public ReadOnlySpan<Segment> Segments => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(segments);
+        public ReadOnlySpan<Segment> Segments => CollectionsMarshal.AsSpan(segments);
 
         public void Set(Mesh mesh, Platform.Material material, Vector3 glow, float fade)
         {

@@ -8,8 +8,8 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// Draws renderers, terrain chunks and instanced batches with the surface shaders: finds the GPU
-/// copies, readies the material, issues the draw and counts it. Plain meshes always go through the
-/// plain shader and batches through the instanced one.
+/// copies, readies the material, issues the draw and counts it. Plain meshes and baked far cells go
+/// through the plain shader, gathered instances through the instanced one.
 /// </summary>
 internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, InstanceBuffers instances, HighlightSet highlights, FrameStats stats) : IDisposable
 {
