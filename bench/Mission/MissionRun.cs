@@ -23,7 +23,7 @@ public sealed class MissionRun : IDisposable
 
     public Engine Engine { get; }
 
-    public static MissionRun Start(MissioMode mode, int levelNo)
+    public static MissionRun Start(MissioMode mode, int levelNo, bool weatherEffects = true)
     {
         Log.WriteToStderr = false;
         GameContent content = GameContent.LoadShipped();
@@ -32,6 +32,7 @@ public sealed class MissionRun : IDisposable
         content.selection.selectedLevel = level.details;
         content.selection.selectedGun = content.Gun(level.details.requiredWeapon);
         var engine = new Engine();
+        Settings.Current.graphics.weatherEffects = weatherEffects;
         string folder = Directory.CreateTempSubdirectory("wildscope-bench-").FullName;
         Progress.Open(folder);
         GameScenes.Register(content);
