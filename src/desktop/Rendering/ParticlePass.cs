@@ -6,8 +6,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Wildscope.Desktop;
 
 /// <summary>
-/// Particles as quads facing the camera, every system's quads in raylib's vertex batch so a
-/// system costs one draw. Blended over the scene without writing depth; a system without a
+/// Particles as quads facing the camera, every system's quads in view in raylib's vertex batch
+/// so a system costs one draw. Blended over the scene without writing depth; a system without a
 /// material's texture draws soft round dots.
 /// </summary>
 internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDisposable
@@ -46,10 +46,19 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
             Platform.Color tint = material?.color ?? Platform.Color.white;
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Quads);
+            int drawn = 0;
             foreach (ref readonly Particle p in particles)
             {
                 Vector3 centre = system.WorldPosition(p);
                 float half = p.size * 0.5f;
+                // A storm surrounds the player with drops; the three quarters outside the view cost
+                // their vertex calls and clipping for nothing.
+                if (!view.SeesBall(centre, half, view.Far))
+                {
+                    continue;
+                }
+
+                drawn++;
                 Vector3 r = right * (half * system.widthScale);
                 Vector3 u = up * half;
                 Raylib_cs.Color c = GpuColor.From(new Platform.Color(p.color.r * tint.r, p.color.g * tint.g, p.color.b * tint.b, p.color.a * tint.a));
@@ -63,7 +72,7 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetTexture(0);
-            stats.Count(particles.Length * 2);
+            stats.Count(drawn * 2);
         }
 
         Rlgl.EnableBackfaceCulling();
