@@ -19,7 +19,7 @@ public sealed partial class PlayerLook : Behaviour
     /// <summary>The player's input set; without one "Mouse X" and "Joystick Look X" are read directly.</summary>
     public InputControl? input;
 
-    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y" (a pixel of mouse travel at the player's sensitivity 1).</summary>
+    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y" (the desktop gives a tenth of a unit per pixel at the player's sensitivity 1).</summary>
     public float sensitivityX = 0.12f;
     public float sensitivityY = 0.12f;
 
