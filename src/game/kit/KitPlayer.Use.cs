@@ -23,11 +23,11 @@ public sealed partial class KitPlayer
         return usableInView != null;
     }
 
-    private void UpdateUse()
+    private void UpdateUse(bool usePress)
     {
         usableInView = FindUsable();
         useReticle?.SetActive(usableInView != null);
-        if (usableInView != null && Input.GetButtonDown(UseButton))
+        if (usableInView != null && usePress)
         {
             usableInView.OnUse();
         }

@@ -9,6 +9,12 @@ public sealed partial class KitPlayer
     public const string ZoomButton = "Zoom";
 
     /// <summary>
+    /// The zoomed state was put back from outside the zoom button (a reload reopening the scope);
+    /// shared by the level, cleared by zooming out and when a new player wakes.
+    /// </summary>
+    public static bool externalZoom;
+
+    /// <summary>
     /// The zoom button: a sniper opens or closes its scope, an assault gun aims down its sights.
     /// The hit marker shows only while not zoomed, and an assault gun's fire button only while zoomed.
     /// </summary>
@@ -20,6 +26,11 @@ public sealed partial class KitPlayer
         }
 
         zoomed = !zoomed;
+        if (!zoomed)
+        {
+            externalZoom = false;
+        }
+
         if (weapon.weaponType == WeaponType.Sniper)
         {
             weapon.SniperZoom(zoomed, 0f);

@@ -1,6 +1,7 @@
 using Wildscope.Armory;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 
@@ -20,6 +21,9 @@ public sealed partial class KitPlayer : Behaviour
     public PlayerLook? look;
     public CameraController? cameraController;
 
+    /// <summary>The player's input set; without one (bare rigs in tests and tools) the named buttons are read directly.</summary>
+    public InputControl? input;
+
     /// <summary>The gun chosen for the mission; its <c>gunNo</c> is the weapon the player starts with.</summary>
     public CustomGunsDetail? selectedGun;
 
@@ -33,6 +37,12 @@ public sealed partial class KitPlayer : Behaviour
     public bool zoomed;
 
     public KitWeapon? currentWeapon => weaponSet?.current;
+
+    // A trigger or the zoom stick gives only a held value, so the kit makes its own press from it.
+    private bool wasFireHold;
+    private bool wasZoomHold;
+
+    public override void Awake() => externalZoom = false;
 
     public override void Start()
     {
@@ -60,29 +70,46 @@ public sealed partial class KitPlayer : Behaviour
 
     public override void Update()
     {
-        if (currentWeapon is not KitWeapon weapon)
+        bool fireHold, firePress, reloadPress, zoomPress, usePress;
+        if (input == null)
         {
-            UpdateUse();
-            return;
+            fireHold = Input.GetButton(FireButton);
+            firePress = Input.GetButtonDown(FireButton);
+            reloadPress = Input.GetButtonDown(ReloadButton);
+            zoomPress = Input.GetButtonDown(ZoomButton);
+            usePress = Input.GetButtonDown(UseButton);
+        }
+        else
+        {
+            bool live = input.isLive;
+            fireHold = live && input.fireHold;
+            firePress = live && (input.firePress || (fireHold && !wasFireHold));
+            reloadPress = live && input.reloadPress;
+            zoomPress = live && (input.zoomPress || (input.zoomHold && !wasZoomHold));
+            usePress = live && input.usePress;
+            wasFireHold = fireHold;
+            wasZoomHold = live && input.zoomHold;
         }
 
-        bool pull = weapon.isAutomatic ? Input.GetButton(FireButton) : Input.GetButtonDown(FireButton);
-        if (pull)
+        if (currentWeapon is KitWeapon weapon)
         {
-            weapon.TryFire();
+            if (weapon.isAutomatic ? fireHold : firePress)
+            {
+                weapon.TryFire();
+            }
+
+            if (reloadPress)
+            {
+                weapon.Reload();
+            }
+
+            if (zoomPress)
+            {
+                ToggleZoom();
+            }
         }
 
-        if (Input.GetButtonDown(ReloadButton))
-        {
-            weapon.Reload();
-        }
-
-        if (Input.GetButtonDown(ZoomButton))
-        {
-            ToggleZoom();
-        }
-
-        UpdateUse();
+        UpdateUse(usePress);
     }
 
     public override void OnTriggerEnter(Collider other)

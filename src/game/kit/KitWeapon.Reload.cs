@@ -54,7 +54,15 @@ public sealed partial class KitWeapon
         Log.Info("Reload state ended");
         if (zoomedBeforeReload && !missionOver && player != null)
         {
-            player.zoomed = true;
+            if (player.input != null)
+            {
+                player.input.ReopenZoomedState();
+            }
+            else
+            {
+                player.zoomed = true;
+            }
+
             // Only a scope reopens; an assault gun's aim needs no request, which would hide the hands for good.
             if (weaponType == WeaponType.Sniper)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 
@@ -15,7 +16,10 @@ public sealed partial class PlayerLook : Behaviour
     public Transform? cameraTransform;
     public PlayerWalker? walker;
 
-    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y" (a pixel of mouse travel at the player's sensitivity 1).</summary>
+    /// <summary>The player's input set; without one "Mouse X" and "Joystick Look X" are read directly.</summary>
+    public InputControl? input;
+
+    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y" (the desktop gives a tenth of a unit per pixel at the player's sensitivity 1).</summary>
     public float sensitivityX = 0.12f;
     public float sensitivityY = 0.12f;
 
@@ -64,13 +68,39 @@ public sealed partial class PlayerLook : Behaviour
 
         float scale = sensitivityScale > 0f ? sensitivityScale : 1f;
         float dt = Time.deltaTime;
-        rotationX -= ((Input.GetAxisRaw("Mouse X") * sensitivityX) + (Input.GetAxis("Joystick Look X") * joystickSpeed * dt)) * scale;
-        rotationY += ((Input.GetAxisRaw("Mouse Y") * sensitivityY) + (Input.GetAxis("Joystick Look Y") * joystickSpeed * dt)) * scale;
+        Vector2 turn = ReadTurn(dt);
+        rotationX -= turn.X * scale;
+        rotationY += turn.Y * scale;
         float recovery = MathF.Exp(-kickRecovery * dt);
         kickPitch *= recovery;
         kickYaw *= recovery;
         ClampAngles();
         Apply();
+    }
+
+    /// <summary>
+    /// This frame's turn in degrees, x to the right and y up. The input set's look is raw mouse plus
+    /// the look stick already shaped per 60 Hz frame; the mouse keeps its degrees per unit and the
+    /// stick turns <see cref="joystickSpeed"/> a second when fully over.
+    /// </summary>
+    private Vector2 ReadTurn(float dt)
+    {
+        if (input == null)
+        {
+            return new Vector2(
+                (Input.GetAxisRaw("Mouse X") * sensitivityX) + (Input.GetAxis("Joystick Look X") * joystickSpeed * dt),
+                (Input.GetAxisRaw("Mouse Y") * sensitivityY) + (Input.GetAxis("Joystick Look Y") * joystickSpeed * dt));
+        }
+
+        if (!input.isLive)
+        {
+            return Vector2.Zero;
+        }
+
+        Vector2 stick = input.lookInput;
+        Vector2 mouse = new Vector2(input.lookX, input.lookY) - stick;
+        float stickDegrees = joystickSpeed / 60f;
+        return new Vector2((mouse.X * sensitivityX) + (stick.X * stickDegrees), (mouse.Y * sensitivityY) + (stick.Y * stickDegrees));
     }
 
     /// <summary>Kicks the view up (and sideways) by a shot's recoil.</summary>

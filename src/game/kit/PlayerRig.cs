@@ -1,12 +1,13 @@
 using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 
 /// <summary>
 /// Builds the first-person player with every reference wired: a container holding the player
-/// (walker, capsule, health, kit player), its camera (look, camera controller, shaker, listener)
+/// (input set, walker, capsule, health, kit player), its camera (look, camera controller, shaker, listener)
 /// and the weapon set under the camera. Scene builders add one weapon per gun and dress it.
 /// </summary>
 public sealed class PlayerRig
@@ -24,6 +25,8 @@ public sealed class PlayerRig
         container.transform.rotation = Rotations.Euler(0f, yaw, 0f);
 
         player = new GameObject(PlayerName, container.transform) { tag = PlayerTag };
+        // Update runs in creation order, so the input set made first maps the frame before any of the kit reads it.
+        inputControl = player.AddComponent<InputControl>();
         capsule = player.AddComponent<CharacterCapsule>();
         capsule.radius = 0.35f;
         walker = player.AddComponent<PlayerWalker>();
@@ -44,6 +47,12 @@ public sealed class PlayerRig
         // Added after the walker and the look, so it reads input on a view already turned this frame.
         kitPlayer = player.AddComponent<KitPlayer>();
 
+        inputControl.player = kitPlayer;
+        inputControl.health = health;
+        walker.input = inputControl;
+        look.input = inputControl;
+        weaponSet.input = inputControl;
+        kitPlayer.input = inputControl;
         walker.capsule = capsule;
         walker.cameraTransform = cameraObject.transform;
         walker.leanObj = lean.transform;
@@ -67,6 +76,7 @@ public sealed class PlayerRig
     public GameObject player { get; }
     public GameObject cameraObject { get; }
     public GameObject weaponsObject { get; }
+    public InputControl inputControl { get; }
     public CharacterCapsule capsule { get; }
     public PlayerWalker walker { get; }
     public PlayerHealth health { get; }

@@ -34,11 +34,27 @@ public sealed partial class PlayerWalker
 
     private void ReadStance()
     {
-        if (Input.GetButtonDown(ProneButton))
+        bool pronePress, crouchPress;
+        if (input == null)
+        {
+            pronePress = Input.GetButtonDown(ProneButton);
+            crouchPress = Input.GetButtonDown(CrouchButton);
+        }
+        else
+        {
+            // The input set holds these as held values; a stance toggles once per press.
+            bool live = input.isLive;
+            pronePress = live && input.proneHold && !wasProneHold;
+            crouchPress = live && input.crouchHold && !wasCrouchHold;
+            wasProneHold = live && input.proneHold;
+            wasCrouchHold = live && input.crouchHold;
+        }
+
+        if (pronePress)
         {
             SetProne(!prone);
         }
-        else if (Input.GetButtonDown(CrouchButton))
+        else if (crouchPress)
         {
             SetCrouched(prone || !crouched);
         }
@@ -75,10 +91,16 @@ public sealed partial class PlayerWalker
         float wanted = 0f;
         if (!prone && !sprintActive)
         {
-            wanted = (Input.GetButton(LeanRightButton) ? 1f : 0f) - (Input.GetButton(LeanLeftButton) ? 1f : 0f);
+            wanted = LeanHeld(right: true) - LeanHeld(right: false);
         }
 
         leanAmt = Mathf.MoveTowards(leanAmt, wanted, leanSpeed * Time.deltaTime);
+    }
+
+    private float LeanHeld(bool right)
+    {
+        bool held = input == null ? Input.GetButton(right ? LeanRightButton : LeanLeftButton) : input.isLive && (right ? input.leanRightHold : input.leanLeftHold);
+        return held ? 1f : 0f;
     }
 
     private void PlaceCamera(float dt)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 
@@ -20,6 +21,9 @@ public sealed partial class PlayerWalker : Behaviour
     public const string LeanRightButton = "Lean Right";
 
     public CharacterCapsule? capsule;
+
+    /// <summary>The player's input set; without one the named buttons and axes are read directly.</summary>
+    public InputControl? input;
 
     /// <summary>The camera the walker carries at eye height and moves sideways when leaning.</summary>
     public Transform? cameraTransform;
@@ -64,6 +68,8 @@ public sealed partial class PlayerWalker : Behaviour
     private float eyeHeight;
     private float bobPhase;
     private bool wasGrounded;
+    private bool wasCrouchHold;
+    private bool wasProneHold;
 
     public float capsuleHeight => capsule != null ? capsule.height : standingCapsuleheight;
 

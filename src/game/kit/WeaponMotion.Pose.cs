@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 
@@ -26,7 +27,7 @@ public sealed partial class WeaponMotion
         float calm = 1f - (0.75f * aim);
         position += new Vector3(MathF.Sin(swayPhase) * swayAmount, -MathF.Abs(MathF.Cos(swayPhase)) * swayAmount * 0.8f, 0f) * walk * calm;
 
-        var lookInput = new Vector2(Input.GetAxisRaw("Mouse X"), Input.GetAxisRaw("Mouse Y"));
+        Vector2 lookInput = LookInput();
         lag = Vector2.Lerp(lag, lookInput, Mathf.Clamp01(dt * 10f));
         position -= new Vector3(lag.X, lag.Y, 0f) * lookLag * calm;
 
@@ -48,6 +49,16 @@ public sealed partial class WeaponMotion
         {
             bolt.localPosition = boltRest + new Vector3(0f, 0f, BoltBack() * boltTravel);
         }
+    }
+
+    private Vector2 LookInput()
+    {
+        if (player?.input is not InputControl set)
+        {
+            return new Vector2(Input.GetAxisRaw("Mouse X"), Input.GetAxisRaw("Mouse Y"));
+        }
+
+        return set.isLive ? new Vector2(set.lookX, set.lookY) : Vector2.Zero;
     }
 
     private float ReloadLength => MathF.Max(0.1f, weapon?.reloadTime ?? 2f);

@@ -1,4 +1,5 @@
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 
@@ -12,8 +13,14 @@ public sealed class WeaponSet : Behaviour
 
     public int currentWeapon = -1;
 
-    /// <summary>Lets "Mouse ScrollWheel" step to the next or previous weapon.</summary>
+    /// <summary>
+    /// Lets the player change weapons: "Mouse ScrollWheel", and from the input set the next and
+    /// previous buttons, the D-pad's left and right, and the numbered slots (0 is the tenth).
+    /// </summary>
     public bool selectWithScrollWheel;
+
+    /// <summary>The player's input set, for the selection buttons; without one only the wheel selects.</summary>
+    public InputControl? input;
 
     public KitWeapon? current => currentWeapon >= 0 && currentWeapon < weapons.Count ? weapons[currentWeapon] : null;
 
@@ -27,11 +34,40 @@ public sealed class WeaponSet : Behaviour
         }
 
         float wheel = Input.GetAxisRaw("Mouse ScrollWheel");
-        if (wheel != 0f)
+        int step = wheel > 0f ? 1 : wheel < 0f ? -1 : 0;
+        int slot = -1;
+        if (input is { isLive: true })
         {
-            int step = wheel > 0f ? 1 : -1;
+            if (step == 0)
+            {
+                step = input.selectNextPress || input.xboxDpadRightPress ? 1 : input.selectPrevPress || input.xboxDpadLeftPress ? -1 : 0;
+            }
+
+            slot = PressedSlot(input);
+        }
+
+        if (slot >= 0)
+        {
+            // A numbered key for a slot the set does not fill is no fault of the player's.
+            if (slot < weapons.Count && slot != currentWeapon)
+            {
+                SelectWeapon(slot);
+            }
+        }
+        else if (step != 0)
+        {
             SelectWeapon(((currentWeapon + step) % weapons.Count + weapons.Count) % weapons.Count);
         }
+    }
+
+    private static int PressedSlot(InputControl set)
+    {
+        ReadOnlySpan<bool> presses =
+        [
+            set.selectWeap1Press, set.selectWeap2Press, set.selectWeap3Press, set.selectWeap4Press, set.selectWeap5Press,
+            set.selectWeap6Press, set.selectWeap7Press, set.selectWeap8Press, set.selectWeap9Press, set.selectWeap0Press,
+        ];
+        return presses.IndexOf(true);
     }
 
     /// <summary>Takes the weapon at <paramref name="index"/> in hand and puts the others away; a bad index changes nothing.</summary>

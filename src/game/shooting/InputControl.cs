@@ -56,6 +56,9 @@ public sealed partial class InputControl : Behaviour
 
     public bool isRestarting => health is { isDead: true };
 
+    /// <summary>This frame's values are fresh; the kit takes no input from a set that is off or whose player is restarting, since its fields then hold old presses.</summary>
+    public bool isLive => isActiveAndEnabled && player != null && !isRestarting;
+
     public override void Start()
     {
         player ??= GetComponent<KitPlayer>();
@@ -94,6 +97,8 @@ public sealed partial class InputControl : Behaviour
         {
             player.zoomed = !player.zoomed;
         }
+
+        KitPlayer.externalZoom = !KitPlayer.externalZoom;
     }
 
     public override void Update()

@@ -116,4 +116,37 @@ public sealed class KitWeaponReloadTests : KitTest
         Assert.False(weapon.isZoomed);
         Assert.False(rig.kitPlayer.zoomed);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reopening_after_a_reload_stays_open_and_the_zoom_button_clears_its_outside_mark(bool inputSet)
+    {
+        var (rig, weapon) = Player(Gun(clip: 5, ammo: 10));
+        if (!inputSet)
+        {
+            rig.kitPlayer.input = null;
+        }
+
+        weapon.bulletsLeft = 2;
+        Keys.Press("Zoom");
+        Step();
+        Assert.True(rig.kitPlayer.zoomed);
+
+        Keys.Press("Reload");
+        Step();
+        Assert.True(weapon.isReloading);
+        RunFor(weapon.reloadTime + 0.05f);
+        // The reopening flips the set's zoom hold for the rest of its frame; the next mapping must not read that as a press.
+        RunFor(0.5f);
+
+        Assert.True(rig.kitPlayer.zoomed);
+        Assert.True(weapon.isZoomed);
+        Assert.Equal(inputSet, KitPlayer.externalZoom);
+
+        Keys.Press("Zoom");
+        Step();
+        Assert.False(rig.kitPlayer.zoomed);
+        Assert.False(KitPlayer.externalZoom);
+    }
 }

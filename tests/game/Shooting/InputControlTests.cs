@@ -9,9 +9,7 @@ public sealed class InputControlTests : KitTest
     private InputControl Mapping()
     {
         var (rig, _) = Player();
-        InputControl control = rig.player.AddComponent<InputControl>();
-        Step();
-        return control;
+        return rig.inputControl;
     }
 
     [Theory]
