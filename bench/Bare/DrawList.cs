@@ -7,6 +7,7 @@ internal sealed class DrawList
 {
     private const byte EndOfView = 0;
     private const byte PlainDraw = 1;
+    private const byte FlushMark = 3;
 
     public Vector3[] Lighting { get; private set; } = [];
 
@@ -21,7 +22,7 @@ internal sealed class DrawList
     public static DrawList Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path));
-        if (r.ReadString() != "WSDL2")
+        if (r.ReadString() != "WSDL3")
         {
             throw new InvalidDataException($"{path} is not a recorded draw list");
         }
@@ -56,6 +57,12 @@ internal sealed class DrawList
             var view = new View(Mat(r), Mat(r), Vec(r), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
             for (byte kind = r.ReadByte(); kind != EndOfView; kind = r.ReadByte())
             {
+                if (kind == FlushMark)
+                {
+                    view.Draws.Add(Draw.Flush);
+                    continue;
+                }
+
                 int mesh = r.ReadInt32();
                 if (kind == PlainDraw)
                 {
@@ -108,6 +115,9 @@ internal sealed class DrawList
     /// <summary>A plain mesh at a transform, or (with runs) one instanced draw of the kept instances of each run's batch.</summary>
     internal sealed record Draw(int Mesh, Matrix4x4 Transform, (int batch, int[] kept)[] Runs)
     {
+        /// <summary>Not a draw: the game handed what it had drawn to the GPU here.</summary>
+        public static readonly Draw Flush = new(-1, default, []);
+
         public bool Instanced => Runs.Length > 0;
     }
 }

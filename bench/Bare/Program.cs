@@ -78,6 +78,13 @@ public static unsafe partial class Program
             Raylib.SetShaderValue(instanced, viewPosInstanced, &eye, ShaderUniformDataType.Vec3);
             foreach (DrawList.Draw draw in view.Draws)
             {
+                if (ReferenceEquals(draw, DrawList.Draw.Flush))
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Flush();
+                    continue;
+                }
+
                 if (!draw.Instanced)
                 {
                     Raylib.DrawMesh(meshes[draw.Mesh], plainMaterial, draw.Transform);
@@ -131,6 +138,9 @@ public static unsafe partial class Program
             $"bare: {sorted.Length} frames; frame ms p50 {At(0.50):0.00} p95 {At(0.95):0.00} p99 {At(0.99):0.00} max {sorted[^1]:0.00}"));
         return 0;
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void Flush();
 
     [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
     private static partial void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, int filter);

@@ -48,6 +48,11 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
             surfaces.Draw(terrain, chunk, view);
         }
 
+        // Hands the ground, most of the picture's pixels, to the rasteriser now: on a software GPU
+        // its threads then fill it while this thread is still setting up the forest.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
+        surfaces.Recorder?.Flush();
         times.Mark("terrain");
 
         foreach (MeshRenderer renderer in visible.Opaque)

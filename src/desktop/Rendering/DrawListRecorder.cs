@@ -13,12 +13,13 @@ namespace Wildscope.Desktop;
 internal sealed class DrawListRecorder : IDisposable
 {
     public const string FileName = "bench-draw-list.bin";
-    private const string Magic = "WSDL2";
+    private const string Magic = "WSDL3";
 
     /// <summary>What each record in a view's stream is.</summary>
     public const byte EndOfView = 0;
     public const byte PlainDraw = 1;
     public const byte InstancedDraw = 2;
+    public const byte FlushMark = 3;
 
     private readonly Dictionary<Mesh, int> meshIds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> meshes = [];
@@ -58,6 +59,15 @@ internal sealed class DrawListRecorder : IDisposable
             frame.Write(PlainDraw);
             frame.Write(IdOf(mesh));
             Write(frame, transform);
+        }
+    }
+
+    /// <summary>Where the frame handed what it had drawn to the GPU.</summary>
+    public void Flush()
+    {
+        if (recording)
+        {
+            frame.Write(FlushMark);
         }
     }
 

@@ -25,15 +25,24 @@ internal sealed partial class PassTimes
 
     private readonly FrameStats stats;
 
-    public PassTimes(bool on, FrameStats stats)
+    private readonly bool waits;
+
+    /// <param name="waits">Wait for the GPU at each mark; without, the marks show the main thread's own time and where it blocks.</param>
+    public PassTimes(bool on, FrameStats stats, bool waits = true)
     {
         On = on;
         this.stats = stats;
+        this.waits = waits;
     }
 
     public bool On { get; }
 
-    public static PassTimes FromEnvironment(FrameStats stats) => new(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WILDSCOPE_PASS_TIMES")), stats);
+    /// <summary>WILDSCOPE_PASS_TIMES=1 waits for the GPU after each pass; =cpu only reads the clock.</summary>
+    public static PassTimes FromEnvironment(FrameStats stats)
+    {
+        string? mode = Environment.GetEnvironmentVariable("WILDSCOPE_PASS_TIMES");
+        return new(!string.IsNullOrEmpty(mode), stats, mode != "cpu");
+    }
 
     /// <summary>Starts a frame: the previous frame's tail (swap, host work) is charged to "between frames".</summary>
     public void BeginFrame()
@@ -53,7 +62,11 @@ internal sealed partial class PassTimes
         }
 
         Rlgl.DrawRenderBatchActive();
-        Finish();
+        if (waits)
+        {
+            Finish();
+        }
+
         long now = Stopwatch.GetTimestamp();
         if (last != 0)
         {
@@ -79,7 +92,7 @@ internal sealed partial class PassTimes
 
     public string Report()
     {
-        var text = new StringBuilder("passes: ms a frame with the GPU finished after each:");
+        var text = new StringBuilder(waits ? "passes: ms a frame with the GPU finished after each:" : "passes: main-thread ms a frame, the GPU left running:");
         for (int i = 0; i < count; i++)
         {
             text.Append(CultureInfo.InvariantCulture, $" {names[i]} {totals[i] / Math.Max(1, frames):0.00} ({triangles[i] / Math.Max(1, frames)} tri, {allocated[i] / Math.Max(1, frames)} B);");

@@ -5,7 +5,8 @@ namespace Wildscope.World.Environments;
 
 /// <summary>
 /// Puts one vegetation entry's placements into instanced batches, one per variant and ground cell,
-/// so the renderer drops whole cells beyond their cull distance or out of view.
+/// so the renderer drops whole cells beyond their cull distance or out of view. Trees carry their
+/// variant's far stand-in, drawn instead of the full tree beyond <see cref="FarTreeModels.Distance"/>.
 /// </summary>
 internal static class VegetationBatcher
 {
@@ -20,6 +21,7 @@ internal static class VegetationBatcher
     {
         var cells = new SortedDictionary<(int variant, int z, int x), InstancedBatch>();
         string label = JsonNode.JsonName(plant.species.ToString());
+        Mesh?[] standIns = [.. models.Select(m => FarTreeModels.HasStandIn(plant.species) ? FarTreeModels.For(m.mesh) : null)];
         foreach (PlantPlacement p in placements)
         {
             int cx = (int)MathF.Floor((p.position.X - origin.X) / cellMetres);
@@ -33,6 +35,11 @@ internal static class VegetationBatcher
                 batch.cellX = cx;
                 batch.cellZ = cz;
                 batch.cullDistance = plant.cullDistance;
+                if (standIns[p.variant] is Mesh far)
+                {
+                    batch.lodMesh = far;
+                    batch.lodDistance = FarTreeModels.Distance;
+                }
                 cells[(p.variant, cz, cx)] = batch;
             }
 

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Wildscope.Platform;
+using Wildscope.World.Environments;
+using Environment = Wildscope.Mission.Environment;
+
+namespace Wildscope.Game.Tests.World;
+
+/// <summary>Trees far off are drawn as small stand-ins that keep each tree's size and colours; nothing else changes.</summary>
+public class FarTreeTests : TestWorld
+{
+    [Theory]
+    [InlineData(Environment.DeepForestDay)]
+    [InlineData(Environment.SnowSeason)]
+    [InlineData(Environment.Wild)]
+    [InlineData(Environment.Desert)]
+    public void OnlyTreeBatchesSwitchToAStandInOfTheirOwnSize(Environment environment)
+    {
+        EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[environment]);
+
+        Assert.NotEmpty(world.vegetation);
+        foreach (InstancedBatch batch in world.vegetation)
+        {
+            string name = batch.gameObject.name;
+            bool tree = name.StartsWith("broadleaf", StringComparison.Ordinal) || name.StartsWith("conifer", StringComparison.Ordinal) || name.StartsWith("acacia", StringComparison.Ordinal);
+            if (!tree)
+            {
+                Assert.True(batch.lodMesh == null, $"{name} has a stand-in");
+                continue;
+            }
+
+            Mesh far = Assert.IsType<Mesh>(batch.lodMesh);
+            Bounds full = batch.mesh!.bounds;
+            Assert.Equal(FarTreeModels.Distance, batch.lodDistance);
+            Assert.InRange(far.triangleCount, 1, 8);
+            Assert.Equal(full.max.Y, far.bounds.max.Y, 3);
+            Assert.InRange(far.bounds.min.Y, full.min.Y - 0.01f, 0.01f);
+            // Wide enough to stand for the crown, never wider than the tree itself.
+            Assert.InRange(far.bounds.size.X, full.size.X * 0.45f, full.size.X + 0.01f);
+            Assert.InRange(far.bounds.size.Z, full.size.Z * 0.45f, full.size.Z + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void TheStandInsFootTakesTheTrunksColourAndItsCrownTheLeaves()
+    {
+        var leaves = new Color(0.2f, 0.6f, 0.15f);
+        var bark = new Color(0.45f, 0.3f, 0.2f);
+        PlantModel tree = TreeModels.Broadleaf(leaves, bark, new SeededRandom(7), "broadleaf 0");
+
+        Mesh far = FarTreeModels.For(tree.mesh)!;
+
+        Color32 foot = far.colors[Lowest(far)];
+        Color32 top = far.colors[Highest(far)];
+        Assert.True(foot.r > foot.g && foot.g > foot.b, $"foot {foot}");
+        Assert.True(top.g > top.r * 2 && top.g > top.b * 2, $"top {top}");
+        // Lit like the tree: the top faces the sky, the foot the ground.
+        Assert.True(far.normals[Highest(far)].Y > 0.9f);
+        Assert.True(far.normals[Lowest(far)].Y < -0.9f);
+    }
+
+    [Fact]
+    public void AMeshWithNothingAboveTheGroundHasNoStandIn()
+    {
+        var flat = new Mesh("flat");
+        flat.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 2, 1]);
+
+        Assert.Null(FarTreeModels.For(flat));
+        Assert.Null(FarTreeModels.For(new Mesh("empty")));
+    }
+
+    private static int Lowest(Mesh mesh) => Array.IndexOf(mesh.vertices, mesh.vertices.MinBy(v => v.Y));
+
+    private static int Highest(Mesh mesh) => Array.IndexOf(mesh.vertices, mesh.vertices.MaxBy(v => v.Y));
+}
