@@ -1,10 +1,19 @@
 #!/usr/bin/env bash
-# The frame benchmark: the game's Showcase flyover, then the same recorded draw list replayed with
-# bare raylib calls, on the current display (under Xvfb when there is none), and their ratio.
-#   bench/frame.sh [WIDTHxHEIGHT]
+# The frame benchmark: the game's Showcase flyover (or, with --level MODE:N, that mission's opening
+# frames), then the same recorded draw list replayed with bare raylib calls, on the current display
+# (under Xvfb when there is none), and their ratio.
+#   bench/frame.sh [WIDTHxHEIGHT] [--level MODE:N]
 set -euo pipefail
 cd "$(dirname "$0")/.."
-size="${1:-1280x720}"
+size=1280x720
+if [[ "${1:-}" =~ ^[0-9]+x[0-9]+$ ]]; then
+    size="$1"
+    shift
+fi
+what=(--scene Showcase)
+if [[ $# -gt 0 ]]; then
+    what=("$@")
+fi
 if [[ -z "${DISPLAY:-}" && -z "${WAYLAND_DISPLAY:-}" ]]; then
     exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
 fi
@@ -15,7 +24,7 @@ dotnet build bench/Bare -c Release -nologo -v quiet
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 
-game="$(dotnet src/desktop/bin/Release/net10.0/wildscope.dll --bench --scene Showcase --windowed --size "$size" --data-dir "$data" 2>/dev/null)"
+game="$(dotnet src/desktop/bin/Release/net10.0/wildscope.dll --bench "${what[@]}" --windowed --size "$size" --data-dir "$data" 2>/dev/null)"
 bare="$(dotnet bench/Bare/bin/Release/net10.0/Wildscope.BareBench.dll "$data/bench-draw-list.bin" "$size")"
 echo "$game"
 echo "$bare"

@@ -2,23 +2,26 @@ using System.Numerics;
 
 namespace Wildscope.BareBench;
 
-/// <summary>The game's recorded frame-benchmark draws: lighting, meshes, batches and, per view, what was drawn.</summary>
+/// <summary>The game's recorded frame-benchmark draws: lighting, meshes, batches and, per view, what was drawn in order.</summary>
 internal sealed class DrawList
 {
+    private const byte EndOfView = 0;
+    private const byte PlainDraw = 1;
+
     public Vector3[] Lighting { get; private set; } = [];
 
     public int FogMode { get; private set; }
 
     public List<MeshData> Meshes { get; } = [];
 
-    public List<(int mesh, Matrix4x4[] packed)> Batches { get; } = [];
+    public List<Matrix4x4[]> Batches { get; } = [];
 
     public List<View> Views { get; } = [];
 
     public static DrawList Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path));
-        if (r.ReadString() != "WSDL1")
+        if (r.ReadString() != "WSDL2")
         {
             throw new InvalidDataException($"{path} is not a recorded draw list");
         }
@@ -43,27 +46,33 @@ internal sealed class DrawList
         int batchCount = r.ReadInt32();
         for (int i = 0; i < batchCount; i++)
         {
-            int mesh = r.ReadInt32();
             int n = r.ReadInt32();
-            list.Batches.Add((mesh, [.. Enumerable.Range(0, n).Select(_ => Mat(r))]));
+            list.Batches.Add([.. Enumerable.Range(0, n).Select(_ => Mat(r))]);
         }
 
         int views = r.ReadInt32();
         for (int v = 0; v < views; v++)
         {
             var view = new View(Mat(r), Mat(r), Vec(r), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
-            int plain = r.ReadInt32();
-            for (int i = 0; i < plain; i++)
+            for (byte kind = r.ReadByte(); kind != EndOfView; kind = r.ReadByte())
             {
-                view.Plain.Add((r.ReadInt32(), Mat(r)));
-            }
+                int mesh = r.ReadInt32();
+                if (kind == PlainDraw)
+                {
+                    view.Draws.Add(new Draw(mesh, Mat(r), []));
+                    continue;
+                }
 
-            int instanced = r.ReadInt32();
-            for (int i = 0; i < instanced; i++)
-            {
-                int batch = r.ReadInt32();
-                int n = r.ReadInt32();
-                view.Instanced.Add((batch, [.. Enumerable.Range(0, n).Select(_ => r.ReadInt32())]));
+                int segments = r.ReadInt32();
+                var runs = new (int batch, int[] kept)[segments];
+                for (int i = 0; i < segments; i++)
+                {
+                    int batch = r.ReadInt32();
+                    int n = r.ReadInt32();
+                    runs[i] = (batch, [.. Enumerable.Range(0, n).Select(_ => r.ReadInt32())]);
+                }
+
+                view.Draws.Add(new Draw(mesh, default, runs));
             }
 
             list.Views.Add(view);
@@ -93,8 +102,12 @@ internal sealed class DrawList
 
     internal sealed record View(Matrix4x4 ViewMatrix, Matrix4x4 Projection, Vector3 Eye, int X, int Y, int Width, int Height, int TargetWidth, int TargetHeight)
     {
-        public List<(int mesh, Matrix4x4 transform)> Plain { get; } = [];
+        public List<Draw> Draws { get; } = [];
+    }
 
-        public List<(int batch, int[] kept)> Instanced { get; } = [];
+    /// <summary>A plain mesh at a transform, or (with runs) one instanced draw of the kept instances of each run's batch.</summary>
+    internal sealed record Draw(int Mesh, Matrix4x4 Transform, (int batch, int[] kept)[] Runs)
+    {
+        public bool Instanced => Runs.Length > 0;
     }
 }

@@ -8,11 +8,11 @@ namespace Wildscope.BareBench;
 
 /// <summary>
 /// Replays the game's recorded frame-benchmark draw list with bare raylib calls — the same meshes,
-/// the same instances kept per view, the same shaders, the same render-scaled target and upscale —
+/// the same instances kept per view, the same shaders, the same render-scaled target and blit upscale —
 /// and prints frame-time percentiles in the game benchmark's format, for a game/bare ratio.
 /// Usage: Wildscope.BareBench DRAW_LIST [WIDTHxHEIGHT]
 /// </summary>
-public static unsafe class Program
+public static unsafe partial class Program
 {
     public static int Main(string[] args)
     {
@@ -76,22 +76,32 @@ public static unsafe class Program
             Vector3 eye = view.Eye;
             Raylib.SetShaderValue(plain, viewPosPlain, &eye, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(instanced, viewPosInstanced, &eye, ShaderUniformDataType.Vec3);
-            foreach (var (mesh, transform) in view.Plain)
+            foreach (DrawList.Draw draw in view.Draws)
             {
-                Raylib.DrawMesh(meshes[mesh], plainMaterial, transform);
-            }
-
-            foreach (var (batch, kept) in view.Instanced)
-            {
-                var (mesh, packed) = list.Batches[batch];
-                for (int i = 0; i < kept.Length; i++)
+                if (!draw.Instanced)
                 {
-                    scratch[i] = packed[kept[i]];
+                    Raylib.DrawMesh(meshes[draw.Mesh], plainMaterial, draw.Transform);
+                    continue;
+                }
+
+                int count = 0;
+                foreach (var (batch, kept) in draw.Runs)
+                {
+                    Matrix4x4[] packed = list.Batches[batch];
+                    if (scratch.Length < count + kept.Length)
+                    {
+                        Array.Resize(ref scratch, Math.Max(scratch.Length * 2, count + kept.Length));
+                    }
+
+                    foreach (int i in kept)
+                    {
+                        scratch[count++] = packed[i];
+                    }
                 }
 
                 fixed (Matrix4x4* first = scratch)
                 {
-                    Raylib.DrawMeshInstanced(meshes[mesh], instancedMaterial, first, kept.Length);
+                    Raylib.DrawMeshInstanced(meshes[draw.Mesh], instancedMaterial, first, count);
                 }
             }
 
@@ -106,8 +116,10 @@ public static unsafe class Program
             Raylib.EndTextureMode();
 
             Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
-                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+            Rlgl.BindFramebuffer(0x8CA8, target.Id);
+            Rlgl.BindFramebuffer(0x8CA9, 0);
+            Blit(0, 0, target.Texture.Width, target.Texture.Height, 0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0x4000, 0x2600);
+            Rlgl.BindFramebuffer(0x8CA8, 0);
             Raylib.EndDrawing();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
@@ -119,6 +131,9 @@ public static unsafe class Program
             $"bare: {sorted.Length} frames; frame ms p50 {At(0.50):0.00} p95 {At(0.95):0.00} p99 {At(0.99):0.00} max {sorted[^1]:0.00}"));
         return 0;
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
+    private static partial void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, int filter);
 
     private static Shader Load(string vertex, string fragment) => Raylib.LoadShaderFromMemory(Source(vertex), Source(fragment));
 

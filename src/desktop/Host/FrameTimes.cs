@@ -6,12 +6,16 @@ namespace Wildscope.Desktop;
 /// <summary>Per-frame times of a --bench run, split into simulation and drawing, summed up as percentiles.</summary>
 internal sealed class FrameTimes
 {
+    // The first second builds the environment and warms the caches; what follows is the steady frame.
+    private const int SteadyFrom = 60;
+
     private readonly List<double> frames = [];
     private readonly List<double> draws = [];
     private long frameStart;
     private long drawStart;
     private double drawThisFrame;
     private long allocatedAtStart = -1;
+    private long allocatedAtSteady = -1;
     private int gen0AtStart;
     private int gen2AtStart;
 
@@ -22,6 +26,11 @@ internal sealed class FrameTimes
             allocatedAtStart = GC.GetTotalAllocatedBytes();
             gen0AtStart = GC.CollectionCount(0);
             gen2AtStart = GC.CollectionCount(2);
+        }
+
+        if (frames.Count == SteadyFrom)
+        {
+            allocatedAtSteady = GC.GetTotalAllocatedBytes();
         }
 
         frameStart = Stopwatch.GetTimestamp();
@@ -47,10 +56,13 @@ internal sealed class FrameTimes
 
         List<double> simulation = [.. frames.Zip(draws, (f, d) => f - d)];
         // Garbage made per frame is what turns into collection pauses in the simulation column.
-        double allocatedKb = (GC.GetTotalAllocatedBytes() - allocatedAtStart) / 1024.0 / frames.Count;
+        long allocated = GC.GetTotalAllocatedBytes();
+        double allocatedKb = (allocated - allocatedAtStart) / 1024.0 / frames.Count;
+        string steady = allocatedAtSteady < 0 ? ""
+            : string.Create(CultureInfo.InvariantCulture, $" ({(allocated - allocatedAtSteady) / 1024.0 / (frames.Count - SteadyFrom):0.0} KB a frame after the first {SteadyFrom})");
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: {frames.Count} frames; frame ms {Percentiles(frames)}; simulation ms {Percentiles(simulation)}; draw ms {Percentiles(draws)}; "
-            + $"gc: {allocatedKb:0.0} KB allocated a frame, {GC.CollectionCount(0) - gen0AtStart} gen0 and {GC.CollectionCount(2) - gen2AtStart} gen2 collections");
+            + $"gc: {allocatedKb:0.0} KB allocated a frame{steady}, {GC.CollectionCount(0) - gen0AtStart} gen0 and {GC.CollectionCount(2) - gen2AtStart} gen2 collections");
     }
 
     private static string Percentiles(List<double> values)

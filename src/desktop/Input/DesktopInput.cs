@@ -17,8 +17,11 @@ internal sealed class DesktopInput(InputMapper mapper) : IInputBackend
     public void Poll(InputSnapshot frame)
     {
         held.Clear();
-        foreach (InputKey key in mapper.Keys)
+        // By index: a foreach over the read-only list would box an enumerator every frame.
+        IReadOnlyList<InputKey> keys = mapper.Keys;
+        for (int i = 0; i < keys.Count; i++)
         {
+            InputKey key = keys[i];
             bool down = key.IsMouse ? Raylib.IsMouseButtonDown((MouseButton)key.Code) : Raylib.IsKeyDown((KeyboardKey)key.Code);
             if (down)
             {

@@ -22,11 +22,14 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
 
     public void Apply(in DeviceState device, InputSnapshot frame)
     {
-        foreach (ButtonBinding button in bindings.Buttons)
+        // Indexed loops throughout: this runs every frame, and a foreach over a read-only list boxes its enumerator.
+        IReadOnlyList<ButtonBinding> buttons = bindings.Buttons;
+        for (int b = 0; b < buttons.Count; b++)
         {
-            foreach (InputKey key in button.Keys)
+            ButtonBinding button = buttons[b];
+            for (int k = 0; k < button.Keys.Count; k++)
             {
-                if (device.Held.Contains(key))
+                if (device.Held.Contains(button.Keys[k]))
                 {
                     frame.SetButton(button.Name);
                     break;
@@ -34,11 +37,14 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
             }
         }
 
-        foreach (AxisBinding axis in bindings.Axes)
+        IReadOnlyList<AxisBinding> axes = bindings.Axes;
+        for (int a = 0; a < axes.Count; a++)
         {
+            AxisBinding axis = axes[a];
             float value = 0f;
-            foreach (var (negative, positive) in axis.Pairs)
+            for (int p = 0; p < axis.Pairs.Count; p++)
             {
+                var (negative, positive) = axis.Pairs[p];
                 value += (device.Held.Contains(positive) ? 1f : 0f) - (device.Held.Contains(negative) ? 1f : 0f);
             }
 

@@ -8,7 +8,7 @@ namespace Wildscope.Desktop;
 /// its clear (colour, depth only or nothing), terrain and opaque renderers and batches near to
 /// far, outlines, the sky in the pixels left over, then blended surfaces back to front and particles.
 /// </summary>
-internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, ParticlePass particles, OutlinePass outlines)
+internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, ParticlePass particles, OutlinePass outlines, PassTimes times)
 {
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -34,6 +34,7 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
         Clear(camera, heatView);
+        times.Mark("clear");
         Rlgl.SetMatrixProjection(view.Projection);
         Rlgl.SetMatrixModelView(view.View);
         Rlgl.EnableDepthTest();
@@ -41,31 +42,41 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
 
         surfaces.SetScene(scene, view.Position, heatView, ambientHeat);
         visible.Collect(world, view);
+        times.Mark("collect");
         foreach (var (terrain, chunk) in visible.Chunks)
         {
             surfaces.Draw(terrain, chunk, view);
         }
+
+        times.Mark("terrain");
 
         foreach (MeshRenderer renderer in visible.Opaque)
         {
             surfaces.Draw(renderer);
         }
 
+        times.Mark("meshes");
         foreach (InstancedBatch batch in visible.OpaqueBatches)
         {
-            surfaces.Draw(batch, view, VisibleSet.DrawDistance(batch, view));
+            surfaces.Gather(batch, view, VisibleSet.DrawDistance(batch, view));
         }
 
+        times.Mark("baked cells");
+        surfaces.DrawGathered();
+        times.Mark("instanced");
         if (!heatView)
         {
             outlines.Draw(view, pixelScale);
         }
+
+        times.Mark("outlines");
 
         if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is SkyMaterial skybox)
         {
             sky.Draw(view, skybox, scene, heatView, ambientHeat);
         }
 
+        times.Mark("sky");
         Rlgl.DisableDepthMask();
         foreach (VisibleSet.TransparentItem item in visible.Transparent)
         {
@@ -75,12 +86,15 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
             }
             else if (item.Renderer is InstancedBatch batch)
             {
-                surfaces.Draw(batch, view, VisibleSet.DrawDistance(batch, view));
+                surfaces.Gather(batch, view, VisibleSet.DrawDistance(batch, view));
+                surfaces.DrawGathered();
             }
         }
 
         Rlgl.EnableDepthMask();
+        times.Mark("transparent");
         particles.Draw(world, view);
+        times.Mark("particles");
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

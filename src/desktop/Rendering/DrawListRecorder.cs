@@ -4,32 +4,37 @@ using Wildscope.Platform;
 namespace Wildscope.Desktop;
 
 /// <summary>
-/// Keeps what the frame benchmark drew — each frame's camera, its opaque mesh draws and its
-/// instanced draws with the instances kept — so the bare raylib benchmark can replay exactly the
-/// same geometry with the same shaders. Written to one binary file at the end of the run.
+/// Keeps what the frame benchmark drew — each frame's camera, then its opaque mesh draws and its
+/// instanced draws in the order they were issued, each instanced draw as the runs of instances it
+/// took from each batch — so the bare raylib benchmark can replay exactly the same geometry with
+/// the same shaders. Frames stream to a scratch file as they are drawn, so recording makes no
+/// garbage; the whole list is written to one binary file at the end of the run.
 /// </summary>
-internal sealed class DrawListRecorder
+internal sealed class DrawListRecorder : IDisposable
 {
     public const string FileName = "bench-draw-list.bin";
-    private const string Magic = "WSDL1";
+    private const string Magic = "WSDL2";
+
+    /// <summary>What each record in a view's stream is.</summary>
+    public const byte EndOfView = 0;
+    public const byte PlainDraw = 1;
+    public const byte InstancedDraw = 2;
 
     private readonly Dictionary<Mesh, int> meshIds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> meshes = [];
     private readonly Dictionary<InstancedBatch, int> batchIds = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(int mesh, Matrix4x4[] packed)> batches = [];
-    private readonly MemoryStream frames = new();
+    private readonly List<Matrix4x4[]> batches = [];
+    private readonly string scratchPath = Path.Combine(Path.GetTempPath(), $"wildscope-draws-{Environment.ProcessId}.bin");
     private readonly BinaryWriter frame;
-    private readonly List<(int mesh, Matrix4x4 transform)> plain = [];
-    private readonly List<(int batch, int[] kept)> instanced = [];
     private int frameCount;
     private SceneLighting lighting;
     private bool recording;
 
-    public DrawListRecorder() => frame = new BinaryWriter(frames);
+    public DrawListRecorder() => frame = new BinaryWriter(new FileStream(scratchPath, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16));
 
     public void BeginCamera(CameraView view, in SceneLighting scene, int targetWidth, int targetHeight)
     {
-        FlushCamera();
+        EndCamera();
         lighting = scene;
         recording = true;
         frameCount++;
@@ -50,37 +55,49 @@ internal sealed class DrawListRecorder
     {
         if (recording)
         {
-            plain.Add((IdOf(mesh), transform));
+            frame.Write(PlainDraw);
+            frame.Write(IdOf(mesh));
+            Write(frame, transform);
         }
     }
 
-    public void Instances(InstancedBatch batch, Mesh mesh, Matrix4x4[] packed, ReadOnlySpan<int> kept)
+    public void Instances(InstanceGroups.Group group)
     {
         if (!recording)
         {
             return;
         }
 
-        if (!batchIds.TryGetValue(batch, out int id))
+        frame.Write(InstancedDraw);
+        frame.Write(IdOf(group.Mesh));
+        ReadOnlySpan<InstanceGroups.Segment> segments = group.Segments;
+        frame.Write(segments.Length);
+        ReadOnlySpan<int> indices = group.Indices;
+        foreach (InstanceGroups.Segment segment in segments)
         {
-            id = batches.Count;
-            batchIds[batch] = id;
-            batches.Add((IdOf(mesh), packed[..batch.count]));
+            frame.Write(IdOf(segment.Batch, segment.Packed));
+            frame.Write(segment.Length);
+            foreach (int i in indices.Slice(segment.Start, segment.Length))
+            {
+                frame.Write(i);
+            }
         }
-
-        instanced.Add((id, kept.ToArray()));
     }
 
     /// <summary>Ends the camera being recorded; the heat picture and overlays are not part of the replay.</summary>
     public void EndCamera()
     {
-        FlushCamera();
-        recording = false;
+        if (recording)
+        {
+            frame.Write(EndOfView);
+            recording = false;
+        }
     }
 
     public void Save(string path)
     {
-        FlushCamera();
+        EndCamera();
+        frame.Flush();
         using var file = new BinaryWriter(File.Create(path));
         file.Write(Magic);
         foreach (Vector3 v in new[] { lighting.SunDirection, lighting.SunColor, lighting.Ambient, lighting.FogColor, lighting.FogParams })
@@ -98,9 +115,8 @@ internal sealed class DrawListRecorder
         }
 
         file.Write(batches.Count);
-        foreach (var (mesh, packed) in batches)
+        foreach (Matrix4x4[] packed in batches)
         {
-            file.Write(mesh);
             file.Write(packed.Length);
             foreach (Matrix4x4 m in packed)
             {
@@ -109,39 +125,28 @@ internal sealed class DrawListRecorder
         }
 
         file.Write(frameCount);
-        frame.Flush();
-        file.Write(frames.ToArray());
+        file.Flush();
+        frame.BaseStream.Position = 0;
+        frame.BaseStream.CopyTo(file.BaseStream);
         Log.Info($"bench: draw list of {frameCount} views saved to {path}");
     }
 
-    private void FlushCamera()
+    public void Dispose()
     {
-        if (!recording)
+        frame.Dispose();
+        File.Delete(scratchPath);
+    }
+
+    private int IdOf(InstancedBatch batch, Matrix4x4[] packed)
+    {
+        if (!batchIds.TryGetValue(batch, out int id))
         {
-            return;
+            id = batches.Count;
+            batchIds[batch] = id;
+            batches.Add(packed[..batch.count]);
         }
 
-        frame.Write(plain.Count);
-        foreach (var (mesh, transform) in plain)
-        {
-            frame.Write(mesh);
-            Write(frame, transform);
-        }
-
-        frame.Write(instanced.Count);
-        foreach (var (batch, kept) in instanced)
-        {
-            frame.Write(batch);
-            frame.Write(kept.Length);
-            foreach (int i in kept)
-            {
-                frame.Write(i);
-            }
-        }
-
-        plain.Clear();
-        instanced.Clear();
-        recording = false;
+        return id;
     }
 
     private int IdOf(Mesh mesh)

@@ -11,6 +11,8 @@ internal sealed class FrameStats
     private long instanceTotal;
     private long inRangeTotal;
     private int inRange;
+    private long allocatedTotal;
+    private long allocatedAtBegin;
 
     public int DrawCalls { get; private set; }
 
@@ -37,6 +39,11 @@ internal sealed class FrameStats
         Instances = 0;
     }
 
+    /// <summary>Brackets the renderer's own work, so its garbage is told apart from the simulation's.</summary>
+    public void BeginAllocations() => allocatedAtBegin = GC.GetAllocatedBytesForCurrentThread();
+
+    public void EndAllocations() => allocatedTotal += GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin;
+
     public void Count(int triangles, int instances = 1)
     {
         DrawCalls++;
@@ -44,14 +51,16 @@ internal sealed class FrameStats
         Instances += instances;
     }
 
-    /// <summary>Counts an instance looked at for culling, and whether it was within its drawing distance.</summary>
-    public void CountInRange(bool within)
+    /// <summary>Counts one draw of many instances baked into a single mesh of <paramref name="triangles"/> in all.</summary>
+    public void CountBaked(int triangles, int instances)
     {
-        if (within)
-        {
-            inRange++;
-        }
+        DrawCalls++;
+        Triangles += triangles;
+        Instances += instances;
     }
+
+    /// <summary>Counts instances looked at for culling that were within their drawing distance, in view or not.</summary>
+    public void CountInRange(int instances) => inRange += instances;
 
     public string Report()
     {
@@ -62,6 +71,7 @@ internal sealed class FrameStats
         }
 
         return string.Create(CultureInfo.InvariantCulture,
-            $"render: per frame on average {drawCallTotal / (double)frames:0} draw calls, {triangleTotal / (double)frames:0} triangles, {instanceTotal / (double)frames:0} meshes and instances drawn, {inRangeTotal / (double)frames:0} instances within drawing distance");
+            $"render: per frame on average {drawCallTotal / (double)frames:0} draw calls, {triangleTotal / (double)frames:0} triangles, {instanceTotal / (double)frames:0} meshes and instances drawn, {inRangeTotal / (double)frames:0} instances within drawing distance, "
+            + $"{allocatedTotal / 1024.0 / frames:0.0} KB allocated a frame by the renderer");
     }
 }

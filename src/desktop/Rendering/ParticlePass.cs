@@ -50,7 +50,7 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
             {
                 Vector3 centre = system.WorldPosition(p);
                 float half = p.size * 0.5f;
-                Vector3 r = right * half;
+                Vector3 r = right * (half * system.widthScale);
                 Vector3 u = up * half;
                 Raylib_cs.Color c = GpuColor.From(new Platform.Color(p.color.r * tint.r, p.color.g * tint.g, p.color.b * tint.b, p.color.a * tint.a));
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -14,6 +14,10 @@ internal sealed class SceneRenderer : IRenderer
 {
     public static readonly Raylib_cs.Color NoCameraBackground = new(28, 34, 30, 255);
 
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const uint GlColorBufferBit = 0x4000;
+
     private readonly FrameStats stats = new();
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
@@ -28,6 +32,7 @@ internal sealed class SceneRenderer : IRenderer
     private readonly OutlinePass outlines;
     private readonly CameraRenderer cameraRenderer;
     private readonly UiFonts fonts = new();
+    private readonly PassTimes times;
     private readonly InterfacePass interfacePass;
     private readonly ImmediatePass immediatePass;
     private int frame;
@@ -38,11 +43,12 @@ internal sealed class SceneRenderer : IRenderer
     public SceneRenderer(bool recordDrawList = false)
     {
         recorder = recordDrawList ? new DrawListRecorder() : null;
+        times = PassTimes.FromEnvironment(stats);
         surfaces = new SurfaceDraws(meshes, textures, instances, highlights, stats);
         sky = new SkyPass(stats);
         particles = new ParticlePass(textures, stats);
         outlines = new OutlinePass(meshes, highlights, stats);
-        cameraRenderer = new CameraRenderer(surfaces, sky, particles, outlines);
+        cameraRenderer = new CameraRenderer(surfaces, sky, particles, outlines, times);
         surfaces.Recorder = recorder;
         var painter = new TextPainter(fonts);
         interfacePass = new InterfacePass(textures, painter, stats);
@@ -62,7 +68,9 @@ internal sealed class SceneRenderer : IRenderer
 
     public void Draw(Engine engine)
     {
+        times.BeginFrame();
         stats.Reset();
+        stats.BeginAllocations();
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         RenderWorld world = engine.GetSystem<RenderWorld>();
@@ -76,23 +84,36 @@ internal sealed class SceneRenderer : IRenderer
             float renderScale = Settings.Current.window.renderScale;
             targets.Ensure((int)MathF.Round(width * renderScale), (int)MathF.Round(height * renderScale));
             DrawCameras(world);
+            times.Mark("effects");
             Present(width, height);
+            times.Mark("present");
         }
 
         interfacePass.Draw(engine);
+        times.Mark("interface");
         immediatePass.Run(engine);
+        times.Mark("gui");
         meshes.EndFrame();
         textures.EndFrame();
         instances.EndFrame();
+        surfaces.EndFrame();
+        stats.EndAllocations();
         frame++;
     }
 
     public void Dispose()
     {
+        if (times.On)
+        {
+            Console.WriteLine(times.Report());
+        }
+
         if (recorder != null && Application.persistentDataPath.Length > 0)
         {
             recorder.Save(Path.Combine(Application.persistentDataPath, DrawListRecorder.FileName));
         }
+
+        recorder?.Dispose();
 
         fonts.Dispose();
         thermal.Dispose();
@@ -110,6 +131,7 @@ internal sealed class SceneRenderer : IRenderer
     {
         SceneLighting scene = SceneLighting.Read();
         highlights.Gather(world);
+        surfaces.Prepare(world);
         int w = targets.Width;
         int h = targets.Height;
         float pixelScale = w / (float)Math.Max(1, Raylib.GetScreenWidth());
@@ -161,19 +183,14 @@ internal sealed class SceneRenderer : IRenderer
 
     private void Present(int width, int height)
     {
-        Raylib_cs.Texture2D picture = targets.Scene.Texture;
+        // A blit stretches without a shader over the window's pixels. The clear stays although the
+        // picture covers everything: it spares the rasteriser reading last frame's pixels back.
+        RenderTexture2D scene = targets.Scene;
+        Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures come out upside down: a negative source height turns them upright.
-        Raylib.DrawTexturePro(
-            picture,
-            new Rectangle(0, 0, picture.Width, -picture.Height),
-            new Rectangle(0, 0, width, height),
-            Vector2.Zero,
-            0f,
-            Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, scene.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        GlBlit.Framebuffer(0, 0, scene.Texture.Width, scene.Texture.Height, 0, 0, width, height, GlColorBufferBit, GlBlit.Nearest);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
     }
 }

@@ -16,4 +16,11 @@ internal static class ShaderSource
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
+
+    /// <summary>The text with <paramref name="name"/> defined right after its #version line, for a variant of one source.</summary>
+    public static string WithDefine(string text, string name)
+    {
+        int lineEnd = text.IndexOf('\n');
+        return lineEnd < 0 ? text : text.Insert(lineEnd + 1, $"#define {name}\n");
+    }
 }

@@ -8,35 +8,40 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// Draws renderers, terrain chunks and instanced batches with the surface shaders: finds the GPU
-/// copies, readies the material, issues the draw and counts it. Plain meshes always go through the
-/// plain shader and batches through the instanced one.
+/// copies, readies the material, issues the draw and counts it. Plain meshes and baked far cells go
+/// through the plain shader, gathered instances through the instanced one.
 /// </summary>
 internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, InstanceBuffers instances, HighlightSet highlights, FrameStats stats) : IDisposable
 {
-    private int[] keptIndices = new int[256];
-
     private static readonly Platform.Material fallbackMaterial = new(ShaderKind.Lit, "default");
 
-    private SurfaceShader plain = null!;
-    private SurfaceShader instanced = null!;
+    // Indexed by Form: the quick forms for most draws, the detailed ones for water and the heat picture.
+    private readonly SurfaceShader[] forms = new SurfaceShader[4];
+    private bool heatView;
     private readonly TerrainLods lods = new();
     private RlTexture white;
-    private Matrix4x4[] kept = new Matrix4x4[256];
+    private readonly InstanceGroups groups = new();
+    private readonly FarBatchMeshes farMeshes = new();
 
     /// <summary>Set for the frame benchmark: every draw is also written down for the bare replay.</summary>
     public DrawListRecorder? Recorder { get; set; }
 
     public void Load()
     {
-        plain = SurfaceShader.Load(instanced: false);
-        instanced = SurfaceShader.Load(instanced: true);
+        for (int i = 0; i < forms.Length; i++)
+        {
+            forms[i] = SurfaceShader.Load(instanced: (i & 1) != 0, detailed: (i & 2) != 0);
+        }
         white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public void SetScene(in SceneLighting scene, Vector3 eye, bool heatView, float ambientHeat)
     {
-        plain.SetScene(scene, eye, heatView, ambientHeat);
-        instanced.SetScene(scene, eye, heatView, ambientHeat);
+        this.heatView = heatView;
+        foreach (SurfaceShader form in forms)
+        {
+            form.SetScene(scene, eye, heatView, ambientHeat);
+        }
     }
 
     public void Draw(MeshRenderer renderer)
@@ -47,6 +52,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
 
         Platform.Material material = renderer.sharedMaterial ?? fallbackMaterial;
+        SurfaceShader plain = Form(false, material);
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(renderer));
         Matrix4x4 transform = Matrix4x4.Transpose(renderer.localToWorldMatrix);
         Issue(gpu, plain, material.doubleSided, transform);
@@ -63,85 +69,128 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
 
         Platform.Material material = terrain.sharedMaterial ?? fallbackMaterial;
+        SurfaceShader plain = Form(false, material);
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(terrain));
         Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
         Recorder?.Plain(mesh, Matrix4x4.Identity);
         stats.Count(mesh.triangleCount);
     }
 
-    /// <summary>Draws the batch's instances that are within <paramref name="distance"/> and in the view.</summary>
-    public unsafe void Draw(InstancedBatch batch, CameraView view, float distance)
+    /// <summary>
+    /// Gathers the batch's instances that are within <paramref name="distance"/> and in the view
+    /// for <see cref="DrawGathered"/>, which draws every batch's together by mesh and material.
+    /// </summary>
+    public void Gather(InstancedBatch batch, CameraView view, float distance)
     {
-        if (batch.mesh is not Platform.Mesh mesh || !meshes.TryGet(mesh, out RlMesh gpu))
+        if (batch.mesh is not Platform.Mesh mesh)
         {
             return;
         }
 
         Platform.Material material = batch.sharedMaterial ?? fallbackMaterial;
         Vector3 glow = highlights.GlowOf(batch);
-        RlTexture texture = TextureOf(material);
-        if (!instanced.Instanced)
+        if (!Form(true, material).Instanced)
         {
-            DrawOneByOne(batch, mesh, gpu, material, texture, glow);
+            if (meshes.TryGet(mesh, out RlMesh gpu))
+            {
+                DrawOneByOne(batch, mesh, gpu, material, TextureOf(material), glow);
+            }
+
             return;
         }
 
-        Matrix4x4[] packed = instances.Get(batch);
-        int count = Cull(batch, packed, mesh.bounds, view, distance);
-        if (count == 0)
+        float fade = distance < view.Far ? distance : 0f;
+        if (fade == 0f && FarBatchMeshes.DrawsBaked(batch, view.Position))
         {
+            DrawBaked(batch, material, glow);
             return;
         }
 
-        instanced.SetSurface(material, texture, glow);
-        instanced.SetFade(distance < view.Far ? distance : 0f);
-        SetCulling(material.doubleSided);
-        fixed (Matrix4x4* first = kept)
-        {
-            Raylib.DrawMeshInstanced(gpu, instanced.Material, first, count);
-        }
-
-        SetCulling(false);
-        Recorder?.Instances(batch, mesh, packed, keptIndices.AsSpan(0, count));
-        stats.Count(mesh.triangleCount, count);
+        stats.CountInRange(groups.Add(batch, instances.Get(batch), material, glow, fade, view, distance));
     }
 
-    /// <summary>
-    /// Copies the instances the camera can see into <see cref="kept"/>. The GPU's cost here goes by
-    /// instances more than by triangles, so a batch whose cell is half in view draws only that half.
-    /// </summary>
-    private int Cull(InstancedBatch batch, Matrix4x4[] packed, Bounds local, CameraView view, float distance)
+    private void DrawBaked(InstancedBatch batch, Platform.Material material, Vector3 glow)
     {
-        ReadOnlySpan<Matrix4x4> placements = batch.matrices;
-        if (kept.Length < placements.Length)
+        Platform.Mesh baked = farMeshes.Get(batch);
+        if (!meshes.TryGet(baked, out RlMesh gpu))
         {
-            kept = new Matrix4x4[Math.Max(placements.Length, kept.Length * 2)];
-            keptIndices = new int[kept.Length];
+            return;
         }
 
-        float reach = local.extents.Length();
-        int count = 0;
-        for (int i = 0; i < placements.Length; i++)
+        SurfaceShader plain = Form(false, material);
+        plain.SetSurface(material, TextureOf(material), glow);
+        Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
+        Recorder?.Plain(baked, Matrix4x4.Identity);
+        stats.CountBaked(baked.triangleCount, batch.count);
+        stats.CountInRange(batch.count);
+    }
+
+    public void EndFrame() => farMeshes.EndFrame();
+
+    /// <summary>
+    /// Builds and uploads every terrain level and baked far cell the world may need, so a flight
+    /// never stalls on building one as it first comes into view; once built, this is lookups only.
+    /// </summary>
+    public void Prepare(RenderWorld world)
+    {
+        foreach (TerrainRenderer terrain in world.Terrains)
         {
-            Matrix4x4 m = placements[i];
-            Vector3 centre = Vector3.Transform(local.center, m);
-            float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M22 * m.M22 + m.M21 * m.M21 + m.M23 * m.M23));
-            stats.CountInRange((centre - view.Position).LengthSquared() <= distance * distance);
-            if (view.SeesBall(centre, reach * scale, distance))
+            foreach (TerrainChunk chunk in terrain.chunks)
             {
-                keptIndices[count] = i;
-                kept[count++] = packed[i];
+                for (int level = 0; level < TerrainLods.Levels; level++)
+                {
+                    meshes.TryGet(lods.MeshAt(terrain, chunk, level), out _);
+                }
             }
         }
 
-        return count;
+        foreach (InstancedBatch batch in world.Batches)
+        {
+            if (batch.mesh != null && batch.lodMesh != null && batch.lodDistance > 0f)
+            {
+                meshes.TryGet(farMeshes.Get(batch), out _);
+            }
+        }
+    }
+
+    /// <summary>Draws what was gathered since the last call, one instanced draw per mesh and material.</summary>
+    public unsafe void DrawGathered()
+    {
+        foreach (InstanceGroups.Group group in groups.Filled)
+        {
+            if (!meshes.TryGet(group.Mesh, out RlMesh gpu))
+            {
+                continue;
+            }
+
+            Platform.Material material = group.Material;
+            SurfaceShader instanced = Form(true, material);
+            instanced.SetSurface(material, TextureOf(material), group.Glow);
+            instanced.SetFade(group.Fade);
+            SetCulling(material.doubleSided);
+            fixed (Matrix4x4* first = group.Instances)
+            {
+                Raylib.DrawMeshInstanced(gpu, instanced.Material, first, group.Count);
+            }
+
+            SetCulling(false);
+            Recorder?.Instances(group);
+            stats.Count(group.Mesh.triangleCount, group.Count);
+        }
+
+        groups.Clear();
     }
 
     public void Dispose()
     {
-        plain?.Dispose();
-        instanced?.Dispose();
+        foreach (SurfaceShader? form in forms)
+        {
+            form?.Dispose();
+        }
     }
+
+    private SurfaceShader Form(bool instancedDraw, Platform.Material material) =>
+        forms[(instancedDraw ? 1 : 0) | (heatView || material.shader == ShaderKind.Water ? 2 : 0)];
 
     private void DrawOneByOne(InstancedBatch batch, Platform.Mesh mesh, RlMesh gpu, Platform.Material material, RlTexture texture, Vector3 glow)
     {
@@ -155,6 +204,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
                 tint = new Platform.Color(tint.r * tints[i].r, tint.g * tints[i].g, tint.b * tints[i].b, tint.a * tints[i].a);
             }
 
+            SurfaceShader plain = Form(false, material);
             plain.SetSurface(material, texture, glow, tint);
             Issue(gpu, plain, material.doubleSided, Matrix4x4.Transpose(placements[i]));
             stats.Count(mesh.triangleCount);

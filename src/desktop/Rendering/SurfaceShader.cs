@@ -7,8 +7,9 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Wildscope.Desktop;
 
 /// <summary>
-/// The lit surface shader in one of its two forms, plain or instanced, with the raylib material
-/// that carries it into DrawMesh. Scene inputs (sun, ambient, fog, eye, heat view) are set once per
+/// The lit surface shader in one of its forms — plain or instanced, and quick (light and fog per
+/// vertex) or detailed (also the per-pixel glint and heat) — with the raylib material that carries
+/// it into DrawMesh. Scene inputs (sun, ambient, fog, eye, heat view) are set once per
 /// camera; surface inputs (colour, texture, emission, lighting, heat) once per draw.
 /// </summary>
 internal sealed unsafe class SurfaceShader : IDisposable
@@ -28,6 +29,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int heat;
     private readonly int uvTransform;
     private readonly int fadeEnd;
+    private readonly int textured;
     private RlMaterial material;
 
     private SurfaceShader(ShaderProgram program, bool instanced)
@@ -61,6 +63,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         heat = program.Location("heat");
         uvTransform = program.Location("uvTransform");
         fadeEnd = program.Location("fadeEnd");
+        textured = program.Location("textured");
     }
 
     public ShaderProgram Program { get; }
@@ -70,9 +73,14 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     public RlMaterial Material => material;
 
-    public static SurfaceShader Load(bool instanced) => new(
-        ShaderProgram.FromFiles(instanced ? "instanced surface" : "surface", instanced ? "instanced.vs" : "lit.vs", "surface.fs"),
-        instanced);
+    public static SurfaceShader Load(bool instanced, bool detailed)
+    {
+        string fragment = ShaderSource.Read("surface.fs");
+        string name = (instanced ? "instanced " : "") + (detailed ? "detailed surface" : "surface");
+        return new SurfaceShader(
+            ShaderProgram.Compile(name, ShaderSource.Read(instanced ? "instanced.vs" : "lit.vs"), detailed ? ShaderSource.WithDefine(fragment, "DETAILED") : fragment),
+            instanced);
+    }
 
     public void SetScene(in SceneLighting scene, Vector3 eye, bool heatView, float ambientHeat)
     {
@@ -96,6 +104,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public void SetSurface(Platform.Material surface, RlTexture texture, Vector3 extraEmission, Platform.Color? tint = null)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Program.Set(textured, texture.Id != Rlgl.GetTextureIdDefault() ? 1f : 0f);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuColor.From(tint ?? surface.color);
         Program.Set(emission, SceneLighting.Rgb(surface.emission) + extraEmission);
         ShaderKind kind = surface.shader;

@@ -5,23 +5,35 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// Coarser copies of terrain chunks for the distance: every second sample beyond
-/// <see cref="HalfDetailFrom"/> metres and every fourth beyond <see cref="QuarterDetailFrom"/>. Here
+/// <see cref="HalfDetailFrom"/> metres, every fourth beyond <see cref="QuarterDetailFrom"/> and every
+/// eighth beyond <see cref="EighthDetailFrom"/>, where fog has most of the ground. Here
 /// triangles are the cost, and the ground is most of them. Every level, the full one included,
 /// hangs a skirt below its edges, so chunks of different detail meet without a crack to see through.
 /// Rebuilt when the terrain rebuilds its chunks.
 /// </summary>
 internal sealed class TerrainLods
 {
-    public const float HalfDetailFrom = 60f;
-    public const float QuarterDetailFrom = 130f;
+    public const float HalfDetailFrom = 40f;
+    public const float QuarterDetailFrom = 90f;
+    public const float EighthDetailFrom = 170f;
     private const float SkirtDepth = 2f;
 
     private readonly Dictionary<TerrainRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
+    public const int Levels = 4;
+
     /// <summary>The mesh to draw for a chunk this far away (squared metres to its box).</summary>
     public Mesh MeshFor(TerrainRenderer terrain, TerrainChunk chunk, float sqrDistance)
     {
-        int level = sqrDistance > QuarterDetailFrom * QuarterDetailFrom ? 2 : sqrDistance > HalfDetailFrom * HalfDetailFrom ? 1 : 0;
+        int level = sqrDistance > EighthDetailFrom * EighthDetailFrom ? 3
+            : sqrDistance > QuarterDetailFrom * QuarterDetailFrom ? 2
+            : sqrDistance > HalfDetailFrom * HalfDetailFrom ? 1 : 0;
+        return MeshAt(terrain, chunk, level);
+    }
+
+    /// <summary>The chunk's mesh at detail level 0 (full) to <see cref="Levels"/> − 1, built on first use and kept.</summary>
+    public Mesh MeshAt(TerrainRenderer terrain, TerrainChunk chunk, int level)
+    {
         HeightField? field = terrain.terrain;
         if (field == null)
         {
@@ -152,7 +164,7 @@ internal sealed class TerrainLods
 
         public HeightField field { get; } = field;
 
-        public Mesh?[][] meshes { get; } = [.. Enumerable.Range(0, chunkCount).Select(_ => new Mesh?[3])];
+        public Mesh?[][] meshes { get; } = [.. Enumerable.Range(0, chunkCount).Select(_ => new Mesh?[Levels])];
 
         /// <summary>The field with every <paramref name="step"/>th sample, or null when its size does not divide.</summary>
         public HeightField? Coarse(int step)

@@ -13,6 +13,7 @@ namespace Wildscope.Mission;
 public sealed class LevelSelectionController : Behaviour
 {
     public const string LevelStartEvent = "LevelStart-";
+    public const string StartingLog = "starting level ";
 
     public static LevelSelectionController? instance;
 
@@ -58,6 +59,7 @@ public sealed class LevelSelectionController : Behaviour
             return;
         }
 
+        Log.Info($"{StartingLog}{currentLevel.levelDetail!.missionMode} {selectedLevel}");
         StartCoroutine(SetLevelPrefs());
     }
 

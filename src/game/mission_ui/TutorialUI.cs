@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wildscope.Ads;
 using Wildscope.Platform;
 
 namespace Wildscope.MissionUI;
@@ -27,10 +28,16 @@ public sealed class TutorialUI : Behaviour
     /// <summary>The number of steps that fill the bar.</summary>
     public float progressBarTotal = 3f;
 
+    /// <summary>A hint that needs the pointer (the dial's) frees the mouse while it shows.</summary>
+    public GameObject? pointerHint;
+
     public const string StartEvent = "Tutorial Start";
 
     /// <summary>The collector has always been sent the hyphenated name; its reports are keyed on it.</summary>
     public const string CollectorStartEvent = "Tutorial-Start";
+
+    public const string HandOverLog = "tutorial done: starting the first mission";
+    public const string StartedLog = "tutorial started";
 
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds TwoSeconds = new(2f);
@@ -44,8 +51,19 @@ public sealed class TutorialUI : Behaviour
         instance = this;
         Application.targetFrameRate = 60;
         tutorialInMessage?.SetActive(true);
+        Log.Info(StartedLog);
         Analytics.fileBackend?.LogEvent(StartEvent);
         Analytics.httpBackend?.LogEvent(CollectorStartEvent);
+    }
+
+    // The mission holds the mouse for looking round; a panel or the dial waiting for a click frees it.
+    public override void LateUpdate()
+    {
+        if (WantsPointer())
+        {
+            Cursor.visible = true;
+            Cursor.lockState = CursorLockMode.None;
+        }
     }
 
     public override void OnDestroy()
@@ -71,6 +89,10 @@ public sealed class TutorialUI : Behaviour
 
         progressBar.transform.localScale = new Vector3(progress / progressBarTotal, 1f, 1f);
     }
+
+    private bool WantsPointer() =>
+        tutorialInMessage is { activeSelf: true } || tutorialOutMessage is { activeSelf: true }
+        || lowerBar is { gameObject.activeSelf: true } || pointerHint is { activeInHierarchy: true };
 
     public void EnableZoom() => zoomButton?.SetActive(true);
 
@@ -99,8 +121,12 @@ public sealed class TutorialUI : Behaviour
     // ad controller's cover and interstitial; the mission loads after them with or without one.
     private IEnumerator HandOver()
     {
+        AdsController.Instance?._LoadingScreen?.SetActive(true);
         yield return CoverLead;
+        AdsController.Instance?.ShowInterstitial();
         yield return AdHold;
+        AdsController.Instance?._LoadingScreen?.SetActive(false);
+        Log.Info(HandOverLog);
         SceneLoader.LoadScene(UIController.GameplayScene);
     }
 }

@@ -26,18 +26,22 @@ public sealed partial class UIController
     {
         yield return null;
         float elapsed = 0f;
+        int shownMinutes = -1;
+        int shownSeconds = -1;
         while (true)
         {
             // Scaled time, so the pause panel and the slow-motion shot hold the clock.
             elapsed += Time.deltaTime;
-            string minutes = TwoDigits(MathF.Floor(timer - (elapsed / 60f)));
-            string seconds = TwoDigits(MathF.Floor(60f - (elapsed % 60f)));
-            if (timerText != null)
+            int minutes = Whole(MathF.Floor(timer - (elapsed / 60f)));
+            int seconds = Whole(MathF.Floor(60f - (elapsed % 60f)));
+            // The text is rebuilt only when a digit changes, so a running clock makes no garbage.
+            if (timerText != null && (minutes != shownMinutes || seconds != shownSeconds))
             {
-                timerText.text = minutes + " : " + seconds;
+                timerText.text = TwoDigits(minutes) + " : " + TwoDigits(seconds);
+                (shownMinutes, shownSeconds) = (minutes, seconds);
             }
 
-            if (minutes == "00" && seconds == "00")
+            if (minutes == 0 && seconds == 0)
             {
                 Log.Info(TimesUpLog);
                 if (!GameManager.isGameLoose && !GameManager.isGameWin)
@@ -59,6 +63,7 @@ public sealed partial class UIController
         }
     }
 
-    private static string TwoDigits(float value) =>
-        ((int)Math.Clamp(value, 0f, 100f)).ToString("00", CultureInfo.InvariantCulture);
+    private static int Whole(float value) => (int)Math.Clamp(value, 0f, 100f);
+
+    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 }

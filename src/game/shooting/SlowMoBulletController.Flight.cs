@@ -38,6 +38,7 @@ public sealed partial class SlowMoBulletController
         audioSource?.Play();
         Level.instance?.DisableAllEnemyIndicators();
         Level.instance?.EnableSoundsBg(false);
+        StopBoat();
 
         if (slowMotionBulletVideo != null && Level.instance?.levelDetail is { useBulletVideo: true })
         {

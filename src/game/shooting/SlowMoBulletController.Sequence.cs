@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Wildscope.Armory;
 using Wildscope.Kit;
+using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Shooting;
@@ -12,6 +14,8 @@ public sealed partial class SlowMoBulletController
 
     /// <summary>The sequence is running, from the shot it took until normal time is back.</summary>
     public bool isSequencePlaying { get; private set; }
+
+    private static readonly WaitForSeconds BoatHold = new(0.0005f);
 
     public override void Awake()
     {
@@ -31,13 +35,45 @@ public sealed partial class SlowMoBulletController
         StartCoroutine(SlowMotionRoutine(weapon, hit, zone, direction));
     }
 
+    /// <summary>The intro's boat stays where the kill shot found it.</summary>
+    public static void StopBoat()
+    {
+        if (BoatMovement.instance is not BoatMovement boat)
+        {
+            return;
+        }
+
+        boat.speed = 0f;
+        if (boat.boatMove != null)
+        {
+            boat.StopCoroutine(boat.boatMove);
+            boat.boatMove = null;
+        }
+    }
+
     private IEnumerator SlowMotionRoutine(KitWeapon weapon, RaycastHit hit, HitZone zone, Vector3 direction)
     {
         isSequencePlaying = true;
         IsSlowMoState(true);
+        if (BoatMovement.instance != null && weapon.weaponType == WeaponType.AssaultGun)
+        {
+            StopBoat();
+            if (weapon.GetComponent<Animator>() is Animator pose)
+            {
+                pose.enabled = false;
+            }
+
+            yield return BoatHold;
+            ActivateOtherCams(false);
+        }
+
         IsSlowMoState(true);
         weapon.isEnemyLocked = true;
-        weapon.audioSource?.Play();
+        // The weapon's source plays its shots one-shot; only a clip of its own is played here.
+        if (weapon.audioSource is { clip: not null } own)
+        {
+            own.Play();
+        }
         PlaceAtMuzzle(weapon, hit.point);
         yield return StartCoroutine(InstantiateBulletMotion(hit, weapon));
 

@@ -47,6 +47,7 @@ public sealed class SniperScopt : Behaviour
         pointerLookRoutine = StartCoroutine(LookForPointerOnEnemy());
         if (isTutorial)
         {
+            TutorialUI.instance?.UpdateProgressbar(1);
             zoomPointer?.SetActive(false);
         }
     }

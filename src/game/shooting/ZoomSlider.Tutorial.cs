@@ -1,3 +1,4 @@
+using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Shooting;
@@ -16,6 +17,7 @@ public sealed partial class ZoomSlider
     {
         if (maxZoom && !alreadyDisplayed)
         {
+            TutorialUI.instance?.UpdateProgressbar(2);
             zoomSliderIndiacator?.SetActive(false);
             thermalVisionPointer?.SetActive(true);
             alreadyDisplayed = true;
@@ -40,6 +42,7 @@ public sealed partial class ZoomSlider
         }
 
         isThermalTutorialCompleted = true;
+        TutorialUI.instance?.UpdateProgressbar(3);
         if (thermalVisionFocusImage != null)
         {
             thermalVisionFocusImage.enabled = false;

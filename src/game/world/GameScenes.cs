@@ -20,5 +20,6 @@ public static class GameScenes
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
         GamePlayScene.Register(content);
         Menus.MenuScene.Register(content);
+        Tutorial.TutorialScene.Register(content);
     }
 }

@@ -101,6 +101,12 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListItem
 
     public float gravityModifier { get; set; }
 
+    /// <summary>
+    /// Each quad's width as a share of its height. Below 1 draws narrow upright quads, so a thin
+    /// streak texture is not blended over a square of empty pixels.
+    /// </summary>
+    public float widthScale { get; set; } = 1f;
+
     /// <summary>Particles per second while emitting.</summary>
     public float emissionRate
     {

@@ -33,6 +33,15 @@ public sealed class InstancedBatch : Renderer
     /// <summary>Beyond this distance from the camera the batch is not drawn; 0 leaves it to the far plane.</summary>
     public float cullDistance { get; set; }
 
+    /// <summary>
+    /// A coarser stand-in drawn for the instances farther than <see cref="lodDistance"/> from the
+    /// camera, so a forest can reach the far plane for a few triangles a distant tree.
+    /// </summary>
+    public Mesh? lodMesh { get; set; }
+
+    /// <summary>Distance from the camera to an instance beyond which <see cref="lodMesh"/> is drawn; 0 never switches.</summary>
+    public float lodDistance { get; set; }
+
     public ReadOnlySpan<Matrix4x4> matrices => placements.AsSpan(0, instanceCount);
 
     /// <summary>Per-instance tints, one per instance once any was given, otherwise empty.</summary>

@@ -32,4 +32,23 @@ public class LevelWeatherTests : TestWorld
         Assert.Equal(storm, level.GetComponentInChildren<RainStorm>() is RainStorm s && s.DirLight == sun);
         Assert.Equal(lightning, level.GetComponentInChildren<Lightning>() != null);
     }
+
+    [Theory]
+    [InlineData(MissioMode.TrialOfHunter, 9, Environment.DeepForestDay, true)]
+    [InlineData(MissioMode.TrialOfHunter, 3, Environment.DeepForest, true)]
+    [InlineData(MissioMode.TrialOfHunter, 1, Environment.DeepForestDay, false)]
+    public void WithWeatherEffectsSwitchedOffNoMissionGetsRainOrLightning(MissioMode mode, int levelNo, Environment environment, bool hadWeather)
+    {
+        Settings.Current.graphics.weatherEffects = false;
+        var details = new LevelDetails { missionMode = mode, levelNo = levelNo, missionEnvironment = environment };
+        var level = new GameObject("Level");
+        Light sun = new GameObject("Level Light", level.transform).AddComponent<Light>();
+        Color sunColour = sun.color;
+
+        LevelWeather.Add(level.transform, details, sun);
+
+        Assert.Single(level.GetComponentsInChildren<Transform>(includeInactive: true), t => t != level.transform);
+        Assert.Equal(sunColour, sun.color);
+        Assert.Equal(hadWeather, Logs.Lines.Any(l => l.Level == LogLevel.Info && l.Text.Contains($"{mode} {levelNo}: weather effects are off")));
+    }
 }

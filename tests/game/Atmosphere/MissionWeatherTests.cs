@@ -42,6 +42,22 @@ public class MissionWeatherTests : LevelWorld
         Assert.Equal(new Color(0x59 / 255f, 0x62 / 255f, 0x6c / 255f), RenderSettings.skybox!.topColor);
     }
 
+    [Fact]
+    public void WithWeatherEffectsOffAStormMissionKeepsItsGreySkyAndSunButHasNoRainOrLightning()
+    {
+        Settings.Current.graphics.weatherEffects = false;
+        Level level = Play(MissioMode.TrialOfHunter, 9);
+        RunFor(3.15f);
+
+        Assert.Null(level.GetComponentInChildren<RainStorm>(includeInactive: true));
+        Assert.Null(level.GetComponentInChildren<Lightning>(includeInactive: true));
+        Assert.Null(GameObject.Find("Rain particles"));
+        Assert.Same(level.directionalLight, RenderSettings.sun);
+        Assert.NotEqual(3.5f, level.directionalLight!.intensity);
+        Assert.Equal(new Color(0x59 / 255f, 0x62 / 255f, 0x6c / 255f), RenderSettings.skybox!.topColor);
+        Assert.True(Logs.Contains("TrialOfHunter 9: weather effects are off"));
+    }
+
     [Theory]
     [InlineData(MissioMode.TrialOfHunter, 3)]
     [InlineData(MissioMode.HunterInstincts, 6)]

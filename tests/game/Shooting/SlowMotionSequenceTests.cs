@@ -3,6 +3,7 @@ using Wildscope.Armory;
 using Wildscope.Game.Tests.Kit;
 using Wildscope.Kit;
 using Wildscope.Mission;
+using Wildscope.MissionUI;
 using Wildscope.Platform;
 using Wildscope.Shooting;
 
@@ -110,6 +111,36 @@ public sealed class SlowMotionSequenceTests : ShootingTest
         Assert.True(deer.damage.hitPoints <= 0f);
     }
 
+    [Theory]
+    [InlineData(WeaponType.AssaultGun)]
+    [InlineData(WeaponType.Sniper)]
+    public void The_kill_shot_stops_the_boat_where_it_is(WeaponType type)
+    {
+        TestAnimal deer = Build(type, damage: 200);
+        var boatObject = new GameObject("Boat");
+        BoatMovement boat = boatObject.AddComponent<BoatMovement>();
+        boat.target = new GameObject("Landing").transform;
+        boat.target.position = new Vector3(0f, 0f, 500f);
+        boat.StartBoatMovement();
+        RunFor(3f);
+        Assert.NotNull(boat.boatMove);
+        if (type == WeaponType.Sniper)
+        {
+            ZoomIn();
+        }
+
+        weapon.isSlowBulletMode = true;
+        FireAt(deer.head);
+        Vector3 stoppedAt = boatObject.transform.position;
+        Assert.Equal(0f, boat.speed);
+        Assert.Null(boat.boatMove);
+
+        Assert.True(RunUntil(() => !sequence.isSequencePlaying, 120f));
+        RunFor(1f);
+        Assert.Equal(stoppedAt, boatObject.transform.position);
+        Assert.True(deer.damage.hitPoints <= 0f);
+    }
+
     [Fact]
     public void The_bullet_video_runs_first_and_the_flight_starts_about_six_real_seconds_after_the_shot()
     {
@@ -126,6 +157,38 @@ public sealed class SlowMotionSequenceTests : ShootingTest
         Assert.True(RunUntil(() => Logs.Contains("Bullet Animation Triggered"), 6f));
         Assert.InRange(Time.unscaledTime - shot, 5.9f, 6.2f);
         Assert.False(sequence.slowMotionBulletVideo!.activeSelf);
+    }
+
+    [Fact]
+    public void The_travel_sound_plays_as_the_bullet_video_starts_and_again_at_three_point_eight_five_seconds()
+    {
+        TestAnimal deer = Build();
+        Level.instance!.levelDetail!.useBulletVideo = true;
+        AudioMixer mixer = Engine.GetSystem<AudioMixer>();
+        float[] drain = new float[(AudioMixer.SampleRate / 30) + 64];
+        ZoomIn();
+        FireAt(deer.body);
+
+        // The mixer is rendered as the sound card would pull it, so the clip plays out and ends.
+        var heard = new List<(float clock, bool playing, float at)>();
+        for (int i = 0; i < 60 * 7 && !Logs.Contains("Bullet Animation Triggered"); i++)
+        {
+            Step();
+            mixer.RenderFrame(1f / 60f);
+            mixer.Read(drain);
+            if (sequence.slowMotionBulletVideo!.activeSelf)
+            {
+                heard.Add((sequence.videoClock, sequence.bulletTraveSound!.isPlaying, sequence.bulletTraveSound.time));
+            }
+        }
+
+        Assert.True(heard[0].playing);
+        Assert.Contains(heard, h => h.clock > 3.3f && h.clock < 3.85f && !h.playing);
+        Assert.DoesNotContain(heard, h => h.clock > 0.1f && h.clock < 3.85f && h.at < 0.05f && h.playing);
+        // The clock passes 3.85 s at the end of one pass; the next pass plays the sound.
+        (float clock, bool playing, float at) again = heard[heard.FindIndex(h => h.clock >= 3.85f) + 1];
+        Assert.True(again.playing);
+        Assert.InRange(again.at, 0f, 0.05f);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Wildscope.Armory;
+using Wildscope.MissionUI;
+using Wildscope.Platform;
 using Wildscope.Shooting;
 
 namespace Wildscope.Game.Tests.Shooting;
@@ -65,14 +67,15 @@ public sealed class ZoomDialTests : ShootingTest
     }
 
     [Theory]
-    [InlineData("Untagged", true)]
-    [InlineData("Flesh", true)]
-    public void An_untagged_crosshair_hit_keeps_the_cue(string tag, bool expected)
+    [InlineData("Untagged", true, true)]
+    [InlineData("Untagged", false, false)]
+    [InlineData("Flesh", false, true)]
+    public void An_untagged_crosshair_hit_keeps_the_cue(string tag, bool before, bool expected)
     {
         var deer = Build(animals: 2);
         ZoomIn();
         var scope = hud.sniperZoomPanel!.GetComponentInChildren<SniperScopt>()!;
-        scope.enemyPointerAimator!.SetBool(SniperScopt.PointerOnEnemy, true);
+        scope.enemyPointerAimator!.SetBool(SniperScopt.PointerOnEnemy, before);
         deer.body.gameObject.tag = tag;
         rig.look.AimAt(deer.body.aimPoint);
         RunFor(1.1f);
@@ -80,6 +83,30 @@ public sealed class ZoomDialTests : ShootingTest
         rig.look.AimAt(deer.body.aimPoint + new System.Numerics.Vector3(0f, 30f, 0f));
         RunFor(0.6f);
         Assert.False(scope.enemyPointerAimator.GetBool(SniperScopt.PointerOnEnemy));
+    }
+
+    [Fact]
+    public void In_the_tutorial_the_scope_the_full_dial_and_thermal_vision_fill_the_bar_a_third_each()
+    {
+        Build(animals: 2);
+        GameObject tutorial = GameObject.CreateUI("Tutorial");
+        TutorialUI steps = tutorial.AddComponent<TutorialUI>();
+        steps.progressBar = GameObject.CreateUI("Bar", tutorial.transform).AddComponent<Image>();
+        hud.sniperZoomPanel!.GetComponentInChildren<SniperScopt>(includeInactive: true)!.isTutorial = true;
+
+        ZoomIn();
+        Assert.Equal(1f / 3f, steps.progressBar.transform.localScale.X, 4);
+
+        ZoomSlider dial = ZoomSlider.instance!;
+        dial.EnableZoomMode(true);
+        dial.TurnTo(-30f);
+        Assert.Equal(1f / 3f, steps.progressBar.transform.localScale.X, 4);
+        dial.TurnTo(35f);
+        dial.EnableZoomMode(false);
+        Assert.Equal(2f / 3f, steps.progressBar.transform.localScale.X, 4);
+
+        dial.OnthermalVisionEnter_Tutorial();
+        Assert.Equal(1f, steps.progressBar.transform.localScale.X, 4);
     }
 
     [Fact]

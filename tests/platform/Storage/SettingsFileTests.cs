@@ -59,6 +59,8 @@ public class SettingsFileTests : EngineTest
         { "audio.master", "\"loud\"", "1" },
         { "mouse.sensitivity", "0", "1" },
         { "mouse.invertY", "1", "false" },
+        { "graphics.weatherEffects", "\"off\"", "true" },
+        { "graphics.weatherEffects", "0", "true" },
         { "links.store", "\"ftp://files.example/store\"", "\"https://wildscope.example/store\"" },
         { "links.privacyPolicy", "\"javascript:alert(1)\"", "\"https://wildscope.example/privacy\"" },
         { "links.moreGames", "\"\"", "\"https://wildscope.example/games\"" },
@@ -136,6 +138,7 @@ public class SettingsFileTests : EngineTest
         Set(document, "window.width", 2560);
         Set(document, "analytics.endpoint", "https://collector.example/events");
         Set(document, "device.networkReachable", false);
+        Set(document, "graphics.weatherEffects", false);
         Set(document, "keyBindings.Fire", new JsonArray("MouseLeft", "MouseMiddle"));
         Set(document, "keyBindings.Mouse X", new JsonArray());
         File.WriteAllText(SettingsPath, document.ToJsonString());
@@ -147,6 +150,7 @@ public class SettingsFileTests : EngineTest
         Assert.Equal(2560, settings.window.width);
         Assert.Equal("https://collector.example/events", settings.analytics.endpoint);
         Assert.False(settings.device.networkReachable);
+        Assert.False(settings.graphics.weatherEffects);
         Assert.Equal(["MouseLeft", "MouseMiddle"], settings.keyBindings["Fire"]);
         Assert.Empty(settings.keyBindings["Mouse X"]);
     }

@@ -9,11 +9,56 @@ layout(location = 10) in mat4 instanceTransform;
 
 uniform mat4 mvp;
 uniform vec4 uvTransform;
+uniform vec3 viewPos;
+uniform vec3 sunDirection;
+uniform vec3 sunColor;
+uniform vec3 ambientColor;
+uniform int fogMode;
+uniform vec3 fogParams;
+uniform float lighting;
+uniform float fadeEnd;
 
 out vec3 fragPosition;
 out vec2 fragTexCoord;
-out vec4 fragColor;
 out vec3 fragNormal;
+// The vertex colour lit for either face, and the fog, per vertex: the rasteriser runs on the CPU
+// here, and every value interpolated and every instruction at a pixel counts.
+out vec3 fragLit;
+out vec3 fragLitBack;
+out float fragAlpha;
+out float fragFog;
+
+float fogFactor(float distance)
+{
+    if (fogMode == 1) return clamp((distance - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+    if (fogMode == 2) return 1.0 - exp(-fogParams.x * distance);
+    if (fogMode == 3) { float k = fogParams.x * distance; return 1.0 - exp(-k * k); }
+    return 0.0;
+}
+
+vec3 lightFor(vec3 n)
+{
+    float diffuse = max(dot(n, -sunDirection), 0.0);
+    // Surfaces facing the sky catch more of the ambient than those facing the ground.
+    vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+    return mix(vec3(1.0), ambient + sunColor * diffuse, lighting);
+}
+
+void shade(vec3 world, vec3 n, vec4 colour)
+{
+    fragPosition = world;
+    fragNormal = n;
+    fragLit = colour.rgb * lightFor(n);
+    fragLitBack = colour.rgb * lightFor(-n);
+    fragAlpha = colour.a;
+    float distance = length(viewPos - world);
+    fragFog = fogFactor(distance);
+    if (fadeEnd > 0.0)
+    {
+        // Instances dissolve into the fog before their drawing distance instead of popping out.
+        fragFog = max(fragFog, smoothstep(fadeEnd * 0.75, fadeEnd, distance));
+    }
+}
 
 void main()
 {
@@ -24,9 +69,7 @@ void main()
     placement[1].w = 0.0;
     placement[2].w = 0.0;
     vec4 world = placement * vec4(vertexPosition, 1.0);
-    fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-    fragColor = vertexColor * vec4(tint, 1.0);
-    fragNormal = normalize(mat3(placement) * vertexNormal);
+    shade(world.xyz, normalize(mat3(placement) * vertexNormal), vertexColor * vec4(tint, 1.0));
     gl_Position = mvp * world;
 }

@@ -37,8 +37,16 @@ void main()
     float facing = dot(dir, toSun);
     if (night < 0.5)
     {
-        // A soft glow round the sun warms the sky on its side.
-        colour += discColor * (pow(max(facing, 0.0), 24.0) * 0.35 + pow(max(facing, 0.0), 400.0) * 0.6);
+        // A soft glow round the sun warms the sky on its side. Powers by squaring: pow is two
+        // transcendentals at every pixel of sky on a CPU rasteriser.
+        float f = max(facing, 0.0);
+        float f2 = f * f;
+        float f4 = f2 * f2;
+        float f8 = f4 * f4;
+        float f24 = f8 * f8 * f8;
+        float f100 = f24 * f24 * f24 * f24 * f4;
+        float f400 = f100 * f100 * f100 * f100;
+        colour += discColor * (f24 * 0.35 + f400 * 0.6);
     }
     else if (y > 0.0)
     {
@@ -59,7 +67,9 @@ void main()
     if (fogMode != 0)
     {
         // Fog hides the horizon, so the ground fades into the sky rather than meeting it at a line.
-        colour = mix(colour, fogColor, pow(1.0 - abs(y), 6.0) * 0.85);
+        float low = 1.0 - abs(y);
+        float low3 = low * low * low;
+        colour = mix(colour, fogColor, low3 * low3 * 0.85);
     }
 
     if (heatMode > 0.5)

@@ -6,12 +6,14 @@ namespace Wildscope.Desktop;
 /// <summary>
 /// The showcase's trees: two faceted low-poly kinds (a fir and a round-crowned broadleaf, each
 /// well under 150 triangles) scattered over the dry, gentle ground in instanced batches, one batch
-/// per kind and 32 m cell so whole cells are culled at once.
+/// per kind and 32 m cell so whole cells are culled at once. The forest reaches the far plane:
+/// beyond <see cref="LodDistance"/> a tree is a stand-in of three to six triangles, which fog and
+/// distance make indistinguishable from the full one.
 /// </summary>
 internal static class ShowcaseForest
 {
     public const float CellSize = 32f;
-    public const float CullDistance = 120f;
+    public const float LodDistance = 55f;
     private const float Spacing = 2.4f;
 
     /// <summary>A fir: a bare trunk and two stacked cones, 20 triangles.</summary>
@@ -33,10 +35,27 @@ internal static class ShowcaseForest
         return shape.Build();
     }
 
+    /// <summary>A distant fir: one three-sided cone over where the trunk would show, 3 triangles.</summary>
+    public static Mesh FarFir()
+    {
+        var shape = new TreeShape("fir far");
+        shape.Cone(1.6f, 0.6f, 6.0f, 3, new Color32(54, 98, 52), new Color32(80, 130, 68), underside: false);
+        return shape.Build();
+    }
+
+    /// <summary>A distant broadleaf: a three-sided spindle from the trunk's foot to the crown's top, 6 triangles.</summary>
+    public static Mesh FarBroadleaf()
+    {
+        var shape = new TreeShape("broadleaf far");
+        shape.Spindle(1.8f, 0.8f, 3.4f, 4.9f, 3, new Color32(72, 106, 50), new Color32(104, 144, 70));
+        return shape.Build();
+    }
+
     /// <summary>Plants the forest under <paramref name="parent"/>; returns how many trees were placed.</summary>
     public static int Plant(Transform parent, HeightField ground, ShowcaseNoise noise, Material bark)
     {
         Mesh[] kinds = [Fir(), Broadleaf()];
+        Mesh[] farKinds = [FarFir(), FarBroadleaf()];
         int cellsPerSide = (int)MathF.Ceiling(ShowcaseTerrain.Cells / CellSize);
         var batches = new InstancedBatch?[cellsPerSide, cellsPerSide, kinds.Length];
         int planted = 0;
@@ -55,7 +74,7 @@ internal static class ShowcaseForest
                 int kind = noise.Hash(ix + 77, iz + 5) < fir ? 0 : 1;
                 int cx = Math.Clamp((int)((x + ShowcaseTerrain.Half) / CellSize), 0, cellsPerSide - 1);
                 int cz = Math.Clamp((int)((z + ShowcaseTerrain.Half) / CellSize), 0, cellsPerSide - 1);
-                InstancedBatch batch = batches[cx, cz, kind] ??= NewBatch(parent, kinds[kind], bark, cx, cz);
+                InstancedBatch batch = batches[cx, cz, kind] ??= NewBatch(parent, kinds[kind], farKinds[kind], bark, cx, cz);
                 float scale = 0.75f + (noise.Hash(ix - 3, iz + 41) * 0.7f);
                 float turn = noise.Hash(ix + 19, iz - 8) * MathF.Tau;
                 // Sunk a little so trunks on slopes do not float.
@@ -110,7 +129,7 @@ internal static class ShowcaseForest
         return new Color(0.8f + (a * 0.3f), 0.82f + (b * 0.25f), 0.75f + (a * b * 0.3f));
     }
 
-    private static InstancedBatch NewBatch(Transform parent, Mesh mesh, Material material, int cx, int cz)
+    private static InstancedBatch NewBatch(Transform parent, Mesh mesh, Mesh far, Material material, int cx, int cz)
     {
         var holder = new GameObject($"trees {mesh.name} {cx},{cz}", parent);
         InstancedBatch batch = holder.AddComponent<InstancedBatch>();
@@ -118,7 +137,8 @@ internal static class ShowcaseForest
         batch.sharedMaterial = material;
         batch.cellX = cx;
         batch.cellZ = cz;
-        batch.cullDistance = CullDistance;
+        batch.lodMesh = far;
+        batch.lodDistance = LodDistance;
         return batch;
     }
 }

@@ -27,7 +27,7 @@ internal sealed class TreeShape(string name)
     }
 
     /// <summary>A cone from a skirt at <paramref name="y0"/> to a point at <paramref name="y1"/>, darker at the skirt.</summary>
-    public void Cone(float radius, float y0, float y1, int sides, Color32 skirt, Color32 tip)
+    public void Cone(float radius, float y0, float y1, int sides, Color32 skirt, Color32 tip, bool underside = true)
     {
         float lean = radius / (y1 - y0);
         int ring = AddCircle(radius, y0, sides, skirt, lean);
@@ -35,6 +35,11 @@ internal sealed class TreeShape(string name)
         for (int i = 0; i < sides; i++)
         {
             triangles.AddRange([ring + i, ring + ((i + 1) % sides), apex]);
+        }
+
+        if (!underside)
+        {
+            return;
         }
 
         // The underside, so a cone seen from below is not hollow.
@@ -59,6 +64,20 @@ internal sealed class TreeShape(string name)
             triangles.AddRange([wide + j, wide + i, bottom]);
             Quad(wide + i, wide + j, upper + j, upper + i);
             triangles.AddRange([upper + i, upper + j, top]);
+        }
+    }
+
+    /// <summary>Two points joined through one ring: the fewest triangles that still read as a round crown from afar.</summary>
+    public void Spindle(float radius, float y0, float yRing, float y1, int sides, Color32 shade, Color32 light)
+    {
+        int bottom = Add(new Vector3(0f, y0, 0f), -Vector3.UnitY, shade);
+        int ring = AddCircle(radius, yRing, sides, Mix(shade, light, 0.5f), 0.2f);
+        int top = Add(new Vector3(0f, y1, 0f), Vector3.UnitY, light);
+        for (int i = 0; i < sides; i++)
+        {
+            int j = (i + 1) % sides;
+            triangles.AddRange([ring + j, ring + i, bottom]);
+            triangles.AddRange([ring + i, ring + j, top]);
         }
     }
 

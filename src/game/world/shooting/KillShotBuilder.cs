@@ -29,9 +29,11 @@ public static class KillShotBuilder
             hud.nightVisionComponent = thermal;
         }
 
+        BulletMarks marks = BuildMarks(sequence);
         foreach (KitWeapon weapon in rig.weaponSet.weapons)
         {
             weapon.slowMotionShot = sequence;
+            marks.Watch(weapon);
             if (weapon.weaponType == WeaponType.Sniper)
             {
                 ScopeWiring.Attach(weapon, hud, rig.weaponSet);
@@ -102,15 +104,32 @@ public static class KillShotBuilder
         return sequence;
     }
 
+    private static BulletMarks BuildMarks(SlowMoBulletController sequence)
+    {
+        var root = new GameObject("Bullet marks");
+        root.SetActive(false);
+        BulletMarks marks = root.AddComponent<BulletMarks>();
+        marks.markMesh = ShootingArt.BulletMark();
+        marks.markMaterial = RifleModels.VertexColoured("bullet mark");
+        marks.sequence = sequence;
+        ParticleSystem blood = ShootingArt.BloodBurst(new GameObject("Blood impact"));
+        blood.burstCount = 24;
+        blood.startSpeed = new FloatRange(0.6f, 1.8f);
+        marks.bloodImpact = blood;
+        root.SetActive(true);
+        return marks;
+    }
+
     private static void ShowGameplayHud(UIController hud, bool visible)
     {
-        hud.hitmarker?.gameObject.SetActive(visible);
-        hud.enemyRemain?.gameObject.SetActive(visible);
-        hud.specialHitsValue?.gameObject.SetActive(visible);
-        if (!GameManager.isGameWin && !GameManager.isGameLoose)
+        // Once the mission is decided the result panel owns the screen; the controls stay away.
+        if (visible && (GameManager.isGameWin || GameManager.isGameLoose))
         {
-            hud.ammoText?.gameObject.SetActive(visible);
+            return;
         }
+
+        hud.EnableScreeUI(visible);
+        hud.hitmarker?.gameObject.SetActive(visible);
     }
 
     private static Animator ClosingMessageObject(Transform canvas, SlowMoBulletController sequence)

@@ -19,6 +19,17 @@ public static class ShootingArt
             .ToMesh("bullet");
     }
 
+    /// <summary>A bullet mark: a dark hole in a ring of scorched, chipped surface, lying across Z.</summary>
+    public static Mesh BulletMark()
+    {
+        var hole = new Color32(18, 14, 12);
+        var scorch = new Color32(70, 58, 46);
+        return new PartSketch()
+            .Rod(new Vector3(0f, 0f, 0.001f), 0.018f, 0.002f, hole, Vector3.Zero)
+            .Rod(Vector3.Zero, 0.04f, 0.002f, scorch, Vector3.Zero)
+            .ToMesh("bullet mark");
+    }
+
     /// <summary>The round sight: a clear circle with a reticle and mil dots, the rim darkening into black.</summary>
     public static Sprite ScopeSight(int size = 512)
     {

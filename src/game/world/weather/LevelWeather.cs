@@ -27,9 +27,22 @@ public static class LevelWeather
     public static bool HasLightning(LevelDetails level) =>
         HasStorm(level) || level.missionEnvironment is Environment.DeepForest or Environment.SnowSeasonNight;
 
-    /// <summary>Adds the mission's weather under its level object; <paramref name="light"/> is the level's own sun.</summary>
+    /// <summary>
+    /// Adds the mission's weather under its level object; <paramref name="light"/> is the level's own
+    /// sun. With the player's <c>graphics.weatherEffects</c> off, nothing is added.
+    /// </summary>
     public static void Add(Transform levelRoot, LevelDetails level, Light? light)
     {
+        if (!Settings.Current.graphics.weatherEffects)
+        {
+            if (HasStorm(level) || HasLightning(level))
+            {
+                Log.Info($"{level.missionMode} {level.levelNo}: weather effects are off in the settings, so the mission has no rain or lightning");
+            }
+
+            return;
+        }
+
         int seed = (level.levelNo * 10) + (int)level.missionMode + 1;
         if (HasStorm(level))
         {

@@ -3,8 +3,10 @@ using Wildscope.Platform;
 namespace Wildscope.World.Weather;
 
 /// <summary>
-/// One falling drop drawn as a thin vertical streak across a square particle, brightest in the
-/// middle and fading at both ends and edges, so a square quad reads as motion-blurred rain.
+/// One falling drop drawn as a vertical streak over the middle half of the texture's width,
+/// brightest in the middle and fading at both ends and edges. The rain draws it on quads
+/// <see cref="WeatherParticles.RainWidthScale"/> as wide as they are tall, so it reads as
+/// motion-blurred rain without blending the empty pixels of a square.
 /// </summary>
 public static class RainStreakTexture
 {
@@ -20,7 +22,7 @@ public static class RainStreakTexture
             float along = MathF.Sin(MathF.PI * (y + 0.5f) / Height);
             for (int x = 0; x < Width; x++)
             {
-                float across = MathF.Abs(x + 0.5f - (Width * 0.5f));
+                float across = MathF.Abs(x + 0.5f - (Width * 0.5f)) / (Width * 0.25f);
                 float a = along * MathF.Max(0f, 1f - (across * across));
                 pixels[(y * Width) + x] = new Color32(255, 255, 255, (byte)(a * 255f));
             }

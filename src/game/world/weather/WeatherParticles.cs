@@ -12,6 +12,12 @@ public static class WeatherParticles
     /// <summary>Metres above the camera that rain and snow start from.</summary>
     public const float Ceiling = 14f;
 
+    /// <summary>
+    /// How wide a raindrop's quad is for its length: the streak is a sixteenth of its length wide,
+    /// drawn over the middle half of the quad, so the quad blends a sixteenth of a square's pixels.
+    /// </summary>
+    public const float RainWidthScale = 0.125f;
+
     private static Texture2D? streak;
 
     /// <summary>Fast, thin, grey-blue streaks.</summary>
@@ -20,6 +26,7 @@ public static class WeatherParticles
         ParticleSystem p = Falling(go, seed, rate, radius, fallSpeed: new FloatRange(10f, 13f));
         p.coneAngle = 4f;
         p.startSize = new FloatRange(0.45f, 0.75f);
+        p.widthScale = RainWidthScale;
         p.startColor = new Color(0.72f, 0.78f, 0.86f, 0.5f);
         p.endColor = new Color(0.72f, 0.78f, 0.86f, 0.35f);
         streak ??= RainStreakTexture.Create();

@@ -10,6 +10,7 @@ public sealed class GameSettings
     public readonly AdSettings ads = new();
     public readonly AnalyticsSettings analytics = new();
     public readonly WindowSettings window = new();
+    public readonly GraphicsSettings graphics = new();
     public readonly AudioSettings audio = new();
     public readonly MouseSettings mouse = new();
     public readonly DeviceSettings device = new();
@@ -41,6 +42,7 @@ public sealed class GameSettings
         v.Section(nameof(ads), ads.Visit);
         v.Section(nameof(analytics), analytics.Visit);
         v.Section(nameof(window), window.Visit);
+        v.Section(nameof(graphics), graphics.Visit);
         v.Section(nameof(audio), audio.Visit);
         v.Section(nameof(mouse), mouse.Visit);
         v.Section(nameof(device), device.Visit);

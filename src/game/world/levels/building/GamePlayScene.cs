@@ -17,21 +17,29 @@ public static class GamePlayScene
 
     public static void Register(GameContent content) => SceneManager.Register(Name, () => Build(content));
 
-    public static LevelSelectionController Build(GameContent content)
+    public static LevelSelectionController Build(GameContent content) => Build(content, null);
+
+    /// <summary>
+    /// With <paramref name="onlyLevel"/> the scene holds that one level and starts it whatever the
+    /// menu chose, with the rifle the level asks for: how the tutorial is played in the same scene.
+    /// </summary>
+    public static LevelSelectionController Build(GameContent content, LevelDefinition? onlyLevel, bool isTutorialMode = false)
     {
         var registryObject = new GameObject(NPCRegistry.ObjectName);
         NPCRegistry registry = registryObject.AddComponent<NPCRegistry>();
-        PlayerRig rig = PlayerBuilder.Build(content);
+        PlayerRig rig = PlayerBuilder.Build(content, onlyLevel != null ? content.Gun(onlyLevel.details.requiredWeapon) : null);
         registry.playerTransform = rig.player.transform;
         registry.playerWalker = rig.walker;
 
         var context = new LevelBuildContext(content, new SpeciesModels(content.species), registry, new Material(ShaderKind.Thermal, "thermal body") { heat = 0.85f });
         var levelsRoot = new GameObject("Levels");
-        Level[] levels = [.. content.levels.levels.Select(l => LevelShellBuilder.Build(l, context, levelsRoot.transform))];
+        IReadOnlyList<LevelDefinition> definitions = onlyLevel != null ? [onlyLevel] : content.levels.levels;
+        Level[] levels = [.. definitions.Select(l => LevelShellBuilder.Build(l, context, levelsRoot.transform))];
 
         GameObject managerObject = Inactive("GameManager");
         GameManager manager = managerObject.AddComponent<GameManager>();
         manager.gameStats = content.gameStats;
+        manager.isTutorialMode = isTutorialMode;
         managerObject.SetActive(true);
 
         new GameObject("Environment Hand-over").AddComponent<EnvironmentHandOver>();
@@ -41,6 +49,12 @@ public static class GamePlayScene
         start.levelsList = levels;
         start.player = rig.player;
         start.menueStats = content.selection;
+        if (onlyLevel != null)
+        {
+            start.isDebug = true;
+            start.selectedLevel = onlyLevel.details.levelNo;
+        }
+
         startObject.SetActive(true);
         MissionHudWiring.Wire(rig, content, manager, start.currentLevel);
         AdsSetup.Ensure();

@@ -3,10 +3,10 @@ using Wildscope.Kit;
 
 namespace Wildscope.World.Levels;
 
-/// <summary>The player with one dressed weapon per rifle, in weapon-list order, starting with the selected gun.</summary>
+/// <summary>The player with one dressed weapon per rifle, in weapon-list order, starting with the selected gun (or <c>startGun</c> when given).</summary>
 public static class PlayerBuilder
 {
-    public static PlayerRig Build(GameContent content)
+    public static PlayerRig Build(GameContent content, CustomGunsDetail? startGun = null)
     {
         PlayerRig rig = PlayerRig.Build(System.Numerics.Vector3.Zero);
         foreach (CustomGunsDetail gun in content.guns)
@@ -17,7 +17,7 @@ public static class PlayerBuilder
             weapon.ApplyGunProperties();
         }
 
-        rig.kitPlayer.selectedGun = content.selection.selectedGun;
+        rig.kitPlayer.selectedGun = startGun ?? content.selection.selectedGun;
         return rig;
     }
 }

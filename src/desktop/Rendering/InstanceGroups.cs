@@ -1,0 +1,166 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// The instances one pass will draw, gathered from many batches into one list per mesh and
+/// material, so a forest of a hundred cells costs a handful of draw calls. Each batch's instances
+/// go in view-culled, and the ones beyond its <see cref="InstancedBatch.lodDistance"/> into the group
+/// of its <see cref="InstancedBatch.lodMesh"/>. Lists are kept between frames, so gathering allocates
+/// nothing once they have grown.
+/// </summary>
+internal sealed class InstanceGroups
+{
+    private readonly List<Group> groups = [];
+    private int used;
+
+    /// <summary>The groups filled since the last <see cref="Clear"/>, in the order they were first used.</summary>
+    public ReadOnlySpan<Group> Filled => CollectionsMarshal.AsSpan(groups)[..used];
+
+    public void Clear()
+    {
+        for (int i = 0; i < used; i++)
+        {
+            groups[i].Reset();
+        }
+
+        used = 0;
+    }
+
+    /// <summary>
+    /// Adds the batch's instances that are in the view and within <paramref name="distance"/>;
+    /// <paramref name="packed"/> holds them in the layout the GPU takes. Returns how many were within
+    /// <paramref name="distance"/>, in view or not.
+    /// </summary>
+    public int Add(InstancedBatch batch, Matrix4x4[] packed, Platform.Material material, Vector3 glow, float fade, CameraView view, float distance)
+    {
+        Mesh mesh = batch.mesh!;
+        Mesh? far = batch.lodMesh;
+        float switchAt = far != null && batch.lodDistance > 0f ? batch.lodDistance : float.PositiveInfinity;
+        Group? near = null;
+        Group? distant = null;
+        Bounds local = mesh.bounds;
+        float reach = local.extents.Length();
+        float sqrDistance = distance * distance;
+        float sqrSwitch = switchAt * switchAt;
+        int inRange = 0;
+        ReadOnlySpan<Matrix4x4> placements = batch.matrices;
+        for (int i = 0; i < placements.Length; i++)
+        {
+            Matrix4x4 m = placements[i];
+            Vector3 centre = Vector3.Transform(local.center, m);
+            float sqrFromEye = (centre - view.Position).LengthSquared();
+            if (sqrFromEye > sqrDistance)
+            {
+                continue;
+            }
+
+            inRange++;
+            float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23));
+            if (!view.SeesBall(centre, reach * scale, distance))
+            {
+                continue;
+            }
+
+            Group group = sqrFromEye > sqrSwitch
+                ? distant ??= For(far!, material, glow, fade).Begin(batch, packed)
+                : near ??= For(mesh, material, glow, fade).Begin(batch, packed);
+            group.Add(packed[i], i);
+        }
+
+        near?.End();
+        distant?.End();
+        return inRange;
+    }
+
+    private Group For(Mesh mesh, Platform.Material material, Vector3 glow, float fade)
+    {
+        for (int i = 0; i < used; i++)
+        {
+            Group g = groups[i];
+            if (ReferenceEquals(g.Mesh, mesh) && ReferenceEquals(g.Material, material) && g.Glow == glow && g.Fade == fade)
+            {
+                return g;
+            }
+        }
+
+        if (used == groups.Count)
+        {
+            groups.Add(new Group());
+        }
+
+        Group fresh = groups[used++];
+        fresh.Set(mesh, material, glow, fade);
+        return fresh;
+    }
+
+    /// <summary>One mesh and material's instances for one draw call, and which batch each run of them came from.</summary>
+    internal sealed class Group
+    {
+        private readonly List<Segment> segments = [];
+        private Matrix4x4[] instances = new Matrix4x4[256];
+        private int[] indices = new int[256];
+
+        public Mesh Mesh { get; private set; } = null!;
+
+        public Platform.Material Material { get; private set; } = null!;
+
+        public Vector3 Glow { get; private set; }
+
+        public float Fade { get; private set; }
+
+        public int Count { get; private set; }
+
+        public Matrix4x4[] Instances => instances;
+
+        /// <summary>Index of each instance in its batch, for the benchmark's recorded draw list.</summary>
+        public ReadOnlySpan<int> Indices => indices.AsSpan(0, Count);
+
+        public ReadOnlySpan<Segment> Segments => CollectionsMarshal.AsSpan(segments);
+
+        public void Set(Mesh mesh, Platform.Material material, Vector3 glow, float fade)
+        {
+            Mesh = mesh;
+            Material = material;
+            Glow = glow;
+            Fade = fade;
+        }
+
+        public void Reset()
+        {
+            Count = 0;
+            segments.Clear();
+            Mesh = null!;
+            Material = null!;
+        }
+
+        public Group Begin(InstancedBatch batch, Matrix4x4[] packed)
+        {
+            segments.Add(new Segment(batch, packed, Count, 0));
+            return this;
+        }
+
+        public void Add(Matrix4x4 instance, int index)
+        {
+            if (Count == instances.Length)
+            {
+                Array.Resize(ref instances, instances.Length * 2);
+                Array.Resize(ref indices, instances.Length);
+            }
+
+            indices[Count] = index;
+            instances[Count++] = instance;
+        }
+
+        public void End()
+        {
+            Segment last = segments[^1];
+            segments[^1] = last with { Length = Count - last.Start };
+        }
+    }
+
+    /// <summary>A run of a group's instances that came from one batch.</summary>
+    internal readonly record struct Segment(InstancedBatch Batch, Matrix4x4[] Packed, int Start, int Length);
+}

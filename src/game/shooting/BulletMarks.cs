@@ -1,0 +1,124 @@
+using System.Numerics;
+using Wildscope.Kit;
+using Wildscope.Platform;
+
+namespace Wildscope.Shooting;
+
+/// <summary>
+/// What an ordinary bullet leaves where it strikes: a mark on ground, trees and rocks, a puff of
+/// blood on an animal. The marks are made once and reused oldest first, so a shot allocates nothing.
+/// The kill shot's own hit is left to the sequence, which bursts blood when its bullet arrives.
+/// </summary>
+public sealed class BulletMarks : Behaviour
+{
+    public const int TerrainLayer = 10;
+    public const int ObstacleLayer = 11;
+
+    /// <summary>Raised off the surface so the mark does not flicker into it.</summary>
+    public const float SurfaceLift = 0.01f;
+
+    public static BulletMarks? instance;
+
+    public int capacity = 24;
+
+    /// <summary>What keeps a mark. The weapon's bullet passes through scenery, so the mark looks along its line on its own.</summary>
+    public int markMask = (1 << KitLayers.Default) | (1 << TerrainLayer) | (1 << ObstacleLayer);
+
+    public Mesh? markMesh;
+    public Material? markMaterial;
+    public ParticleSystem? bloodImpact;
+
+    /// <summary>While it plays, hits belong to the sequence and leave nothing here.</summary>
+    public SlowMoBulletController? sequence;
+
+    private Transform[] marks = [];
+    private int next;
+    private RaycastHit pending;
+    private bool hasPending;
+
+    /// <summary>How many marks have been left since the level started.</summary>
+    public int marksLeft { get; private set; }
+
+    /// <summary>The mark that <see cref="Leave"/> would place next.</summary>
+    public Transform? nextMark => marks.Length > 0 ? marks[next] : null;
+
+    public override void Awake()
+    {
+        instance = this;
+        capacity = Math.Max(1, capacity);
+        marks = new Transform[capacity];
+        for (int i = 0; i < capacity; i++)
+        {
+            var mark = new GameObject("Bullet mark", transform) { layer = 2 };
+            mark.AddComponent<MeshFilter>().sharedMesh = markMesh;
+            mark.AddComponent<MeshRenderer>().sharedMaterial = markMaterial;
+            mark.SetActive(false);
+            marks[i] = mark.transform;
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Marks every shot of <paramref name="weapon"/> from now on.</summary>
+    public void Watch(KitWeapon weapon)
+    {
+        weapon.OnShot += () => LookAlongShot(weapon);
+        weapon.OnBulletImpact += Struck;
+    }
+
+    public override void LateUpdate() => PlacePending();
+
+    /// <summary>Puts a mark where a shot met scenery, reusing the oldest when all are out.</summary>
+    public void Leave(in RaycastHit hit)
+    {
+        if (hit.collider is not Collider struck || (markMask & (1 << struck.gameObject.layer)) == 0 || marks.Length == 0)
+        {
+            return;
+        }
+
+        Transform mark = marks[next];
+        next = (next + 1) % marks.Length;
+        Vector3 normal = hit.normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.normal) : Vector3.UnitY;
+        mark.position = hit.point + (normal * SurfaceLift);
+        mark.rotation = Rotations.LookRotation(normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY);
+        mark.gameObject.SetActive(true);
+        marksLeft++;
+    }
+
+    private void LookAlongShot(KitWeapon weapon)
+    {
+        Transform from = weapon.playerCamera != null ? weapon.playerCamera.transform : weapon.transform;
+        hasPending = Physics.Raycast(from.position, from.forward, out pending, weapon.range, markMask);
+    }
+
+    private void Struck(RaycastHit hit)
+    {
+        if (hit.collider?.gameObject.layer != KitLayers.Animal)
+        {
+            return;
+        }
+
+        // A bullet that reached an animal went past whatever scenery the mark ray met on the way.
+        hasPending = false;
+        if (bloodImpact != null && sequence is not { isSequencePlaying: true })
+        {
+            bloodImpact.transform.position = hit.point;
+            bloodImpact.Play();
+        }
+    }
+
+    private void PlacePending()
+    {
+        if (hasPending)
+        {
+            hasPending = false;
+            Leave(pending);
+        }
+    }
+}

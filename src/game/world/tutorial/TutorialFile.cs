@@ -1,0 +1,25 @@
+using Wildscope.World.Levels;
+
+namespace Wildscope.World.Tutorial;
+
+/// <summary>
+/// Reads <c>tutorial.json</c>: the one level of the tutorial, written and checked as a mission of
+/// levels.json is, but outside both modes' chains, so it neither unlocks nor follows anything.
+/// </summary>
+public static class TutorialFile
+{
+    public const string FileName = "tutorial.json";
+
+    public static LevelDefinition Read(GameContent content)
+    {
+        ContentFile file = ContentFile.Read(content.folder, FileName);
+        ContentRecord record = file.Section("tutorial", "tutorial level");
+        if (record.Has(nameof(Mission.LevelDetails.nextLevel)))
+        {
+            throw record.Fault("nextLevel is set — the tutorial leads to the menu's first mission, never along a chain");
+        }
+
+        (LevelDefinition level, _) = LevelRecordReader.Read(record, content.environments, content.species);
+        return level;
+    }
+}

@@ -1,0 +1,68 @@
+using Wildscope.Kit;
+using Wildscope.Mission;
+using Wildscope.MissionUI;
+using Wildscope.Platform;
+using Wildscope.Shooting;
+using Wildscope.World.Levels;
+
+namespace Wildscope.World.Tutorial;
+
+/// <summary>
+/// "Tutorial": the gameplay scene holding only the tutorial's level, its referee in tutorial mode,
+/// and the tutorial's interface over the HUD, with the scope, the zoom dial and the thermal button
+/// reporting each step to it.
+/// </summary>
+public static class TutorialScene
+{
+    public const string Name = Wildscope.Menus.MainMenueController.TutorialScene;
+
+    /// <summary>Reads the tutorial's level now, so a bad file stops the start-up with its message.</summary>
+    public static void Register(GameContent content)
+    {
+        LevelDefinition level = TutorialFile.Read(content);
+        SceneManager.Register(Name, () => Build(content, level));
+    }
+
+    public static TutorialUI Build(GameContent content, LevelDefinition level)
+    {
+        LevelSelectionController start = GamePlayScene.Build(content, level, isTutorialMode: true);
+        UIController hud = UIController.instance!;
+        KitPlayer player = start.player!.GetComponentInChildren<KitPlayer>(includeInactive: true)!;
+        TutorialUI tutorial = TutorialUIBuilder.Build(player);
+        WireSteps(tutorial, hud);
+        return tutorial;
+    }
+
+    // The scope view and the dial are the HUD's; the tutorial only hands them its hints.
+    private static void WireSteps(TutorialUI tutorial, UIController hud)
+    {
+        GameObject? panel = hud.sniperZoomPanel;
+        SniperScopt? scope = panel?.GetComponentInChildren<SniperScopt>(includeInactive: true);
+        ZoomSlider? dial = panel?.GetComponentInChildren<ZoomSlider>(includeInactive: true);
+        TutorialHints hints = TutorialHints.Build(tutorial, panel?.transform);
+        tutorial.pointerHint = hints.dial;
+        if (scope != null)
+        {
+            scope.isTutorial = true;
+            scope.zoomPointer = hints.scope;
+        }
+
+        if (dial != null)
+        {
+            dial.zoomSliderIndiacator = hints.dial;
+            dial.thermalVisionPointer = hints.thermal;
+            dial.thermalVisionFocusImage = hints.thermalFocus;
+            dial.fireButtonIndiactor = hints.fire;
+            dial.fireButton = hud.fireButton;
+        }
+
+        // The thermal step counts when the view goes thermal, not when it is switched back off.
+        hud.thermalVisionButton?.onClick.AddListener(() =>
+        {
+            if (hud.isThermalVision)
+            {
+                dial?.OnthermalVisionEnter_Tutorial();
+            }
+        });
+    }
+}

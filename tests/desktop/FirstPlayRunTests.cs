@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using Color = Raylib_cs.Color;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop.Tests;
+
+/// <summary>
+/// A first install played in the window from the committed script: the menu's Play, the tutorial,
+/// and the first mission won and paid. The script holds the clicks and what the log must say.
+/// </summary>
+public class FirstPlayRunTests : IDisposable
+{
+    private const string Script = "first-play.txt";
+
+    private readonly TempFolder folder = new();
+
+    // Offline, so no house ad covers a button the script clicks; the 3D picture drawn at a quarter of
+    // the window keeps the two-thousand-frame run short under a software renderer.
+    private void WriteSettings()
+    {
+        string defaults = Path.Combine(Path.GetDirectoryName(Executable.DllPath)!, "content", "settings.default.json");
+        JsonNode settings = JsonNode.Parse(File.ReadAllText(defaults))!;
+        settings["device"]!["networkReachable"] = false;
+        settings["window"]!["renderScale"] = 0.25;
+        Directory.CreateDirectory(Path.Combine(folder.Path, "config"));
+        File.WriteAllText(Path.Combine(folder.Path, "config", "settings.json"), settings.ToJsonString());
+    }
+
+    // The consent panel and its 7 s cover are the menu scripts' to click; this run starts past them.
+    private void AcceptThePolicy()
+    {
+        using ProgressStore store = ProgressStore.Open(folder.Path);
+        store.SetString("Policy", "Y");
+    }
+
+    private Picture Shot(string name)
+    {
+        Picture picture = Picture.Load(Path.Combine(folder.Path, name));
+        Assert.Equal((960, 540), (picture.Width, picture.Height));
+        return picture;
+    }
+
+    [WindowFact]
+    public void AFirstPlayGoesFromTheMenuThroughTheTutorialToAPaidFirstMission()
+    {
+        WriteSettings();
+        AcceptThePolicy();
+        string script = Path.Combine(AppContext.BaseDirectory, "scripts", Script);
+
+        var run = Executable.Run(["--data-dir", folder.Path, "--windowed", "--size", "960x540", "--script", script], folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains($"{Script}: script ended, the game quits", run.Error);
+        using (ProgressStore store = ProgressStore.Open(folder.Path))
+        {
+            // The first mission's reward and one head shot's bonus, nothing from the tutorial.
+            Assert.Equal((1, 400 + 100, 1), (store.GetInt("IsTutorial"), store.GetInt("PlayerCash"), store.GetInt("TrialOfHunter 2")));
+        }
+
+        static bool Amber(Color c) => c.R > 200 && c.G > 130 && c.G < 200 && c.B < 90;
+        static bool Black(Color c) => c.R < 8 && c.G < 8 && c.B < 8;
+
+        // The scope's black sides round the open view, the filled progress bar above it.
+        Picture thermal = Shot("tutorial-thermal.png");
+        Assert.Equal(40 * 540, thermal.Count(0, 0, 40, 540, Black));
+        Assert.True(thermal.Count(330, 88, 300, 5, Amber) > 1000, "the tutorial's progress bar is not full");
+        Assert.True(thermal.Count(330, 120, 300, 300, c => !Black(c)) > 45000, "the scope shows no view");
+
+        // The closing bar across the bottom, over a drawn forest.
+        Picture done = Shot("tutorial-done.png");
+        Assert.True(done.Count(0, 460, 960, 80, Black) > 30000, "no closing bar");
+        Assert.True(done.Count(30, 465, 200, 30, Amber) > 100, "the closing bar has no title");
+        Assert.True(done.DistinctColours() > 500, $"{done.DistinctColours()} colours");
+
+        // The win panel's title and its total counting up.
+        Picture won = Shot("mission-won.png");
+        Assert.True(won.Count(370, 98, 220, 30, Amber) > 300, "no title on the win panel");
+        int total = won.Count(600, 340, 90, 30, Amber);
+        Assert.True(total > 30, $"no total on the win panel ({total} amber pixels)");
+        Assert.True(won.DistinctColours() > 500, $"{won.DistinctColours()} colours");
+    }
+
+    public void Dispose() => folder.Dispose();
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop.Tests;
+
+/// <summary>
+/// How instanced batches become draws: culled per instance, near ones with the batch's mesh, far
+/// ones with its stand-in, batches of one mesh and material merged, and far cells baked into one mesh.
+/// </summary>
+public class InstanceLodTests
+{
+    private readonly Mesh tree = MeshBuilder.Cube(1f, "tree");
+    private readonly Mesh standIn = MeshBuilder.Cube(1f, "stand-in");
+    private readonly Material bark = new(ShaderKind.Lit, "bark");
+    private readonly CameraView view = new();
+
+    public InstanceLodTests()
+    {
+        Log.WriteToStderr = false;
+        _ = new Engine();
+        // At the origin looking down −Z, 60° high, seeing 300 m.
+        Camera camera = new GameObject("eye").AddComponent<Camera>();
+        camera.fieldOfView = 60f;
+        camera.farClipPlane = 300f;
+        view.Set(camera, 1280, 720);
+    }
+
+    private InstancedBatch Batch(Material material, Mesh? lod, float lodDistance, params float[] depths)
+    {
+        InstancedBatch batch = new GameObject("cell").AddComponent<InstancedBatch>();
+        batch.mesh = tree;
+        batch.sharedMaterial = material;
+        batch.lodMesh = lod;
+        batch.lodDistance = lodDistance;
+        foreach (float z in depths)
+        {
+            batch.Add(Matrix4x4.CreateTranslation(0f, 0f, z));
+        }
+
+        return batch;
+    }
+
+    private static Matrix4x4[] Packed(InstancedBatch batch)
+    {
+        Matrix4x4[] packed = [];
+        InstanceBuffers.Fill(batch, ref packed);
+        return packed;
+    }
+
+    private static int[] Indices(InstanceGroups groups, Mesh mesh)
+    {
+        foreach (InstanceGroups.Group g in groups.Filled)
+        {
+            if (ReferenceEquals(g.Mesh, mesh))
+            {
+                return g.Indices.ToArray();
+            }
+        }
+
+        return [];
+    }
+
+    [Theory]
+    // Near and far of the switch, behind the eye, and past the drawing distance.
+    [InlineData(50f, new[] { 0, 1 }, new[] { 2, 3 })]
+    // No switching distance: every instance in view is the full tree.
+    [InlineData(0f, new[] { 0, 1, 2, 3 }, new int[0])]
+    public void InstancesInViewGoToTheFullMeshOrTheStandInByDistance(float lodDistance, int[] full, int[] far)
+    {
+        InstancedBatch batch = Batch(bark, standIn, lodDistance, -10f, -49f, -51f, -200f, 30f, -280f);
+        var groups = new InstanceGroups();
+
+        int inRange = groups.Add(batch, Packed(batch), bark, Vector3.Zero, 0f, view, distance: 250f);
+
+        Assert.Equal(5, inRange);
+        Assert.Equal(full, Indices(groups, tree));
+        Assert.Equal(far, Indices(groups, standIn));
+    }
+
+    [Fact]
+    public void BatchesOfOneMeshAndMaterialShareADrawAndRememberWhichRunCameFromWhich()
+    {
+        var leaves = new Material(ShaderKind.Lit, "leaves");
+        InstancedBatch first = Batch(bark, null, 0f, -10f, -20f);
+        InstancedBatch second = Batch(bark, null, 0f, -30f);
+        InstancedBatch other = Batch(leaves, null, 0f, -40f);
+        var groups = new InstanceGroups();
+
+        foreach (InstancedBatch b in new[] { first, second, other })
+        {
+            groups.Add(b, Packed(b), b.sharedMaterial!, Vector3.Zero, 0f, view, 250f);
+        }
+
+        Assert.Equal(2, groups.Filled.Length);
+        InstanceGroups.Group shared = groups.Filled[0];
+        Assert.Equal(3, shared.Count);
+        Assert.Equal(-30f, shared.Instances[2].M34);
+        Assert.Equal([(first, 0, 2), (second, 2, 1)], shared.Segments.ToArray().Select(s => (s.Batch, s.Start, s.Length)));
+        Assert.Same(leaves, groups.Filled[1].Material);
+
+        groups.Clear();
+        Assert.Equal(0, groups.Filled.Length);
+    }
+
+    [Fact]
+    public void AFarCellBakesEveryInstanceOfTheStandInWithItsTint()
+    {
+        InstancedBatch batch = Batch(bark, standIn, 50f);
+        batch.Add(Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(0f, 0f, -100f), new Color(0.5f, 1f, 1f));
+        batch.Add(Matrix4x4.CreateTranslation(5f, 0f, -120f));
+
+        Mesh baked = FarBatchMeshes.Bake(batch, standIn);
+
+        int n = standIn.vertexCount;
+        Assert.Equal(2 * n, baked.vertexCount);
+        Assert.Equal(2 * standIn.triangleCount, baked.triangleCount);
+        Assert.Equal((standIn.vertices[0] * 2f) + new Vector3(0f, 0f, -100f), baked.vertices[0]);
+        Assert.Equal(standIn.vertices[0] + new Vector3(5f, 0f, -120f), baked.vertices[n]);
+        Assert.Equal(n + standIn.triangles[0], baked.triangles[standIn.triangles.Length]);
+        Assert.All(baked.normals, normal => Assert.Equal(1f, normal.Length(), 4));
+        Assert.Equal(new Color32(128, 255, 255), baked.colors[0]);
+        Assert.Equal(new Color32(255, 255, 255), baked.colors[n]);
+
+        Assert.True(FarBatchMeshes.DrawsBaked(batch, view.Position));
+        Assert.False(FarBatchMeshes.DrawsBaked(batch, new Vector3(0f, 0f, -80f)));
+    }
+
+    [Fact]
+    public void ACellTooBigForOneIndexedMeshIsNotBaked()
+    {
+        InstancedBatch batch = Batch(bark, standIn, 50f);
+        int fit = (ushort.MaxValue + 1) / standIn.vertexCount;
+        for (int i = 0; i < fit; i++)
+        {
+            batch.Add(Matrix4x4.CreateTranslation(0f, 0f, -100f));
+        }
+
+        Assert.True(FarBatchMeshes.DrawsBaked(batch, view.Position));
+        batch.Add(Matrix4x4.CreateTranslation(0f, 0f, -100f));
+        Assert.False(FarBatchMeshes.DrawsBaked(batch, view.Position));
+    }
+}
