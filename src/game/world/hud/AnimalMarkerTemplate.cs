@@ -4,8 +4,9 @@ using Wildscope.Platform;
 namespace Wildscope.World.Hud;
 
 /// <summary>
-/// The HUD marker every animal's indicator copies: an amber arrow pointing down, its tip at the
-/// pivot so it points at the spot above the animal. Kept as a stored template, one per run.
+/// The HUD marker every animal's indicator copies: an arrow pointing down in the HUD's text colour
+/// (an amber one over the scope's centre looks like the bullet's brass), its tip at the pivot so it points at the spot above
+/// the animal. Kept as a stored template, one per run.
 /// </summary>
 public static class AnimalMarkerTemplate
 {
@@ -24,7 +25,7 @@ public static class AnimalMarkerTemplate
         rect.sizeDelta = Size;
         rect.pivot = new Vector2(0.5f, 0f);
         Image image = template.AddComponent<Image>();
-        image.sprite = ChevronPicture.Create(new Color32(245, 168, 46), pointsDown: true);
+        image.sprite = ChevronPicture.Create(new Color32(240, 240, 232), pointsDown: true);
         image.raycastTarget = false;
         StoredTemplates.Store(template);
         return template;
