@@ -5,8 +5,8 @@ namespace Wildscope.World.Hud;
 
 /// <summary>
 /// The HUD marker every animal's indicator copies: an arrow pointing down in the HUD's text colour
-/// (an amber one over the scope's centre looks like the bullet's brass), its tip at the pivot so it points at the spot above
-/// the animal. Kept as a stored template, one per run.
+/// (an amber one over the scope's centre looks like the bullet's brass), its tip at the pivot so
+/// it points at the spot above the animal. Kept as a stored template, one per run.
 /// </summary>
 public static class AnimalMarkerTemplate
 {
