@@ -16,6 +16,10 @@ public sealed class Minimap : IEngineSystem
 
     public int Count => markers.Count;
 
+    /// <summary>Compass heading of a forward direction in degrees; 0 is −Z, 90 is −X (yaw turns left).</summary>
+    public static float HeadingOf(Vector3 forward) =>
+        forward.X * forward.X + forward.Z * forward.Z < 1e-12f ? 0f : Mathf.Repeat(MathF.Atan2(-forward.X, -forward.Z) * Mathf.Rad2Deg, 360f);
+
     /// <summary>
     /// Where a world point falls on a round map of <paramref name="radiusMetres"/> round the viewer, in
     /// −1..1 with +y the viewer's forward and +x its right. A point beyond the rim comes back with

@@ -31,14 +31,7 @@ public sealed class MinimapMarker : Behaviour, IRenderListItem
     public Vector3 position => transform.position;
 
     /// <summary>Compass heading of the object's forward in degrees; 0 is −Z, 90 is −X (yaw turns left).</summary>
-    public float heading
-    {
-        get
-        {
-            Vector3 f = transform.forward;
-            return f.X * f.X + f.Z * f.Z < 1e-12f ? 0f : Mathf.Repeat(MathF.Atan2(-f.X, -f.Z) * Mathf.Rad2Deg, 360f);
-        }
-    }
+    public float heading => Minimap.HeadingOf(transform.forward);
 
     /// <summary>Markers shown now, for the HUD to draw.</summary>
     public static ReadOnlySpan<MinimapMarker> activeMarkers => Minimap.Current.Markers;

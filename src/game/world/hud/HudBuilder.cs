@@ -9,7 +9,7 @@ namespace Wildscope.World.Hud;
 
 /// <summary>
 /// The mission HUD on its own canvas: cinematic bars with the typed objective, the play groups
-/// (timer, remaining animals, reward, fire, thermal, reload, pause) hidden until the intro ends,
+/// (timer, remaining animals, reward, fire, thermal, reload, pause, minimap) hidden until the intro ends,
 /// the popup, the crosshair, the mission messages and help card, the pause and result panels with
 /// the rate-us prompt, and the intro's skip catcher on top.
 /// </summary>
@@ -34,6 +34,7 @@ public static class HudBuilder
         BuildCinemaBars(hud, root);
         BuildPlayerData(hud, root);
         BuildControls(hud, root);
+        MinimapBuilder.Build(hud.screenUIPack!.transform);
         hud.pausePanel = PausePanelBuilder.Build(hud, root);
         PromptsBuilder.BuildMessages(hud, root);
         PromptsBuilder.BuildHelp(hud, root);

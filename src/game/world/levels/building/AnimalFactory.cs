@@ -3,6 +3,7 @@ using Wildscope.Animals;
 using Wildscope.Kit;
 using Wildscope.Platform;
 using Wildscope.World.Environments;
+using Wildscope.World.Hud;
 using Wildscope.World.Species;
 
 namespace Wildscope.World.Levels;
@@ -10,7 +11,8 @@ namespace Wildscope.World.Levels;
 /// <summary>
 /// Makes one placed animal from its species template: the agent with the placement's route and
 /// flags and the species' speeds and side, a navigation agent, the damage component with a hit
-/// zone on every body-part collider, and its waypoint route on the ground.
+/// zone on every body-part collider, the attack of a species that fights, its HUD marker and
+/// minimap dot, and its waypoint route on the ground.
 /// </summary>
 public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefinition environment, Transform staging, Transform routes)
 {
@@ -58,6 +60,8 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
             hitZone.zoneCollider = zone.collider;
         }
 
+        Fighter(species, rig, ai);
+        Markers(species, ai, damage);
         if (placement.route.Count > 0)
         {
             ai.waypointRoute = Route(root.name, home, placement.route);
@@ -66,6 +70,51 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
         root.SetActive(awake);
         root.transform.SetParent(parent, worldPositionStays: true);
         return ai;
+    }
+
+    // The animal closes to this share of its reach before it strikes, so the blow still lands on
+    // a chest point above its own origin or on a player who steps back during the wind-up.
+    private const float CloseInShare = 0.8f;
+
+    private static readonly Color HostileDot = new(0.9f, 0.2f, 0.16f);
+
+    private static void Fighter(SpeciesDefinition species, AnimalRig rig, AI ai)
+    {
+        if (species.attack is not AttackDefinition attack)
+        {
+            return;
+        }
+
+        NPCAttack strike = rig.gameObject.AddComponent<NPCAttack>();
+        strike.damage = attack.damage;
+        strike.cooldown = attack.cooldown;
+        strike.reach = attack.range;
+        if (rig.voice is AnimalVoice voice)
+        {
+            strike.audioSource = voice.source;
+            strike.attackSound = voice.tauntClips.FirstOrDefault() ?? voice.alarmClips.FirstOrDefault();
+        }
+
+        ai.npcAttack = strike;
+        ai.shootRange = attack.range * CloseInShare;
+    }
+
+    // The marker waits for the agent to switch it on after the intro, where the level allows it.
+    // The dot is on from the start (the map is hidden until the intro ends), so animals a trigger
+    // brings in later join the map as they appear.
+    private static void Markers(SpeciesDefinition species, AI ai, NPCDamage damage)
+    {
+        Indicator indicator = ai.gameObject.AddComponent<Indicator>();
+        indicator.enabled = false;
+        indicator.indicatorTemplate = AnimalMarkerTemplate.Get();
+        ai.indicatorIcon = indicator;
+
+        MinimapMarker dot = ai.gameObject.AddComponent<MinimapMarker>();
+        dot.icon = MinimapIcon.Animal;
+        dot.color = species.isHostile ? HostileDot : HudWidgets.Accent;
+        dot.clampToEdge = true;
+        ai.minimapMarker = dot;
+        damage.minimapMarker = dot;
     }
 
     private WaypointRoute Route(string animal, Vector3 home, IReadOnlyList<Vector2> offsets)
