@@ -82,6 +82,11 @@ public sealed partial class AI : IFactionMember
         innerbodyParts = GetComponentInChildren<InnerBodyParts>(includeInactive: true);
         minimapMarker ??= GetComponent<MinimapMarker>();
         AddExitContacts();
+        // A trigger's animal wakes after the intro's event has gone by; it is marked all the same.
+        if (intro is { isCinemationCompleted: true })
+        {
+            EnableUIIndicator();
+        }
     }
 
     public override void OnDestroy()

@@ -101,8 +101,15 @@ public sealed class IntroCinemation : Behaviour
     /// <summary>Tells the subscribers the show has begun, in the order they subscribed.</summary>
     internal void RaiseCinemationStart() => OnCinemationStart?.Invoke();
 
+    /// <summary>The show is over; an animal that joins later reads this instead of waiting for the event.</summary>
+    public bool isCinemationCompleted { get; private set; }
+
     /// <summary>Tells the subscribers the show is over and the gameplay cameras are on.</summary>
-    internal void RaiseCinemationComplete() => OnCinemationComplete?.Invoke();
+    internal void RaiseCinemationComplete()
+    {
+        isCinemationCompleted = true;
+        OnCinemationComplete?.Invoke();
+    }
 
     private IEnumerator Show()
     {

@@ -47,6 +47,23 @@ public sealed class IndicatorTests : AnimalTest
     }
 
     [Fact]
+    public void An_animal_woken_after_the_intro_is_marked_when_it_starts()
+    {
+        (TestAnimal first, _, _) = Marked(new Vector3(0f, 0f, -20f), levelAllows: true);
+        TestAnimal late = Animal("Late Deer", new Vector3(4f, 0f, -20f));
+        Indicator marker = late.root.AddComponent<Indicator>();
+        marker.enabled = false;
+        marker.indicatorTemplate = GameObject.CreateTemplate("Marker", rect: true);
+        late.ai.indicatorIcon = marker;
+
+        Step();
+
+        Assert.True(marker.enabled);
+        Assert.True(marker.indicatorImage!.activeSelf);
+        _ = first;
+    }
+
+    [Fact]
     public void A_marker_of_an_animal_behind_the_camera_is_hidden()
     {
         (_, Indicator marker, _) = Marked(new Vector3(0f, 0f, 20f), levelAllows: true);
