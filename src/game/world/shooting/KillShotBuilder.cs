@@ -99,7 +99,7 @@ public static class KillShotBuilder
         sequence.bloodFx = ShootingArt.BloodBurst(new GameObject("Blood burst"));
         sequence.finalTextAnimation = ClosingMessageObject(hud.transform, sequence);
         BuildBulletVideo(sequence, hud.transform);
-        sequence.screenInterface = visible => ShowGameplayHud(hud, visible);
+        sequence.screenInterface = visible => ShowGameplayHud(hud, rig.kitPlayer, visible);
         root.SetActive(true);
         return sequence;
     }
@@ -120,11 +120,14 @@ public static class KillShotBuilder
         return marks;
     }
 
-    private static void ShowGameplayHud(UIController hud, bool visible)
+    private static void ShowGameplayHud(UIController hud, KitPlayer player, bool visible)
     {
-        // Once the mission is decided the result panel owns the screen; the controls stay away.
+        // Once the mission is decided the result panel owns the screen; the controls stay away. The
+        // scope cannot reopen then, so the rifle comes down from the eye: held there, its scope tube
+        // would fill the middle of the view.
         if (visible && (GameManager.isGameWin || GameManager.isGameLoose))
         {
+            player.zoomed = false;
             return;
         }
 
