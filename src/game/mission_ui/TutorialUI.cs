@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wildscope.Ads;
+using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.MissionUI;
@@ -31,6 +32,9 @@ public sealed class TutorialUI : Behaviour
     /// <summary>A hint that needs the pointer (the dial's) frees the mouse while it shows.</summary>
     public GameObject? pointerHint;
 
+    /// <summary>The last step's hint; the kill it asks for takes it and the scope button away.</summary>
+    public GameObject? fireHint;
+
     public const string StartEvent = "Tutorial Start";
 
     /// <summary>The collector has always been sent the hyphenated name; its reports are keyed on it.</summary>
@@ -56,9 +60,16 @@ public sealed class TutorialUI : Behaviour
         Analytics.httpBackend?.LogEvent(CollectorStartEvent);
     }
 
-    // The mission holds the mouse for looking round; a panel or the dial waiting for a click frees it.
     public override void LateUpdate()
     {
+        // The kill is the last step: nothing is left to fire at or to open the scope for.
+        if (GameManager.isGameWin)
+        {
+            fireHint?.SetActive(false);
+            zoomButton?.SetActive(false);
+        }
+
+        // The mission holds the mouse for looking round; a panel or the dial waiting for a click frees it.
         if (WantsPointer())
         {
             Cursor.visible = true;

@@ -22,6 +22,12 @@ public static class KillShotBuilder
     {
         SlowMoBulletController sequence = BuildSequence(rig, hud);
         hud.sniperZoomPanel = ScopePanel.Build(hud.transform, rig.camera);
+        // Under the play controls, so thermal, fire and reload stay in sight over the scope's black sides.
+        if (hud.screenUIPack != null && hud.screenUIPack.transform.parent == hud.transform)
+        {
+            hud.sniperZoomPanel.transform.SetSiblingIndex(hud.screenUIPack.transform.GetSiblingIndex());
+        }
+
         if (rig.cameraObject.GetComponent<ThermalVisionEffect>() is null)
         {
             ThermalVisionEffect thermal = rig.cameraObject.AddComponent<ThermalVisionEffect>();

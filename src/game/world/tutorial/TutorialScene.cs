@@ -27,6 +27,11 @@ public static class TutorialScene
     {
         LevelSelectionController start = GamePlayScene.Build(content, level, isTutorialMode: true);
         UIController hud = UIController.instance!;
+        // The menu's choice is the mission that follows; the tutorial's HUD shows its own level's figures.
+        hud.menueStats = null;
+        // The tutorial teaches with its own messages; the first mission's help card waits for that mission.
+        hud.tutorialMessage?.SetActive(false);
+        hud.tutorialMessage = null;
         KitPlayer player = start.player!.GetComponentInChildren<KitPlayer>(includeInactive: true)!;
         TutorialUI tutorial = TutorialUIBuilder.Build(player);
         WireSteps(tutorial, hud);
@@ -41,6 +46,7 @@ public static class TutorialScene
         ZoomSlider? dial = panel?.GetComponentInChildren<ZoomSlider>(includeInactive: true);
         TutorialHints hints = TutorialHints.Build(tutorial, panel?.transform);
         tutorial.pointerHint = hints.dial;
+        tutorial.fireHint = hints.fire;
         if (scope != null)
         {
             scope.isTutorial = true;
