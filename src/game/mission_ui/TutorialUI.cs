@@ -35,6 +35,10 @@ public sealed class TutorialUI : Behaviour
     /// <summary>The last step's hint; the kill it asks for takes it and the scope button away.</summary>
     public GameObject? fireHint;
 
+    public GameObject? thermalHint;
+
+    private readonly List<GameObject> hiddenForFlight = [];
+
     public const string StartEvent = "Tutorial Start";
 
     /// <summary>The collector has always been sent the hyphenated name; its reports are keyed on it.</summary>
@@ -104,6 +108,34 @@ public sealed class TutorialUI : Behaviour
     private bool WantsPointer() =>
         tutorialInMessage is { activeSelf: true } || tutorialOutMessage is { activeSelf: true }
         || lowerBar is { gameObject.activeSelf: true } || pointerHint is { activeInHierarchy: true };
+
+    /// <summary>
+    /// The kill shot's flight plays without the step hints and the scope button (false); after it
+    /// (true) those that showed come back, unless the kill ended the tutorial.
+    /// </summary>
+    public void ShowStepControls(bool visible)
+    {
+        if (!visible)
+        {
+            foreach (GameObject? control in (GameObject?[])[zoomButton, thermalHint, fireHint])
+            {
+                if (control is { activeSelf: true })
+                {
+                    hiddenForFlight.Add(control);
+                    control.SetActive(false);
+                }
+            }
+
+            return;
+        }
+
+        if (!GameManager.isGameWin)
+        {
+            hiddenForFlight.ForEach(control => control.SetActive(true));
+        }
+
+        hiddenForFlight.Clear();
+    }
 
     public void EnableZoom() => zoomButton?.SetActive(true);
 

@@ -60,28 +60,62 @@ public class TutorialHudTests : LevelWorld
         Assert.True(HelpCardShown());
     }
 
-    [Fact]
-    public void TheKillTakesTheFireHintAndTheScopeButtonAway()
+    // The thermal step made, so the fire hint shows and the scope is open on the doe's head.
+    private (TutorialUI tutorial, KitWeapon weapon) ReadyToFire()
     {
         UIController hud = OpenAndSkip(TutorialScene.Name);
         TutorialUI tutorial = TutorialUI.instance!;
-        GameObject fireHint = tutorial.fireHint!;
         hud.UpdateThermalVisionStatus(true);
         GameObject.FindObjectsOfType<Wildscope.Shooting.ZoomSlider>(includeInactive: true).Single().OnthermalVisionEnter_Tutorial();
+        GameObject player = LevelSelectionController.instance!.player!;
+        player.GetComponentInChildren<KitPlayer>()!.ToggleZoom();
+        Assert.True(RunUntil(() => hud.sniperZoomPanel!.activeSelf, 2f));
+        Level level = LevelSelectionController.instance.currentLevel!;
+        NPCDamage doe = level.enemiesList.Select(a => a.GetComponent<NPCDamage>()!).First(d => d.gameObject.activeInHierarchy);
+        player.GetComponentInChildren<PlayerLook>()!.AimAt(doe.GetComponentsInChildren<HitZone>().First(z => z.bodyPart == BodyPart.head).aimPoint);
         Step();
-        Assert.True(fireHint.activeSelf);
+        Assert.True(tutorial.fireHint!.activeSelf);
         Assert.True(tutorial.zoomButton!.activeSelf);
+        Assert.False(tutorial.thermalHint!.activeSelf);
+        return (tutorial, KitWeapon.active!);
+    }
 
-        Level level = LevelSelectionController.instance!.currentLevel!;
-        foreach (NPCDamage animal in level.enemiesList.Select(a => a.GetComponent<NPCDamage>()!).Where(d => d.gameObject.activeInHierarchy))
-        {
-            animal.ApplyDamage(new DamageInfo(animal.hitPoints + 1f, -Vector3.UnitZ, Vector3.Zero, null, isPlayer: true));
-        }
+    [Fact]
+    public void TheKillShotFliesWithoutTheHintsAndTheKillKeepsThemAway()
+    {
+        (TutorialUI tutorial, KitWeapon weapon) = ReadyToFire();
+        var sequence = (Wildscope.Shooting.SlowMoBulletController)weapon.slowMotionShot!;
 
-        Assert.True(RunUntil(() => GameManager.isGameWin, 2f));
+        Assert.True(weapon.TryFire());
+        Assert.True(sequence.isSequencePlaying);
         Step();
-        Assert.False(fireHint.activeSelf);
+        Assert.False(tutorial.fireHint!.activeSelf);
+        Assert.False(tutorial.zoomButton!.activeSelf);
+
+        Assert.True(RunUntil(() => GameManager.isGameWin, 30f));
+        GameObject message = sequence.finalTextAnimation!.gameObject;
+        Assert.True(RunUntil(() => message.activeSelf, 5f));
+        Assert.True(RunUntil(() => !message.activeSelf, 5f));
+        Step();
+        Assert.False(tutorial.fireHint.activeSelf);
         Assert.False(tutorial.zoomButton.activeSelf);
+        Assert.False(tutorial.thermalHint!.activeSelf);
+    }
+
+    [Fact]
+    public void AFlightThatLeavesTheTutorialGoingBringsBackOnlyWhatShowed()
+    {
+        (TutorialUI tutorial, _) = ReadyToFire();
+
+        tutorial.ShowStepControls(false);
+        tutorial.ShowStepControls(false);
+        Assert.False(tutorial.fireHint!.activeSelf);
+        Assert.False(tutorial.zoomButton!.activeSelf);
+        tutorial.ShowStepControls(true);
+
+        Assert.True(tutorial.fireHint.activeSelf);
+        Assert.True(tutorial.zoomButton.activeSelf);
+        Assert.False(tutorial.thermalHint!.activeSelf);
     }
 
     [Theory]

@@ -35,7 +35,26 @@ public static class TutorialScene
         KitPlayer player = start.player!.GetComponentInChildren<KitPlayer>(includeInactive: true)!;
         TutorialUI tutorial = TutorialUIBuilder.Build(player);
         WireSteps(tutorial, hud);
+        PutStepsAwayInFlight(tutorial, start.player!);
         return tutorial;
+    }
+
+    // The kill shot's flight goes with the HUD's controls, and the tutorial's steps go with them.
+    private static void PutStepsAwayInFlight(TutorialUI tutorial, GameObject player)
+    {
+        SlowMoBulletController? sequence = player.GetComponentsInChildren<KitWeapon>(includeInactive: true)
+            .Select(w => w.slowMotionShot).OfType<SlowMoBulletController>().FirstOrDefault();
+        if (sequence == null)
+        {
+            return;
+        }
+
+        Action<bool>? hudControls = sequence.screenInterface;
+        sequence.screenInterface = visible =>
+        {
+            hudControls?.Invoke(visible);
+            tutorial.ShowStepControls(visible);
+        };
     }
 
     // The scope view and the dial are the HUD's; the tutorial only hands them its hints.
@@ -47,6 +66,7 @@ public static class TutorialScene
         TutorialHints hints = TutorialHints.Build(tutorial, panel?.transform);
         tutorial.pointerHint = hints.dial;
         tutorial.fireHint = hints.fire;
+        tutorial.thermalHint = hints.thermal;
         if (scope != null)
         {
             scope.isTutorial = true;
