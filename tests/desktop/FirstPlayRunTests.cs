@@ -6,7 +6,8 @@ namespace Wildscope.Desktop.Tests;
 
 /// <summary>
 /// A first install played in the window from the committed script: the menu's Play, the tutorial,
-/// and the first mission won and paid. The script holds the clicks and what the log must say.
+/// the first mission won and paid, and its NEXT MISSION into the second with the rifle chosen for it.
+/// The script holds the clicks and what the log must say.
 /// </summary>
 public class FirstPlayRunTests : IDisposable
 {
@@ -15,7 +16,7 @@ public class FirstPlayRunTests : IDisposable
     private readonly TempFolder folder = new();
 
     // Offline, so no house ad covers a button the script clicks; the 3D picture drawn at a quarter of
-    // the window keeps the two-thousand-frame run short under a software renderer.
+    // the window keeps the run of some three thousand frames short under a software renderer.
     private void WriteSettings()
     {
         string defaults = Path.Combine(Path.GetDirectoryName(Executable.DllPath)!, "content", "settings.default.json");
@@ -41,7 +42,7 @@ public class FirstPlayRunTests : IDisposable
     }
 
     [WindowFact]
-    public void AFirstPlayGoesFromTheMenuThroughTheTutorialToAPaidFirstMission()
+    public void AFirstPlayGoesFromTheMenuThroughTheTutorialAndAPaidFirstMissionIntoTheNext()
     {
         WriteSettings();
         AcceptThePolicy();
@@ -53,8 +54,10 @@ public class FirstPlayRunTests : IDisposable
         Assert.Contains($"{Script}: script ended, the game quits", run.Error);
         using (ProgressStore store = ProgressStore.Open(folder.Path))
         {
-            // The first mission's reward and one head shot's bonus, nothing from the tutorial.
+            // The first mission's reward and one head shot's bonus, nothing from the tutorial; the second
+            // mission open and started, the one after it still locked.
             Assert.Equal((1, 400 + 100, 1), (store.GetInt("IsTutorial"), store.GetInt("PlayerCash"), store.GetInt("TrialOfHunter 2")));
+            Assert.Equal(0, store.GetInt("TrialOfHunter 3"));
         }
 
         static bool Amber(Color c) => c.R > 200 && c.G > 130 && c.G < 200 && c.B < 90;
@@ -65,6 +68,9 @@ public class FirstPlayRunTests : IDisposable
         Assert.Equal(40 * 540, thermal.Count(0, 0, 40, 540, Black));
         Assert.True(thermal.Count(330, 88, 300, 5, Amber) > 1000, "the tutorial's progress bar is not full");
         Assert.True(thermal.Count(330, 120, 300, 300, c => !Black(c)) > 45000, "the scope shows no view");
+        // The thermal button is drawn over the scope's black right side.
+        int thermalButton = thermal.Count(860, 402, 80, 28, c => !Black(c));
+        Assert.True(thermalButton > 1000, $"the thermal button is hidden under the scope ({thermalButton} lit pixels)");
 
         // The closing bar across the bottom, over a drawn forest.
         Picture done = Shot("tutorial-done.png");
@@ -78,6 +84,14 @@ public class FirstPlayRunTests : IDisposable
         int total = won.Count(600, 340, 90, 30, Amber);
         Assert.True(total > 30, $"no total on the win panel ({total} amber pixels)");
         Assert.True(won.DistinctColours() > 500, $"{won.DistinctColours()} colours");
+
+        // The next mission's intro: the cinema bars over a drawn forest, its objective typed in the lower one.
+        Picture next = Shot("next-mission.png");
+        Assert.True(next.Count(0, 0, 960, 44, Black) > 960 * 44 * 95 / 100, "no upper cinema bar");
+        Assert.True(next.Count(0, 494, 960, 46, Black) > 30000, "no lower cinema bar");
+        int objective = next.Count(200, 494, 560, 46, c => c.R > 180 && c.G > 180 && c.B > 180);
+        Assert.True(objective > 200, $"no objective typed in the lower bar ({objective} white pixels)");
+        Assert.True(next.DistinctColours() > 500, $"{next.DistinctColours()} colours");
     }
 
     public void Dispose() => folder.Dispose();

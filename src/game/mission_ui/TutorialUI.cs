@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wildscope.Ads;
+using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.MissionUI;
@@ -31,6 +32,13 @@ public sealed class TutorialUI : Behaviour
     /// <summary>A hint that needs the pointer (the dial's) frees the mouse while it shows.</summary>
     public GameObject? pointerHint;
 
+    /// <summary>The last step's hint; the kill it asks for takes it and the scope button away.</summary>
+    public GameObject? fireHint;
+
+    public GameObject? thermalHint;
+
+    private readonly List<GameObject> hiddenForFlight = [];
+
     public const string StartEvent = "Tutorial Start";
 
     /// <summary>The collector has always been sent the hyphenated name; its reports are keyed on it.</summary>
@@ -56,9 +64,16 @@ public sealed class TutorialUI : Behaviour
         Analytics.httpBackend?.LogEvent(CollectorStartEvent);
     }
 
-    // The mission holds the mouse for looking round; a panel or the dial waiting for a click frees it.
     public override void LateUpdate()
     {
+        // The kill is the last step: nothing is left to fire at or to open the scope for.
+        if (GameManager.isGameWin)
+        {
+            fireHint?.SetActive(false);
+            zoomButton?.SetActive(false);
+        }
+
+        // The mission holds the mouse for looking round; a panel or the dial waiting for a click frees it.
         if (WantsPointer())
         {
             Cursor.visible = true;
@@ -93,6 +108,34 @@ public sealed class TutorialUI : Behaviour
     private bool WantsPointer() =>
         tutorialInMessage is { activeSelf: true } || tutorialOutMessage is { activeSelf: true }
         || lowerBar is { gameObject.activeSelf: true } || pointerHint is { activeInHierarchy: true };
+
+    /// <summary>
+    /// The kill shot's flight plays without the step hints and the scope button (false); after it
+    /// (true) those that showed come back, unless the kill ended the tutorial.
+    /// </summary>
+    public void ShowStepControls(bool visible)
+    {
+        if (!visible)
+        {
+            foreach (GameObject? control in (GameObject?[])[zoomButton, thermalHint, fireHint])
+            {
+                if (control is { activeSelf: true })
+                {
+                    hiddenForFlight.Add(control);
+                    control.SetActive(false);
+                }
+            }
+
+            return;
+        }
+
+        if (!GameManager.isGameWin)
+        {
+            hiddenForFlight.ForEach(control => control.SetActive(true));
+        }
+
+        hiddenForFlight.Clear();
+    }
 
     public void EnableZoom() => zoomButton?.SetActive(true);
 

@@ -22,6 +22,12 @@ public static class KillShotBuilder
     {
         SlowMoBulletController sequence = BuildSequence(rig, hud);
         hud.sniperZoomPanel = ScopePanel.Build(hud.transform, rig.camera);
+        // Under the play controls, so thermal, fire and reload stay in sight over the scope's black sides.
+        if (hud.screenUIPack != null && hud.screenUIPack.transform.parent == hud.transform)
+        {
+            hud.sniperZoomPanel.transform.SetSiblingIndex(hud.screenUIPack.transform.GetSiblingIndex());
+        }
+
         if (rig.cameraObject.GetComponent<ThermalVisionEffect>() is null)
         {
             ThermalVisionEffect thermal = rig.cameraObject.AddComponent<ThermalVisionEffect>();
@@ -99,7 +105,7 @@ public static class KillShotBuilder
         sequence.bloodFx = ShootingArt.BloodBurst(new GameObject("Blood burst"));
         sequence.finalTextAnimation = ClosingMessageObject(hud.transform, sequence);
         BuildBulletVideo(sequence, hud.transform);
-        sequence.screenInterface = visible => ShowGameplayHud(hud, visible);
+        sequence.screenInterface = visible => ShowGameplayHud(hud, rig.kitPlayer, visible);
         root.SetActive(true);
         return sequence;
     }
@@ -120,11 +126,14 @@ public static class KillShotBuilder
         return marks;
     }
 
-    private static void ShowGameplayHud(UIController hud, bool visible)
+    private static void ShowGameplayHud(UIController hud, KitPlayer player, bool visible)
     {
-        // Once the mission is decided the result panel owns the screen; the controls stay away.
+        // Once the mission is decided the result panel owns the screen; the controls stay away. The
+        // scope cannot reopen then, so the rifle comes down from the eye: held there, its scope tube
+        // would fill the middle of the view.
         if (visible && (GameManager.isGameWin || GameManager.isGameLoose))
         {
+            player.zoomed = false;
             return;
         }
 

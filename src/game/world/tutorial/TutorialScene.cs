@@ -27,10 +27,34 @@ public static class TutorialScene
     {
         LevelSelectionController start = GamePlayScene.Build(content, level, isTutorialMode: true);
         UIController hud = UIController.instance!;
+        // The menu's choice is the mission that follows; the tutorial's HUD shows its own level's figures.
+        hud.menueStats = null;
+        // The tutorial teaches with its own messages; the first mission's help card waits for that mission.
+        hud.tutorialMessage?.SetActive(false);
+        hud.tutorialMessage = null;
         KitPlayer player = start.player!.GetComponentInChildren<KitPlayer>(includeInactive: true)!;
         TutorialUI tutorial = TutorialUIBuilder.Build(player);
         WireSteps(tutorial, hud);
+        PutStepsAwayInFlight(tutorial, start.player!);
         return tutorial;
+    }
+
+    // The kill shot's flight goes with the HUD's controls, and the tutorial's steps go with them.
+    private static void PutStepsAwayInFlight(TutorialUI tutorial, GameObject player)
+    {
+        SlowMoBulletController? sequence = player.GetComponentsInChildren<KitWeapon>(includeInactive: true)
+            .Select(w => w.slowMotionShot).OfType<SlowMoBulletController>().FirstOrDefault();
+        if (sequence == null)
+        {
+            return;
+        }
+
+        Action<bool>? hudControls = sequence.screenInterface;
+        sequence.screenInterface = visible =>
+        {
+            hudControls?.Invoke(visible);
+            tutorial.ShowStepControls(visible);
+        };
     }
 
     // The scope view and the dial are the HUD's; the tutorial only hands them its hints.
@@ -41,6 +65,8 @@ public static class TutorialScene
         ZoomSlider? dial = panel?.GetComponentInChildren<ZoomSlider>(includeInactive: true);
         TutorialHints hints = TutorialHints.Build(tutorial, panel?.transform);
         tutorial.pointerHint = hints.dial;
+        tutorial.fireHint = hints.fire;
+        tutorial.thermalHint = hints.thermal;
         if (scope != null)
         {
             scope.isTutorial = true;
