@@ -20,7 +20,7 @@ public static class WeatherBuilder
     /// flickering through its cycle. <paramref name="sun"/> defaults to the scene's sun; without one
     /// the storm still rains and rumbles.
     /// </summary>
-    public static RainStorm AddStorm(Transform root, Light? sun = null, bool rainOnGlass = false, int seed = 1, float rainRate = 2500f)
+    public static RainStorm AddStorm(Transform root, Light? sun = null, bool rainOnGlass = false, int seed = 1, float rainRate = 1200f)
     {
         var go = new GameObject("Storm", root);
         go.SetActive(false);

@@ -21,7 +21,7 @@ public static class WeatherParticles
     private static Texture2D? streak;
 
     /// <summary>Fast, thin, grey-blue streaks.</summary>
-    public static ParticleSystem Rain(GameObject go, int seed, float rate = 2500f, float radius = 22f)
+    public static ParticleSystem Rain(GameObject go, int seed, float rate = 1200f, float radius = 16f)
     {
         ParticleSystem p = Falling(go, seed, rate, radius, fallSpeed: new FloatRange(10f, 13f));
         p.coneAngle = 4f;
