@@ -12,28 +12,8 @@ namespace Wildscope.Bench;
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 [MemoryDiagnoser]
-public class AllLevelsFilledBenchmarks
+public class AllLevelsFilledBenchmarks : ShippedScenesBenchmark
 {
-    private GameContent content = null!;
-    private Engine engine = null!;
-
-    [GlobalSetup]
-    public void Read()
-    {
-        Log.WriteToStderr = false;
-        content = GameContent.LoadShipped();
-    }
-
-    [IterationSetup]
-    public void FreshEngine()
-    {
-        engine = new Engine();
-        GameScenes.Register(content);
-    }
-
-    [IterationCleanup]
-    public void EndEngine() => engine.Shutdown();
-
     [Benchmark(Baseline = true)]
     public int ChosenLevelOnly()
     {
