@@ -19,6 +19,22 @@ public sealed class AttackTests : AnimalTest
 
     private static AudioClip Call(string name) => AudioClip.Create(name, 2400, 1, 48000, new float[2400]);
 
+    /// <summary>A hostile wolf standing watch, biting for 20 within 2.5 m.</summary>
+    private static TestAnimal Wolf(Vector3 at)
+    {
+        TestAnimal wolf = Agent("Wolf", at, ai =>
+        {
+            ai.factionNum = 2;
+            ai.standWatch = true;
+            ai.shootAngle = 30f;
+            ai.shootRange = 2.5f;
+        });
+        NPCAttack bite = wolf.root.AddComponent<NPCAttack>();
+        bite.damage = 20f;
+        wolf.ai.npcAttack = bite;
+        return wolf;
+    }
+
     [Theory]
     [InlineData(1f, 2f)]
     [InlineData(1f, 3f)]
@@ -145,16 +161,7 @@ public sealed class AttackTests : AnimalTest
     {
         NavGround();
         TestAnimal deer = Agent("Deer", new Vector3(0f, 0f, -20f), ai => ai.standWatch = true);
-        TestAnimal wolf = Agent("Wolf", new Vector3(12f, 0f, -20f), ai =>
-        {
-            ai.factionNum = 2;
-            ai.standWatch = true;
-            ai.shootAngle = 30f;
-            ai.shootRange = 2.5f;
-        });
-        NPCAttack bite = wolf.root.AddComponent<NPCAttack>();
-        bite.damage = 20f;
-        wolf.ai.npcAttack = bite;
+        TestAnimal wolf = Wolf(new Vector3(12f, 0f, -20f));
         Step();
         CompleteIntro();
 
@@ -176,16 +183,7 @@ public sealed class AttackTests : AnimalTest
         NavGround();
         TestAnimal deer = Agent("Deer", new Vector3(0f, 0f, -20f), ai => ai.standWatch = true, hitPoints: 30f);
         var home = new Vector3(12f, 0f, -20f);
-        TestAnimal wolf = Agent("Wolf", home, ai =>
-        {
-            ai.factionNum = 2;
-            ai.standWatch = true;
-            ai.shootAngle = 30f;
-            ai.shootRange = 2.5f;
-        });
-        NPCAttack bite = wolf.root.AddComponent<NPCAttack>();
-        bite.damage = 20f;
-        wolf.ai.npcAttack = bite;
+        TestAnimal wolf = Wolf(home);
         Step();
         CompleteIntro();
 
