@@ -63,9 +63,10 @@ public class FirstPlayRunTests : IDisposable
         static bool Amber(Color c) => c.R > 200 && c.G > 130 && c.G < 200 && c.B < 90;
         static bool Black(Color c) => c.R < 8 && c.G < 8 && c.B < 8;
 
-        // The scope's black sides round the open view, the filled progress bar above it.
+        // The scope's black sides round the open view (the minimap lies over the lower left), the
+        // filled progress bar above it.
         Picture thermal = Shot("tutorial-thermal.png");
-        Assert.Equal(40 * 540, thermal.Count(0, 0, 40, 540, Black));
+        Assert.Equal(40 * 360, thermal.Count(0, 0, 40, 360, Black));
         Assert.True(thermal.Count(330, 88, 300, 5, Amber) > 1000, "the tutorial's progress bar is not full");
         Assert.True(thermal.Count(330, 120, 300, 300, c => !Black(c)) > 45000, "the scope shows no view");
         // The thermal button is drawn over the scope's black right side.
