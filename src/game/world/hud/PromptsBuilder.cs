@@ -60,12 +60,15 @@ public static class PromptsBuilder
         return dim.gameObject;
     }
 
+    private const float MessageWidth = 780f;
+
     // The animator stays awake to hear its trigger; only the banner under it comes and goes.
     private static Animator Message(string name, Transform root, string text, Color color)
     {
-        RectTransform holder = Place(name, root, Top, Vector2.Zero, new Vector2(1000f, 90f));
-        Image banner = Panel(name + " Banner", holder, Top, MessageAt, new Vector2(1000f, 90f));
-        Label(name + " Text", banner.transform, Centre, Vector2.Zero, new Vector2(960f, 80f), 44, TextAnchor.MiddleCenter, text, color).bold = true;
+        // Narrow enough to pass between the mission panel on the left and the help card on the right.
+        RectTransform holder = Place(name, root, Top, Vector2.Zero, new Vector2(MessageWidth, 90f));
+        Image banner = Panel(name + " Banner", holder, Top, MessageAt, new Vector2(MessageWidth, 90f));
+        Label(name + " Text", banner.transform, Centre, Vector2.Zero, new Vector2(MessageWidth - 40f, 80f), 44, TextAnchor.MiddleCenter, text, color).bold = true;
         banner.gameObject.SetActive(false);
         Animator animator = holder.gameObject.AddComponent<Animator>();
         animator.AddDriver(new HudMessage(banner.rectTransform, MessageAt));
