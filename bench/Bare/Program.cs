@@ -10,7 +10,7 @@ namespace Wildscope.BareBench;
 /// Replays the game's recorded frame-benchmark draw list with bare raylib calls — the same meshes,
 /// the same instances kept per view, the same shaders, the same render-scaled target and blit upscale —
 /// and prints frame-time percentiles in the game benchmark's format, for a game/bare ratio.
-/// Usage: Wildscope.BareBench DRAW_LIST [WIDTHxHEIGHT]
+/// Usage: Wildscope.BareBench DRAW_LIST [WIDTHxHEIGHT]; BARE_FRAMES=FILE also writes each frame's milliseconds, one a line.
 /// </summary>
 public static unsafe partial class Program
 {
@@ -132,11 +132,29 @@ public static unsafe partial class Program
         }
 
         Raylib.CloseWindow();
+        if (Environment.GetEnvironmentVariable("BARE_FRAMES") is string dump)
+        {
+            File.WriteAllLines(dump, frames.Select(f => f.ToString("0.00", CultureInfo.InvariantCulture)));
+        }
+
         double[] sorted = [.. frames.Order()];
         double At(double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * sorted.Length))];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bare: {sorted.Length} frames; frame ms p50 {At(0.50):0.00} p95 {At(0.95):0.00} p99 {At(0.99):0.00} max {sorted[^1]:0.00}"));
+        Console.WriteLine(Stretches(frames));
         return 0;
+    }
+
+    // The p95 frames are whole views, not spikes: naming the slowest stretches of the flight says which.
+    private static string Stretches(List<double> frames)
+    {
+        const int Length = 40;
+        var slowest = Enumerable.Range(0, frames.Count / Length)
+            .Select(i => (From: i * Length, Ms: frames.Skip(i * Length).Take(Length).Average()))
+            .OrderByDescending(s => s.Ms)
+            .Take(3)
+            .Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.From}-{s.From + Length - 1} {s.Ms:0.0} ms"));
+        return $"bare: slowest stretches of {Length} frames (mean): {string.Join(", ", slowest)}";
     }
 
     [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glFlush")]

@@ -78,6 +78,29 @@ public class InstanceLodTests
     }
 
     [Fact]
+    public void EachBatchsFullMeshesComeNearestFirstAndTheirPlacementsFollowThem()
+    {
+        InstancedBatch first = Batch(bark, standIn, 50f, -40f, -10f, -45f, -25f, -120f, -60f);
+        InstancedBatch second = Batch(bark, standIn, 50f, -30f, -5f);
+        Matrix4x4[] firstPacked = Packed(first);
+        Matrix4x4[] secondPacked = Packed(second);
+        var groups = new InstanceGroups();
+
+        groups.Add(first, firstPacked, bark, Vector3.Zero, 0f, view, 250f);
+        groups.Add(second, secondPacked, bark, Vector3.Zero, 0f, view, 250f);
+
+        // Sorted within each batch's run, so the runs the draw list records stay whole.
+        Assert.Equal([1, 3, 0, 2, 1, 0], Indices(groups, tree));
+        InstanceGroups.Group near = groups.Filled[0];
+        Assert.False(near.StandIn);
+        Assert.Equal([(first, 0, 4), (second, 4, 2)], near.Segments.ToArray().Select(s => (s.Batch, s.Start, s.Length)));
+        Assert.Equal([firstPacked[1], firstPacked[3], firstPacked[0], firstPacked[2], secondPacked[1], secondPacked[0]], near.Instances[..6]);
+        // Stand-ins keep the batch's order.
+        Assert.Equal([4, 5], Indices(groups, standIn));
+        Assert.True(groups.Filled[1].StandIn);
+    }
+
+    [Fact]
     public void BatchesOfOneMeshAndMaterialShareADrawAndRememberWhichRunCameFromWhich()
     {
         var leaves = new Material(ShaderKind.Lit, "leaves");

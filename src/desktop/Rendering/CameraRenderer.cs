@@ -5,8 +5,9 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// Draws what one camera sees into the current render target, inside the camera's viewport:
-/// its clear (colour, depth only or nothing), terrain and opaque renderers and batches near to
-/// far, outlines, the sky in the pixels left over, then blended surfaces back to front and particles.
+/// its clear (colour, depth only or nothing), opaque renderers, the batches' full meshes nearest
+/// first, the terrain, the batches' stand-ins and baked far cells, outlines, the sky in the pixels
+/// left over, then blended surfaces back to front and particles.
 /// </summary>
 internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, ParticlePass particles, OutlinePass outlines, PassTimes times)
 {
@@ -43,18 +44,6 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
         surfaces.SetScene(scene, view.Position, heatView, ambientHeat);
         visible.Collect(world, view);
         times.Mark("collect");
-        foreach (var (terrain, chunk) in visible.Chunks)
-        {
-            surfaces.Draw(terrain, chunk, view);
-        }
-
-        // Hands the ground, most of the picture's pixels, to the rasteriser now: on a software GPU
-        // its threads then fill it while this thread is still setting up the forest.
-        Rlgl.DrawRenderBatchActive();
-        GlFlush.Flush();
-        surfaces.Recorder?.Flush();
-        times.Mark("terrain");
-
         foreach (MeshRenderer renderer in visible.Opaque)
         {
             surfaces.Draw(renderer);
@@ -66,9 +55,28 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
             surfaces.Gather(batch, view, VisibleSet.DrawDistance(batch, view));
         }
 
-        times.Mark("baked cells");
-        surfaces.DrawGathered();
-        times.Mark("instanced");
+        // Near trees before the ground they stand on: on a software GPU a pixel the depth test
+        // rejects is not shaded, and in a forest they hide much of it and everything behind.
+        surfaces.DrawGatheredNear();
+        times.Mark("near instanced");
+
+        // Hands the forest to the rasteriser now: its threads fill it while this thread is still
+        // setting up the ground.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
+        surfaces.Recorder?.Flush();
+        foreach (var (terrain, chunk) in visible.Chunks)
+        {
+            surfaces.Draw(terrain, chunk, view);
+        }
+
+        // And the ground, before the thousands of far stand-ins.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Flush();
+        surfaces.Recorder?.Flush();
+        times.Mark("terrain");
+        surfaces.DrawGatheredFar();
+        times.Mark("far instanced");
         if (!heatView)
         {
             outlines.Draw(view, pixelScale);

@@ -8,8 +8,10 @@ namespace Wildscope.Desktop;
 /// The instances one pass will draw, gathered from many batches into one list per mesh and
 /// material, so a forest of a hundred cells costs a handful of draw calls. Each batch's instances
 /// go in view-culled, and the ones beyond its <see cref="InstancedBatch.lodDistance"/> into the group
-/// of its <see cref="InstancedBatch.lodMesh"/>. Lists are kept between frames, so gathering allocates
-/// nothing once they have grown.
+/// of its <see cref="InstancedBatch.lodMesh"/>. Each batch's run of full meshes is put nearest first:
+/// with the batches already nearest first, the trees in front fill the depth buffer before the ones
+/// they hide, whose pixels the rasteriser then rejects unshaded. Lists are kept between frames, so
+/// gathering allocates nothing once they have grown.
 /// </summary>
 internal sealed class InstanceGroups
 {
@@ -65,22 +67,23 @@ internal sealed class InstanceGroups
             }
 
             Group group = sqrFromEye > sqrSwitch
-                ? distant ??= For(far!, material, glow, fade).Begin(batch, packed)
-                : near ??= For(mesh, material, glow, fade).Begin(batch, packed);
-            group.Add(packed[i], i);
+                ? distant ??= For(far!, material, glow, fade, standIn: true).Begin(batch, packed)
+                : near ??= For(mesh, material, glow, fade, standIn: false).Begin(batch, packed);
+            group.Add(packed[i], i, sqrFromEye);
         }
 
-        near?.End();
-        distant?.End();
+        near?.End(nearestFirst: true);
+        // Stand-ins cover a few pixels each; ordering them would cost more than it spares.
+        distant?.End(nearestFirst: false);
         return inRange;
     }
 
-    private Group For(Mesh mesh, Platform.Material material, Vector3 glow, float fade)
+    private Group For(Mesh mesh, Platform.Material material, Vector3 glow, float fade, bool standIn)
     {
         for (int i = 0; i < used; i++)
         {
             Group g = groups[i];
-            if (ReferenceEquals(g.Mesh, mesh) && ReferenceEquals(g.Material, material) && g.Glow == glow && g.Fade == fade)
+            if (ReferenceEquals(g.Mesh, mesh) && ReferenceEquals(g.Material, material) && g.Glow == glow && g.Fade == fade && g.StandIn == standIn)
             {
                 return g;
             }
@@ -92,7 +95,7 @@ internal sealed class InstanceGroups
         }
 
         Group fresh = groups[used++];
-        fresh.Set(mesh, material, glow, fade);
+        fresh.Set(mesh, material, glow, fade, standIn);
         return fresh;
     }
 
@@ -102,6 +105,7 @@ internal sealed class InstanceGroups
         private readonly List<Segment> segments = [];
         private Matrix4x4[] instances = new Matrix4x4[256];
         private int[] indices = new int[256];
+        private float[] sqrDistances = new float[256];
 
         public Mesh Mesh { get; private set; } = null!;
 
@@ -110,6 +114,9 @@ internal sealed class InstanceGroups
         public Vector3 Glow { get; private set; }
 
         public float Fade { get; private set; }
+
+        /// <summary>The group holds batches' stand-ins for the distance rather than their full meshes.</summary>
+        public bool StandIn { get; private set; }
 
         public int Count { get; private set; }
 
@@ -120,12 +127,13 @@ internal sealed class InstanceGroups
 
         public ReadOnlySpan<Segment> Segments => CollectionsMarshal.AsSpan(segments);
 
-        public void Set(Mesh mesh, Platform.Material material, Vector3 glow, float fade)
+        public void Set(Mesh mesh, Platform.Material material, Vector3 glow, float fade, bool standIn)
         {
             Mesh = mesh;
             Material = material;
             Glow = glow;
             Fade = fade;
+            StandIn = standIn;
         }
 
         public void Reset()
@@ -142,22 +150,36 @@ internal sealed class InstanceGroups
             return this;
         }
 
-        public void Add(Matrix4x4 instance, int index)
+        public void Add(Matrix4x4 instance, int index, float sqrDistance)
         {
             if (Count == instances.Length)
             {
                 Array.Resize(ref instances, instances.Length * 2);
                 Array.Resize(ref indices, instances.Length);
+                Array.Resize(ref sqrDistances, instances.Length);
             }
 
             indices[Count] = index;
+            sqrDistances[Count] = sqrDistance;
             instances[Count++] = instance;
         }
 
-        public void End()
+        /// <summary>Closes the run of the batch begun last, sorting it by distance from the eye when asked.</summary>
+        public void End(bool nearestFirst)
         {
             Segment last = segments[^1];
-            segments[^1] = last with { Length = Count - last.Start };
+            int length = Count - last.Start;
+            segments[^1] = last with { Length = length };
+            if (!nearestFirst || length < 2)
+            {
+                return;
+            }
+
+            Array.Sort(sqrDistances, indices, last.Start, length);
+            for (int k = last.Start; k < Count; k++)
+            {
+                instances[k] = last.Packed[indices[k]];
+            }
         }
     }
 

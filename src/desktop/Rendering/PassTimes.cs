@@ -37,11 +37,20 @@ internal sealed partial class PassTimes
 
     public bool On { get; }
 
+    /// <summary>WILDSCOPE_PASS_FRAMES=FROM-TO counts only those frames, e.g. one heavy stretch of a flight.</summary>
+    public (int From, int To) Frames { get; init; } = (0, int.MaxValue);
+
+    private bool Counted => frames - 1 >= Frames.From && frames - 1 <= Frames.To;
+
     /// <summary>WILDSCOPE_PASS_TIMES=1 waits for the GPU after each pass; =cpu only reads the clock.</summary>
     public static PassTimes FromEnvironment(FrameStats stats)
     {
         string? mode = Environment.GetEnvironmentVariable("WILDSCOPE_PASS_TIMES");
-        return new(!string.IsNullOrEmpty(mode), stats, mode != "cpu");
+        string[] range = (Environment.GetEnvironmentVariable("WILDSCOPE_PASS_FRAMES") ?? "").Split('-');
+        return new(!string.IsNullOrEmpty(mode), stats, mode != "cpu")
+        {
+            Frames = range.Length == 2 && int.TryParse(range[0], out int from) && int.TryParse(range[1], out int to) ? (from, to) : (0, int.MaxValue),
+        };
     }
 
     /// <summary>Starts a frame: the previous frame's tail (swap, host work) is charged to "between frames".</summary>
@@ -68,7 +77,7 @@ internal sealed partial class PassTimes
         }
 
         long now = Stopwatch.GetTimestamp();
-        if (last != 0)
+        if (last != 0 && Counted)
         {
             int slot = Array.IndexOf(names, pass, 0, count);
             if (slot < 0 && count < names.Length)
@@ -95,11 +104,13 @@ internal sealed partial class PassTimes
         var text = new StringBuilder(waits ? "passes: ms a frame with the GPU finished after each:" : "passes: main-thread ms a frame, the GPU left running:");
         for (int i = 0; i < count; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $" {names[i]} {totals[i] / Math.Max(1, frames):0.00} ({triangles[i] / Math.Max(1, frames)} tri, {allocated[i] / Math.Max(1, frames)} B);");
+            text.Append(CultureInfo.InvariantCulture, $" {names[i]} {totals[i] / Math.Max(1, Counting):0.00} ({triangles[i] / Math.Max(1, Counting)} tri, {allocated[i] / Math.Max(1, Counting)} B);");
         }
 
         return text.ToString();
     }
+
+    private int Counting => Math.Max(0, Math.Min(frames - 1, Frames.To) - Frames.From + 1);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     private static partial void Finish();

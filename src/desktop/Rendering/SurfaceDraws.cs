@@ -22,6 +22,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     private RlTexture white;
     private readonly InstanceGroups groups = new();
     private readonly FarBatchMeshes farMeshes = new();
+    private readonly List<(InstancedBatch Batch, Platform.Material Material, Vector3 Glow)> bakedCells = [];
 
     /// <summary>Set for the frame benchmark: every draw is also written down for the bare replay.</summary>
     public DrawListRecorder? Recorder { get; set; }
@@ -78,7 +79,8 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
     /// <summary>
     /// Gathers the batch's instances that are within <paramref name="distance"/> and in the view
-    /// for <see cref="DrawGathered"/>, which draws every batch's together by mesh and material.
+    /// (or its whole far cell, baked) for <see cref="DrawGatheredNear"/> and <see cref="DrawGatheredFar"/>,
+    /// which draw every batch's together by mesh and material.
     /// </summary>
     public void Gather(InstancedBatch batch, CameraView view, float distance)
     {
@@ -102,7 +104,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         float fade = distance < view.Far ? distance : 0f;
         if (fade == 0f && FarBatchMeshes.DrawsBaked(batch, view.Position))
         {
-            DrawBaked(batch, material, glow);
+            bakedCells.Add((batch, material, glow));
             return;
         }
 
@@ -153,12 +155,34 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
     }
 
-    /// <summary>Draws what was gathered since the last call, one instanced draw per mesh and material.</summary>
-    public unsafe void DrawGathered()
+    /// <summary>Draws everything gathered since the last call.</summary>
+    public void DrawGathered()
+    {
+        DrawGatheredNear();
+        DrawGatheredFar();
+    }
+
+    /// <summary>Draws the gathered full meshes, one instanced draw per mesh and material, each batch's nearest first.</summary>
+    public void DrawGatheredNear() => DrawGroups(standIns: false);
+
+    /// <summary>Draws the gathered stand-ins and baked far cells, and starts a new gathering.</summary>
+    public void DrawGatheredFar()
+    {
+        DrawGroups(standIns: true);
+        foreach (var (batch, material, glow) in bakedCells)
+        {
+            DrawBaked(batch, material, glow);
+        }
+
+        bakedCells.Clear();
+        groups.Clear();
+    }
+
+    private unsafe void DrawGroups(bool standIns)
     {
         foreach (InstanceGroups.Group group in groups.Filled)
         {
-            if (!meshes.TryGet(group.Mesh, out RlMesh gpu))
+            if (group.StandIn != standIns || !meshes.TryGet(group.Mesh, out RlMesh gpu))
             {
                 continue;
             }
@@ -177,8 +201,6 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             Recorder?.Instances(group);
             stats.Count(group.Mesh.triangleCount, group.Count);
         }
-
-        groups.Clear();
     }
 
     public void Dispose()
