@@ -12,11 +12,7 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal sealed class FarBatchMeshes
 {
-    private const int FramesKept = 120;
-
-    private readonly Dictionary<InstancedBatch, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<InstancedBatch> stale = [];
-    private int frame;
+    private readonly BatchEntries<Entry> entries = new();
 
     /// <summary>
     /// Whether the batch is drawn baked: every instance past its switching distance from
@@ -30,13 +26,7 @@ internal sealed class FarBatchMeshes
     public Mesh Get(InstancedBatch batch)
     {
         Mesh far = batch.lodMesh!;
-        if (!entries.TryGetValue(batch, out Entry? entry))
-        {
-            entry = new Entry();
-            entries.Add(batch, entry);
-        }
-
-        entry.lastUsed = frame;
+        Entry entry = entries.Get(batch);
         if (entry.mesh == null || entry.version != batch.version || !ReferenceEquals(entry.source, far) || entry.sourceVersion != far.version)
         {
             entry.mesh = Bake(batch, far);
@@ -48,29 +38,7 @@ internal sealed class FarBatchMeshes
         return entry.mesh;
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % FramesKept != 0)
-        {
-            return;
-        }
-
-        foreach (var (batch, entry) in entries)
-        {
-            if (frame - entry.lastUsed > FramesKept)
-            {
-                stale.Add(batch);
-            }
-        }
-
-        foreach (InstancedBatch batch in stale)
-        {
-            entries.Remove(batch);
-        }
-
-        stale.Clear();
-    }
+    public void EndFrame() => entries.EndFrame();
 
     /// <summary>The stand-in at every placement, coloured as the instanced shader would colour it.</summary>
     internal static Mesh Bake(InstancedBatch batch, Mesh far)
@@ -115,6 +83,5 @@ internal sealed class FarBatchMeshes
         public Mesh? source;
         public int version = -1;
         public int sourceVersion = -1;
-        public int lastUsed;
     }
 }

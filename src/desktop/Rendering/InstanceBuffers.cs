@@ -9,21 +9,11 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal sealed class InstanceBuffers
 {
-    private const int FramesKept = 120;
-
-    private readonly Dictionary<InstancedBatch, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<InstancedBatch> stale = [];
-    private int frame;
+    private readonly BatchEntries<Entry> entries = new();
 
     public Matrix4x4[] Get(InstancedBatch batch)
     {
-        if (!entries.TryGetValue(batch, out Entry? entry))
-        {
-            entry = new Entry();
-            entries.Add(batch, entry);
-        }
-
-        entry.lastUsed = frame;
+        Entry entry = entries.Get(batch);
         if (entry.version != batch.version)
         {
             entry.version = batch.version;
@@ -33,29 +23,7 @@ internal sealed class InstanceBuffers
         return entry.matrices;
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % FramesKept != 0)
-        {
-            return;
-        }
-
-        foreach (var (batch, entry) in entries)
-        {
-            if (frame - entry.lastUsed > FramesKept)
-            {
-                stale.Add(batch);
-            }
-        }
-
-        foreach (InstancedBatch batch in stale)
-        {
-            entries.Remove(batch);
-        }
-
-        stale.Clear();
-    }
+    public void EndFrame() => entries.EndFrame();
 
     internal static void Fill(InstancedBatch batch, ref Matrix4x4[] target)
     {
@@ -88,6 +56,5 @@ internal sealed class InstanceBuffers
     {
         public Matrix4x4[] matrices = [];
         public int version = -1;
-        public int lastUsed;
     }
 }

@@ -1,0 +1,49 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// What the renderer keeps per instanced batch, looked up by the batch itself; an entry not asked
+/// for in 120 frames goes, so a destroyed batch does not hold its data for the rest of the run.
+/// </summary>
+internal sealed class BatchEntries<TEntry>
+    where TEntry : class, new()
+{
+    private const int FramesKept = 120;
+
+    private readonly Dictionary<InstancedBatch, (TEntry entry, int lastUsed)> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<InstancedBatch> stale = [];
+    private int frame;
+
+    /// <summary>The batch's entry, made on first use and marked used this frame.</summary>
+    public TEntry Get(InstancedBatch batch)
+    {
+        TEntry entry = entries.TryGetValue(batch, out var kept) ? kept.entry : new TEntry();
+        entries[batch] = (entry, frame);
+        return entry;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % FramesKept != 0)
+        {
+            return;
+        }
+
+        foreach (var (batch, kept) in entries)
+        {
+            if (frame - kept.lastUsed > FramesKept)
+            {
+                stale.Add(batch);
+            }
+        }
+
+        foreach (InstancedBatch batch in stale)
+        {
+            entries.Remove(batch);
+        }
+
+        stale.Clear();
+    }
+}
