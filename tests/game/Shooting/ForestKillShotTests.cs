@@ -46,6 +46,9 @@ public sealed class ForestKillShotTests : LevelWorld
         Assert.True(sequence.bulletCam!.enabled);
         Assert.Equal(0f, hud.screenUIPack!.transform.localScale.X);
         Assert.False(hud.playerDataUI!.activeSelf);
+        // The first mission's help card is still open, but not over the bullet's flight.
+        Assert.True(hud.tutorialMessage!.activeInHierarchy);
+        Assert.Equal(0f, hud.tutorialMessage.transform.lossyScale.X);
         Assert.False(Camera.main is { enabled: true } main && main != sequence.bulletCam);
         Assert.True(doe.hitPoints > 0f);
         Assert.False(weapon.isZoomed);

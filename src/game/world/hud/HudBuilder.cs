@@ -37,7 +37,8 @@ public static class HudBuilder
         MinimapBuilder.Build(hud.screenUIPack!.transform);
         hud.pausePanel = PausePanelBuilder.Build(hud, root);
         PromptsBuilder.BuildMessages(hud, root);
-        PromptsBuilder.BuildHelp(hud, root);
+        // With the play controls, so the card goes away with them while the bullet flies.
+        PromptsBuilder.BuildHelp(hud, hud.screenUIPack!.transform);
         hud.winGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: true);
         hud.looseGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: false);
         PromptsBuilder.BuildRateUs(hud, root, hud.winGamePanel.GetComponent<WinGamePanel>()!);
