@@ -20,14 +20,7 @@ public class GamePlayLoadBenchmarks
     private GameContent content = null!;
     private Engine engine = null!;
 
-    [Params(
-        Environment.DeepForestDay,
-        Environment.DeepForest,
-        Environment.SnowSeason,
-        Environment.SnowSeasonNight,
-        Environment.Wild,
-        Environment.Desert,
-        Environment.HuntingLandscapes)]
+    [ParamsAllValues]
     public Environment Which { get; set; }
 
     [GlobalSetup]

@@ -20,14 +20,7 @@ public class EnvironmentLoadBenchmarks
     private HeightField ground = null!;
     private Engine engine = null!;
 
-    [Params(
-        Environment.DeepForestDay,
-        Environment.DeepForest,
-        Environment.SnowSeason,
-        Environment.SnowSeasonNight,
-        Environment.Wild,
-        Environment.Desert,
-        Environment.HuntingLandscapes)]
+    [ParamsAllValues]
     public Environment Which { get; set; }
 
     [GlobalSetup]
