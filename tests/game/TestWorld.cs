@@ -11,6 +11,7 @@ public class TestWorld : IDisposable
     public TestWorld()
     {
         Log.WriteToStderr = false;
+        GameSingletons.Clear();
         Engine.RethrowHookExceptions = true;
         Folder = Directory.CreateTempSubdirectory("wildscope-game-").FullName;
         Engine = new Engine();

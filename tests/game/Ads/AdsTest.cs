@@ -15,7 +15,6 @@ public abstract class AdsTest : TestWorld
 
     protected AdsTest()
     {
-        AdsController.Instance = null;
         Input.AddBackend(Pointer);
         Device.urlOpener = Opened.Add;
         Online = true;

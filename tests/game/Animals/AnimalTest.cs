@@ -15,7 +15,6 @@ public abstract class AnimalTest : KitTest
 {
     protected AnimalTest()
     {
-        IntroCinemation.instance = null;
         Intro = new GameObject("Intro").AddComponent<IntroCinemation>();
         Registry = new GameObject(NPCRegistry.ObjectName).AddComponent<NPCRegistry>();
     }

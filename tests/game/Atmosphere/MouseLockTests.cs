@@ -6,19 +6,6 @@ namespace Wildscope.Game.Tests.Atmosphere;
 
 public class MouseLockTests : TestWorld
 {
-    public MouseLockTests()
-    {
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-    }
-
-    public override void Dispose()
-    {
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(1f, false, false, true)]
     [InlineData(0.0025f, false, false, true)]

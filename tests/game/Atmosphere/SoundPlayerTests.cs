@@ -6,8 +6,6 @@ namespace Wildscope.Game.Tests.Atmosphere;
 
 public class SoundPlayerTests : TestWorld
 {
-    public SoundPlayerTests() => SoundsEffectmanager.instance = null;
-
     private AudioMixer Mixer => Engine.GetSystem<AudioMixer>();
 
     /// <summary>A clip whose every sample is <paramref name="level"/>, so what is heard names the clip.</summary>

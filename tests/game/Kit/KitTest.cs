@@ -17,12 +17,6 @@ public abstract class KitTest : TestWorld
 {
     protected KitTest()
     {
-        GameManager.instance = null;
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        UIController.instance = null;
-        Level.instance = null;
-        KitWeapon.active = null;
         Input.AddBackend(Keys);
     }
 

@@ -13,20 +13,6 @@ namespace Wildscope.Game.Tests.Levels;
 /// </summary>
 public abstract class LevelWorld : TestWorld
 {
-    protected LevelWorld()
-    {
-        // The game's singletons outlive an engine; each test starts from none.
-        GameManager.instance = null;
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        Level.instance = null;
-        LevelSelectionController.instance = null;
-        IntroCinemation.instance = null;
-        UIController.instance = null;
-        KitWeapon.active = null;
-        AdsController.Instance = null;
-    }
-
     protected static LevelDetails Details(MissioMode mode, int levelNo, Wildscope.Mission.Environment environment = Wildscope.Mission.Environment.DeepForestDay) =>
         new() { missionMode = mode, levelNo = levelNo, missionEnvironment = environment, enemyCount = 1 };
 

@@ -21,20 +21,6 @@ public abstract class MissionTest : TestWorld
         new(BodyPart.heart, 150),
     ];
 
-    protected MissionTest()
-    {
-        // The game's singletons outlive an engine; each test starts from none.
-        GameManager.instance = null;
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        Level.instance = null;
-        UIController.instance = null;
-        TutorialUI.instance = null;
-        KitWeapon.active = null;
-        AdsController.Instance = null;
-        SoundsEffectmanager.instance = null;
-    }
-
     protected GameManager Manager { get; private set; } = null!;
 
     protected LevelDetails Details { get; private set; } = null!;

@@ -24,18 +24,6 @@ public abstract class HudTest : TestWorld
 
     protected HudTest()
     {
-        GameManager.instance = null;
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        Level.instance = null;
-        UIController.instance = null;
-        TutorialUI.instance = null;
-        IntroCinemation.instance = null;
-        BoatMovement.instance = null;
-        KitWeapon.active = null;
-        AdsController.Instance = null;
-        SoundsEffectmanager.instance = null;
-        Time.timeScale = 1f;
         SceneManager.Register(UIController.GameplayScene, () => new GameObject("gameplay scene marker"));
         SceneManager.Register(UIController.MenuScene, () => new GameObject("menu scene marker"));
     }

@@ -21,7 +21,6 @@ public class KillShotAftermathTests : LevelWorld
 
     public KillShotAftermathTests()
     {
-        TutorialUI.instance = null;
         GameScenes.Register(Shipped);
     }
 

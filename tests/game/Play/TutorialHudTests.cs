@@ -21,7 +21,6 @@ public class TutorialHudTests : LevelWorld
 
     public TutorialHudTests()
     {
-        TutorialUI.instance = null;
         Input.AddBackend(pointer);
         GameScenes.Register(Shipped);
         // The menu has chosen the first mission, which pays, as it has when the tutorial opens.

@@ -30,7 +30,6 @@ public class TutorialPlayTests : LevelWorld
 
     public TutorialPlayTests()
     {
-        TutorialUI.instance = null;
         Input.AddBackend(pointer);
         GameScenes.Register(content);
     }

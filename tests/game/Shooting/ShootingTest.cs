@@ -12,12 +12,6 @@ namespace Wildscope.Game.Tests.Shooting;
 /// <summary>A player with one gun, animals, a mission, a HUD with a win panel, and the kill shot built into the level.</summary>
 public abstract class ShootingTest : KitTest
 {
-    protected ShootingTest()
-    {
-        ZoomSlider.instance = null;
-        SniperScopt.isZoomed = false;
-    }
-
     protected PlayerRig rig = null!;
     protected KitWeapon weapon = null!;
     protected UIController hud = null!;
