@@ -91,6 +91,7 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
 
         times.Mark("sky");
         Rlgl.DisableDepthMask();
+        surfaces.Recorder?.BeginBlended();
         foreach (VisibleSet.TransparentItem item in visible.Transparent)
         {
             if (item.Renderer is MeshRenderer renderer)

@@ -1,71 +1,119 @@
 using System.Numerics;
+using Raylib_cs;
+using Mesh = Wildscope.Platform.Mesh;
 using Wildscope.Platform;
 
 namespace Wildscope.Desktop;
 
 /// <summary>
-/// Keeps what the frame benchmark drew — each frame's camera, then its opaque mesh draws and its
-/// instanced draws in the order they were issued, each instanced draw as the runs of instances it
-/// took from each batch — so the bare raylib benchmark can replay exactly the same geometry with
-/// the same shaders. Frames stream to a scratch file as they are drawn, so recording makes no
-/// garbage; the whole list is written to one binary file at the end of the run.
+/// Keeps the whole of each frame the benchmark drew, in issue order, so the bare raylib benchmark
+/// can replay it with the same calls: each camera's opaque mesh draws and instanced draws (each
+/// instanced draw as the runs of instances it took from each batch) with their surfaces, where
+/// the blended part began, the particles and overlays as the vertices handed to rlgl, the state
+/// changes between them, and after the upscale the interface's and the OnGUI pass's vertices.
+/// Frames stream to a scratch file as they are drawn, so recording makes no garbage; the whole
+/// list, with the meshes, batches and textures it used, is written to one file at the end.
 /// </summary>
 internal sealed class DrawListRecorder : IDisposable
 {
     public const string FileName = "bench-draw-list.bin";
-    private const string Magic = "WSDL3";
+    public const string Magic = "WSDL4";
 
-    /// <summary>What each record in a view's stream is.</summary>
+    /// <summary>What each record in a frame's stream is.</summary>
     public const byte EndOfView = 0;
     public const byte PlainDraw = 1;
     public const byte InstancedDraw = 2;
     public const byte FlushMark = 3;
+    public const byte BeginView = 4;
+    public const byte BlendedMark = 5;
+    public const byte Geometry = 6;
+    public const byte BatchMark = 7;
+    public const byte StateChange = 8;
+    public const byte OutlineDraw = 9;
+    public const byte ScreenMark = 10;
+    public const byte EndOfFrame = 11;
+
+    /// <summary>The state a <see cref="StateChange"/> sets.</summary>
+    public const byte DepthWritesOn = 0;
+    public const byte DepthWritesOff = 1;
+    public const byte CullingOn = 2;
+    public const byte CullingOff = 3;
+    public const byte CullFront = 4;
+    public const byte CullBack = 5;
+
+    /// <summary>Flags of a <see cref="Geometry"/> record.</summary>
+    public const byte Flat = 1;
+    public const byte TextureAfterBegin = 2;
+
+    /// <summary>Flags of a recorded surface.</summary>
+    public const byte DoubleSided = 1;
+    public const byte Detailed = 2;
 
     private readonly Dictionary<Mesh, int> meshIds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> meshes = [];
     private readonly Dictionary<InstancedBatch, int> batchIds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Matrix4x4[]> batches = [];
+    private readonly RecordedTextures textures = new();
     private readonly string scratchPath = Path.Combine(Path.GetTempPath(), $"wildscope-draws-{Environment.ProcessId}.bin");
     private readonly BinaryWriter frame;
+    // A geometry record's vertices wait here until its count is known.
+    private readonly MemoryStream pending = new();
+    private readonly BinaryWriter vertices;
+    private int pendingCount;
     private int frameCount;
     private SceneLighting lighting;
-    private bool recording;
+    private bool inView;
+    private bool blended;
+    private bool viewsThisFrame;
 
-    public DrawListRecorder() => frame = new BinaryWriter(new FileStream(scratchPath, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16));
+    public DrawListRecorder()
+    {
+        frame = new BinaryWriter(new FileStream(scratchPath, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16));
+        vertices = new BinaryWriter(pending);
+    }
+
+    /// <summary>A camera's draws are being recorded (the heat picture's are not).</summary>
+    public bool InView => inView;
 
     public void BeginCamera(CameraView view, in SceneLighting scene, int targetWidth, int targetHeight)
     {
         EndCamera();
         lighting = scene;
-        recording = true;
-        frameCount++;
+        inView = true;
+        viewsThisFrame = true;
+        Camera camera = view.Camera;
+        frame.Write(BeginView);
         Write(frame, view.View);
         Write(frame, view.Projection);
-        frame.Write(view.Position.X);
-        frame.Write(view.Position.Y);
-        frame.Write(view.Position.Z);
+        Write(frame, view.Position);
         frame.Write(view.X);
         frame.Write(view.Y);
         frame.Write(view.Width);
         frame.Write(view.Height);
         frame.Write(targetWidth);
         frame.Write(targetHeight);
+        frame.Write((byte)camera.clearFlags);
+        Write(frame, GpuColor.From(camera.backgroundColor with { a = 1f }));
+        frame.Write(camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is SkyMaterial);
+        frame.Write(view.Far);
     }
 
-    public void Plain(Mesh mesh, Matrix4x4 transform)
+    /// <summary>A mesh drawn with the plain surface shader; <paramref name="surface"/> when the draw set one of its own.</summary>
+    public void Plain(Mesh mesh, Matrix4x4 transform, Platform.Material? surface = null)
     {
-        if (recording)
+        if (inView)
         {
             frame.Write(PlainDraw);
             frame.Write(IdOf(mesh));
             Write(frame, transform);
+            WriteSurface(surface, 0f);
         }
     }
 
     /// <summary>Where the frame handed what it had drawn to the GPU.</summary>
     public void Flush()
     {
-        if (recording)
+        if (inView)
         {
             frame.Write(FlushMark);
         }
@@ -73,13 +121,14 @@ internal sealed class DrawListRecorder : IDisposable
 
     public void Instances(InstanceGroups.Group group)
     {
-        if (!recording)
+        if (!inView)
         {
             return;
         }
 
         frame.Write(InstancedDraw);
         frame.Write(IdOf(group.Mesh));
+        WriteSurface(group.Material, group.Fade);
         ReadOnlySpan<InstanceGroups.Segment> segments = group.Segments;
         frame.Write(segments.Length);
         ReadOnlySpan<int> indices = group.Indices;
@@ -94,14 +143,95 @@ internal sealed class DrawListRecorder : IDisposable
         }
     }
 
-    /// <summary>Ends the camera being recorded; the heat picture and overlays are not part of the replay.</summary>
+    /// <summary>The camera's blended surfaces follow, drawn without writing depth, after the sky if it has one.</summary>
+    public void BeginBlended()
+    {
+        if (inView)
+        {
+            frame.Write(BlendedMark);
+            blended = true;
+        }
+    }
+
+    public void Outline(Mesh mesh, Matrix4x4 transform, Vector2 outlinePixels, Raylib_cs.Color colour)
+    {
+        LeaveBlended();
+        frame.Write(OutlineDraw);
+        frame.Write(IdOf(mesh));
+        Write(frame, transform);
+        frame.Write(outlinePixels.X);
+        frame.Write(outlinePixels.Y);
+        Write(frame, colour);
+    }
+
+    /// <summary>Ends the camera being recorded; the heat picture is not part of the replay.</summary>
     public void EndCamera()
     {
-        if (recording)
+        if (inView)
         {
+            LeaveBlended();
             frame.Write(EndOfView);
-            recording = false;
+            inView = false;
         }
+    }
+
+    /// <summary>The scene has been stretched over the window; what follows is drawn on it directly.</summary>
+    public void Screen()
+    {
+        EndCamera();
+        frame.Write(ScreenMark);
+        frame.Write(viewsThisFrame);
+    }
+
+    public void EndFrame()
+    {
+        EndCamera();
+        frame.Write(EndOfFrame);
+        frameCount++;
+        viewsThisFrame = false;
+    }
+
+    public void State(byte state)
+    {
+        LeaveBlended();
+        frame.Write(StateChange);
+        frame.Write(state);
+    }
+
+    public void Batch()
+    {
+        LeaveBlended();
+        frame.Write(BatchMark);
+    }
+
+    /// <summary>Starts a draw of rlgl vertices on a texture: a platform texture, or one of raylib's own (a font, the particle dot).</summary>
+    public void BeginGeometry(DrawMode mode, byte flags, Raylib_cs.Texture2D texture, Platform.Texture2D? source)
+    {
+        LeaveBlended();
+        frame.Write(Geometry);
+        frame.Write((byte)mode);
+        frame.Write(flags);
+        frame.Write(source != null ? textures.IdOf(source) : textures.IdOf(texture));
+        pending.SetLength(0);
+        pendingCount = 0;
+    }
+
+    public void Vertex(float x, float y, float z, float u, float v, Raylib_cs.Color c)
+    {
+        vertices.Write(x);
+        vertices.Write(y);
+        vertices.Write(z);
+        vertices.Write(u);
+        vertices.Write(v);
+        Write(vertices, c);
+        pendingCount++;
+    }
+
+    public void EndGeometry()
+    {
+        vertices.Flush();
+        frame.Write(pendingCount);
+        frame.Write(pending.GetBuffer(), 0, (int)pending.Length);
     }
 
     public void Save(string path)
@@ -112,9 +242,7 @@ internal sealed class DrawListRecorder : IDisposable
         file.Write(Magic);
         foreach (Vector3 v in new[] { lighting.SunDirection, lighting.SunColor, lighting.Ambient, lighting.FogColor, lighting.FogParams })
         {
-            file.Write(v.X);
-            file.Write(v.Y);
-            file.Write(v.Z);
+            Write(file, v);
         }
 
         file.Write(lighting.FogMode);
@@ -134,17 +262,53 @@ internal sealed class DrawListRecorder : IDisposable
             }
         }
 
+        textures.Save(file);
         file.Write(frameCount);
         file.Flush();
         frame.BaseStream.Position = 0;
         frame.BaseStream.CopyTo(file.BaseStream);
-        Log.Info($"bench: draw list of {frameCount} views saved to {path}");
+        Log.Info($"bench: draw list of {frameCount} frames, {textures.Count} textures saved to {path}");
     }
 
     public void Dispose()
     {
         frame.Dispose();
+        vertices.Dispose();
         File.Delete(scratchPath);
+    }
+
+    private void LeaveBlended()
+    {
+        if (blended)
+        {
+            blended = false;
+            frame.Write(StateChange);
+            frame.Write(DepthWritesOn);
+        }
+    }
+
+    // The surface inputs the draw's shader form was given, so the replay shades the same way.
+    private void WriteSurface(Platform.Material? surface, float fade)
+    {
+        frame.Write(surface != null);
+        if (surface == null)
+        {
+            return;
+        }
+
+        byte flags = (byte)((surface.doubleSided ? DoubleSided : 0) | (surface.shader == ShaderKind.Water ? Detailed : 0));
+        frame.Write(flags);
+        Write(frame, GpuColor.From(surface.color));
+        frame.Write(surface.mainTexture is Platform.Texture2D texture ? textures.IdOf(texture) : RecordedTextures.White);
+        frame.Write(surface.mainTextureScale.X);
+        frame.Write(surface.mainTextureScale.Y);
+        frame.Write(surface.mainTextureOffset.X);
+        frame.Write(surface.mainTextureOffset.Y);
+        Write(frame, SceneLighting.Rgb(surface.emission));
+        frame.Write(surface.shader is ShaderKind.Unlit or ShaderKind.Particle or ShaderKind.Sky ? 0f : 1f);
+        frame.Write(surface.shader == ShaderKind.Water ? 0.8f : 0f);
+        frame.Write(surface.heat);
+        frame.Write(fade);
     }
 
     private int IdOf(InstancedBatch batch, Matrix4x4[] packed)
@@ -177,16 +341,20 @@ internal sealed class DrawListRecorder : IDisposable
         file.Write(mesh.vertexCount);
         foreach (Vector3 v in mesh.vertices)
         {
-            file.Write(v.X);
-            file.Write(v.Y);
-            file.Write(v.Z);
+            Write(file, v);
         }
 
         foreach (Vector3 n in normals)
         {
-            file.Write(n.X);
-            file.Write(n.Y);
-            file.Write(n.Z);
+            Write(file, n);
+        }
+
+        Vector2[] uv = mesh.uv.Length == mesh.vertexCount ? mesh.uv : [];
+        file.Write(uv.Length > 0);
+        foreach (Vector2 t in uv)
+        {
+            file.Write(t.X);
+            file.Write(t.Y);
         }
 
         file.Write(mesh.colors.Length > 0);
@@ -204,6 +372,21 @@ internal sealed class DrawListRecorder : IDisposable
         {
             file.Write(i);
         }
+    }
+
+    private static void Write(BinaryWriter w, Vector3 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+        w.Write(v.Z);
+    }
+
+    private static void Write(BinaryWriter w, Raylib_cs.Color c)
+    {
+        w.Write(c.R);
+        w.Write(c.G);
+        w.Write(c.B);
+        w.Write(c.A);
     }
 
     private static void Write(BinaryWriter w, Matrix4x4 m)

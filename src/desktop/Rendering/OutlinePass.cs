@@ -20,6 +20,9 @@ internal sealed class OutlinePass(GpuMeshes meshes, HighlightSet highlights, Fra
     private RlMaterial material;
     private bool loaded;
 
+    /// <summary>Set for the frame benchmark: every outline is also written down for the bare replay.</summary>
+    public DrawListRecorder? Recorder { get; set; }
+
     public void Load()
     {
         program = ShaderProgram.FromFiles("outline", "outline.vs", "outline.fs");
@@ -37,6 +40,7 @@ internal sealed class OutlinePass(GpuMeshes meshes, HighlightSet highlights, Fra
         }
 
         Rlgl.SetCullFace(CullFront);
+        Recorder?.State(DrawListRecorder.CullFront);
         foreach (var (renderer, effect) in highlights)
         {
             if (renderer is not MeshRenderer { isVisible: true } meshRenderer || meshRenderer.mesh is not Platform.Mesh mesh
@@ -47,13 +51,18 @@ internal sealed class OutlinePass(GpuMeshes meshes, HighlightSet highlights, Fra
             }
 
             float width = effect.outlineWidth * pixelScale;
-            program.Set("outlinePixels", new Vector2(2f * width / view.Width, 2f * width / view.Height));
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuColor.From(effect.highlightColor, effect.currentIntensity);
-            Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(meshRenderer.localToWorldMatrix));
+            var pixels = new Vector2(2f * width / view.Width, 2f * width / view.Height);
+            Raylib_cs.Color colour = GpuColor.From(effect.highlightColor, effect.currentIntensity);
+            Matrix4x4 transform = Matrix4x4.Transpose(meshRenderer.localToWorldMatrix);
+            program.Set("outlinePixels", pixels);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+            Raylib.DrawMesh(gpu, material, transform);
+            Recorder?.Outline(mesh, transform, pixels, colour);
             stats.Count(mesh.triangleCount);
         }
 
         Rlgl.SetCullFace(CullBack);
+        Recorder?.State(DrawListRecorder.CullBack);
     }
 
     public unsafe void Dispose()

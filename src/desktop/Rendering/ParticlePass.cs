@@ -14,8 +14,12 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
 {
     private const int DotSize = 32;
 
+    private readonly ImmediateGeometry geometry = new();
     private RlTexture dot;
     private bool loaded;
+
+    /// <summary>Set for the frame benchmark: the quads of a recorded camera are also written down for the bare replay.</summary>
+    public DrawListRecorder? Recorder { get; set; }
 
     public void Load()
     {
@@ -28,9 +32,11 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
 
     public void Draw(RenderWorld world, CameraView view)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        // The heat picture is drawn by the game alone.
+        geometry.Recorder = Recorder is { InView: true } ? Recorder : null;
+        geometry.Flush();
+        geometry.DepthWrites(false);
+        geometry.Culling(false);
         Vector3 right = view.Right;
         Vector3 up = view.Up;
         foreach (ParticleSystem system in world.ParticleSystems)
@@ -42,10 +48,10 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
             }
 
             Platform.Material? material = system.material;
-            RlTexture texture = material?.mainTexture is Platform.Texture2D t ? textures.Get(t) : dot;
+            Platform.Texture2D? source = material?.mainTexture;
+            RlTexture texture = source != null ? textures.Get(source) : dot;
             Platform.Color tint = material?.color ?? Platform.Color.white;
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
+            geometry.Begin(DrawMode.Quads, texture, source, flat: false);
             int drawn = 0;
             foreach (ref readonly Particle p in particles)
             {
@@ -62,21 +68,19 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
                 Vector3 r = right * (half * system.widthScale);
                 Vector3 u = up * half;
                 Raylib_cs.Color c = GpuColor.From(new Platform.Color(p.color.r * tint.r, p.color.g * tint.g, p.color.b * tint.b, p.color.a * tint.a));
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Corner(centre - r - u, 0f, 1f);
-                Corner(centre + r - u, 1f, 1f);
-                Corner(centre + r + u, 1f, 0f);
-                Corner(centre - r + u, 0f, 0f);
+                geometry.Vertex(centre - r - u, 0f, 1f, c);
+                geometry.Vertex(centre + r - u, 1f, 1f, c);
+                geometry.Vertex(centre + r + u, 1f, 0f, c);
+                geometry.Vertex(centre - r + u, 0f, 0f, c);
             }
 
-            Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetTexture(0);
+            geometry.End();
+            geometry.Flush();
             stats.Count(drawn * 2);
         }
 
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        geometry.Culling(true);
+        geometry.DepthWrites(true);
     }
 
     public void Dispose()
@@ -85,11 +89,5 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
         {
             Raylib.UnloadTexture(dot);
         }
-    }
-
-    private static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

@@ -53,6 +53,7 @@ internal sealed class SceneRenderer : IRenderer
         var painter = new TextPainter(fonts);
         interfacePass = new InterfacePass(textures, painter, stats);
         immediatePass = new ImmediatePass(textures, painter);
+        particles.Recorder = outlines.Recorder = painter.Recorder = interfacePass.Recorder = immediatePass.Recorder = recorder;
     }
 
     public FrameStats Stats => stats;
@@ -156,7 +157,7 @@ internal sealed class SceneRenderer : IRenderer
 
             if (camera.GetComponent<SpeedLinesEffect>() is { enabled: true } lines)
             {
-                SpeedLinesPass.Draw(lines, view, h, pixelScale);
+                SpeedLinesPass.Draw(lines, view, h, pixelScale, recorder);
             }
         }
 

@@ -11,8 +11,12 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal static class SpeedLinesPass
 {
-    public static void Draw(SpeedLinesEffect effect, CameraView view, int targetHeight, float pixelScale)
+    private static readonly ImmediateGeometry geometry = new();
+
+    /// <param name="recorder">For the frame benchmark: the wedges are also written down for the bare replay.</param>
+    public static void Draw(SpeedLinesEffect effect, CameraView view, int targetHeight, float pixelScale, DrawListRecorder? recorder = null)
     {
+        geometry.Recorder = recorder;
         if (effect.intensity <= 0f)
         {
             return;
@@ -23,7 +27,8 @@ internal static class SpeedLinesPass
         uint seed = (uint)(Time.unscaledTime * effect.flickerRate) * 2654435761u;
         Platform.Color c = effect.color;
         Raylib_cs.Color colour = GpuColor.From(c, effect.intensity);
-        Rlgl.DisableBackfaceCulling();
+        geometry.Culling(false);
+        geometry.Begin(DrawMode.Triangles, default, null, flat: true, textureAfterBegin: true);
         for (int i = 0; i < effect.lineCount; i++)
         {
             float angle = (i + Random01(ref seed)) / effect.lineCount * MathF.Tau;
@@ -33,12 +38,17 @@ internal static class SpeedLinesPass
             var across = new Vector2(-along.Y, along.X);
             Vector2 tip = centre + (along * start);
             Vector2 end = centre + (along * corner * 1.05f);
-            Raylib.DrawTriangle(tip, end + (across * halfWidth), end - (across * halfWidth), colour);
+            Corner(tip, colour);
+            Corner(end + (across * halfWidth), colour);
+            Corner(end - (across * halfWidth), colour);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        geometry.End();
+        geometry.Flush();
+        geometry.Culling(true);
     }
+
+    private static void Corner(Vector2 p, Raylib_cs.Color colour) => geometry.Vertex(p.X, p.Y, 0f, 0f, colour);
 
     private static float Random01(ref uint state)
     {

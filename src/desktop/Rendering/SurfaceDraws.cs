@@ -57,7 +57,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(renderer));
         Matrix4x4 transform = Matrix4x4.Transpose(renderer.localToWorldMatrix);
         Issue(gpu, plain, material.doubleSided, transform);
-        Recorder?.Plain(mesh, transform);
+        Recorder?.Plain(mesh, transform, material);
         stats.Count(mesh.triangleCount);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Wildscope.Platform;
 
@@ -10,6 +9,11 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal sealed class ImmediatePass(GpuTextures textures, TextPainter text)
 {
+    private readonly ImmediateGeometry geometry = new();
+
+    /// <summary>Set for the frame benchmark: the fills and pictures are also written down, and the frame closed.</summary>
+    public DrawListRecorder? Recorder { get => geometry.Recorder; set => geometry.Recorder = value; }
+
     public void Run(Engine engine)
     {
         GuiDrawList list = engine.GetSystem<GuiDrawList>();
@@ -28,6 +32,8 @@ internal sealed class ImmediatePass(GpuTextures textures, TextPainter text)
         {
             Draw(commands[i]);
         }
+
+        Recorder?.EndFrame();
     }
 
     private void Draw(in GuiCommand command)
@@ -38,16 +44,22 @@ internal sealed class ImmediatePass(GpuTextures textures, TextPainter text)
         switch (command.kind)
         {
             case GuiCommandKind.Fill:
-                Raylib.DrawRectangleRec(box, colour);
+                Picture(default, null, box, 0f, 0f, 1f, 1f, colour);
                 break;
             case GuiCommandKind.Texture when command.texture != null:
-                Raylib_cs.Texture2D texture = textures.Get(command.texture);
                 // Platform textures keep their bottom row first; turned upright here.
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), box, Vector2.Zero, 0f, colour);
+                Picture(textures.Get(command.texture), command.texture, box, 0f, 1f, 1f, 0f, colour);
                 break;
             case GuiCommandKind.Label when command.text != null:
                 text.Draw(command.text, box, command.fontSize, bold: false, TextAnchor.UpperLeft, wrap: true, truncate: false, 1.15f, colour);
                 break;
         }
+    }
+
+    private void Picture(Raylib_cs.Texture2D texture, Platform.Texture2D? source, Rectangle box, float u0, float v0, float u1, float v1, Raylib_cs.Color colour)
+    {
+        geometry.Begin(DrawMode.Quads, texture, source, flat: true);
+        geometry.Quad(box.X, box.Y, box.Width, box.Height, u0, v0, u1, v1, colour);
+        geometry.End();
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Wildscope.Platform;
 using RlTexture = Raylib_cs.Texture2D;
@@ -14,9 +13,14 @@ internal sealed class InterfacePass(GpuTextures textures, TextPainter text, Fram
 {
     private readonly List<Graphic> graphics = [];
     private readonly List<UIVertex> vertices = [];
+    private readonly ImmediateGeometry geometry = new();
+
+    /// <summary>Set for the frame benchmark: the canvases' vertices are also written down for the bare replay.</summary>
+    public DrawListRecorder? Recorder { get => geometry.Recorder; set => geometry.Recorder = value; }
 
     public void Draw(Engine engine)
     {
+        Recorder?.Screen();
         graphics.Clear();
         engine.GetSystem<CanvasSystem>().CollectDrawList(graphics);
         if (graphics.Count == 0)
@@ -25,8 +29,8 @@ internal sealed class InterfacePass(GpuTextures textures, TextPainter text, Fram
         }
 
         int height = Raylib.GetScreenHeight();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        geometry.Flush();
+        geometry.Culling(false);
         foreach (Graphic graphic in graphics)
         {
             if (graphic is Text label)
@@ -39,8 +43,8 @@ internal sealed class InterfacePass(GpuTextures textures, TextPainter text, Fram
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        geometry.Flush();
+        geometry.Culling(true);
     }
 
     private void DrawTriangles(Graphic graphic, int height)
@@ -52,22 +56,18 @@ internal sealed class InterfacePass(GpuTextures textures, TextPainter text, Fram
             return;
         }
 
-        RlTexture texture = graphic.mainTexture is Platform.Texture2D t ? textures.Get(t) : default;
+        Platform.Texture2D? source = graphic.mainTexture;
+        RlTexture texture = source != null ? textures.Get(source) : default;
         // After Begin: switching rlgl to triangles starts a draw on its default texture.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture.Id != 0 ? texture.Id : Rlgl.GetTextureIdDefault());
+        geometry.Begin(DrawMode.Triangles, texture, source, flat: true, textureAfterBegin: true);
         foreach (UIVertex v in vertices)
         {
-            Raylib_cs.Color c = GpuColor.From(v.color);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-            Rlgl.Vertex2f(v.position.X, height - v.position.Y);
+            geometry.Vertex(v.position.X, height - v.position.Y, v.uv.X, v.uv.Y, GpuColor.From(v.color));
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        geometry.End();
         // rlgl's batch mixes triangle and quad draws badly; text, drawn as quads, starts clean.
-        Rlgl.DrawRenderBatchActive();
+        geometry.Flush();
         stats.Count(vertices.Count / 3);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Wildscope.Platform;
 
@@ -12,6 +11,10 @@ namespace Wildscope.Desktop;
 internal sealed class TextPainter(UiFonts fonts)
 {
     private readonly List<(int start, int end, float width)> lines = [];
+    private readonly ImmediateGeometry geometry = new();
+
+    /// <summary>Set for the frame benchmark: the glyph quads are also written down for the bare replay.</summary>
+    public DrawListRecorder? Recorder { get => geometry.Recorder; set => geometry.Recorder = value; }
 
     /// <summary>Draws <paramref name="text"/> inside <paramref name="box"/> (window pixels, y down).</summary>
     public void Draw(string text, Rectangle box, float pixels, bool bold, TextAnchor anchor, bool wrap, bool truncate, float lineSpacing, Raylib_cs.Color colour)
@@ -41,6 +44,7 @@ internal sealed class TextPainter(UiFonts fonts)
             _ => box.Y + box.Height - total,
         };
 
+        geometry.Begin(DrawMode.Quads, font.Texture, null, flat: true);
         for (int i = 0; i < shown; i++)
         {
             var (start, end, width) = lines[i];
@@ -57,12 +61,14 @@ internal sealed class TextPainter(UiFonts fonts)
                 int codepoint = CodepointAt(text, ref k);
                 if (codepoint != ' ')
                 {
-                    Raylib.DrawTextCodepoint(font, codepoint, new Vector2(x, y), size, colour);
+                    Glyph(font, codepoint, x, y, size, colour);
                 }
 
                 x += Advance(font, codepoint, scale);
             }
         }
+
+        geometry.End();
     }
 
     /// <summary>The width of one line of text at a size, as it would be drawn.</summary>
@@ -117,6 +123,27 @@ internal sealed class TextPainter(UiFonts fonts)
         }
 
         lines.Add((lineStart, text.Length, width));
+    }
+
+    // The quad raylib's own glyph drawing makes, all of a text's glyphs in one draw of the font's atlas.
+    private unsafe void Glyph(Font font, int codepoint, float x, float y, float size, Raylib_cs.Color colour)
+    {
+        int i = Raylib.GetGlyphIndex(font, codepoint);
+        float scale = size / font.BaseSize;
+        float padding = font.GlyphPadding;
+        Rectangle rec = font.Recs[i];
+        float w = font.Texture.Width;
+        float h = font.Texture.Height;
+        float u0 = (rec.X - padding) / w;
+        float v0 = (rec.Y - padding) / h;
+        float u1 = (rec.X + rec.Width + padding) / w;
+        float v1 = (rec.Y + rec.Height + padding) / h;
+        geometry.Quad(
+            x + ((font.Glyphs[i].OffsetX - padding) * scale),
+            y + ((font.Glyphs[i].OffsetY - padding) * scale),
+            (rec.Width + (2f * padding)) * scale,
+            (rec.Height + (2f * padding)) * scale,
+            u0, v0, u1, v1, colour);
     }
 
     private static int CodepointAt(string text, ref int index)
