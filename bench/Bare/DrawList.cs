@@ -2,12 +2,43 @@ using System.Numerics;
 
 namespace Wildscope.BareBench;
 
-/// <summary>The game's recorded frame-benchmark draws: lighting, meshes, batches and, per view, what was drawn in order.</summary>
+/// <summary>
+/// The game's recorded frame-benchmark draws: lighting, meshes, batches, textures and, per frame,
+/// every step it took in order — views with their draws, the blended part, rlgl vertex draws,
+/// state changes, outlines, and the upscale after which the interface is drawn on the window.
+/// </summary>
 internal sealed class DrawList
 {
-    private const byte EndOfView = 0;
-    private const byte PlainDraw = 1;
-    private const byte FlushMark = 3;
+    public const string Magic = "WSDL4";
+
+    public const byte EndOfView = 0;
+    public const byte PlainDraw = 1;
+    public const byte InstancedDraw = 2;
+    public const byte FlushMark = 3;
+    public const byte BeginView = 4;
+    public const byte BlendedMark = 5;
+    public const byte Geometry = 6;
+    public const byte BatchMark = 7;
+    public const byte StateChange = 8;
+    public const byte OutlineDraw = 9;
+    public const byte ScreenMark = 10;
+    public const byte EndOfFrame = 11;
+
+    public const byte DepthWritesOn = 0;
+    public const byte DepthWritesOff = 1;
+    public const byte CullingOn = 2;
+    public const byte CullingOff = 3;
+    public const byte CullFront = 4;
+    public const byte CullBack = 5;
+
+    public const byte Flat = 1;
+    public const byte TextureAfterBegin = 2;
+
+    public const byte DoubleSided = 1;
+    public const byte Detailed = 2;
+
+    /// <summary>raylib's 1×1 white texture.</summary>
+    public const int White = -1;
 
     public Vector3[] Lighting { get; private set; } = [];
 
@@ -17,14 +48,16 @@ internal sealed class DrawList
 
     public List<Matrix4x4[]> Batches { get; } = [];
 
-    public List<View> Views { get; } = [];
+    public List<TextureData> Textures { get; } = [];
+
+    public List<List<Step>> Frames { get; } = [];
 
     public static DrawList Read(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path));
-        if (r.ReadString() != "WSDL3")
+        if (r.ReadString() != Magic)
         {
-            throw new InvalidDataException($"{path} is not a recorded draw list");
+            throw new InvalidDataException($"{path} is not a recorded draw list of this version ({Magic})");
         }
 
         var list = new DrawList { Lighting = [.. Enumerable.Range(0, 5).Select(_ => Vec(r))] };
@@ -32,16 +65,7 @@ internal sealed class DrawList
         int meshCount = r.ReadInt32();
         for (int i = 0; i < meshCount; i++)
         {
-            int n = r.ReadInt32();
-            var mesh = new MeshData
-            {
-                Positions = [.. Enumerable.Range(0, n).Select(_ => Vec(r))],
-                Normals = [.. Enumerable.Range(0, n).Select(_ => Vec(r))],
-            };
-            mesh.Colors = r.ReadBoolean() ? r.ReadBytes(n * 4) : null;
-            int indices = r.ReadInt32();
-            mesh.Indices = [.. Enumerable.Range(0, indices).Select(_ => r.ReadUInt16())];
-            list.Meshes.Add(mesh);
+            list.Meshes.Add(ReadMesh(r));
         }
 
         int batchCount = r.ReadInt32();
@@ -51,41 +75,92 @@ internal sealed class DrawList
             list.Batches.Add([.. Enumerable.Range(0, n).Select(_ => Mat(r))]);
         }
 
-        int views = r.ReadInt32();
-        for (int v = 0; v < views; v++)
+        int textureCount = r.ReadInt32();
+        for (int i = 0; i < textureCount; i++)
         {
-            var view = new View(Mat(r), Mat(r), Vec(r), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
-            for (byte kind = r.ReadByte(); kind != EndOfView; kind = r.ReadByte())
+            list.Textures.Add(new TextureData(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadBoolean(), r.ReadInt32(), r.ReadInt32(), r.ReadBytes(r.ReadInt32())));
+        }
+
+        int frames = r.ReadInt32();
+        for (int f = 0; f < frames; f++)
+        {
+            var steps = new List<Step>();
+            for (byte kind = r.ReadByte(); kind != EndOfFrame; kind = r.ReadByte())
             {
-                if (kind == FlushMark)
-                {
-                    view.Draws.Add(Draw.Flush);
-                    continue;
-                }
-
-                int mesh = r.ReadInt32();
-                if (kind == PlainDraw)
-                {
-                    view.Draws.Add(new Draw(mesh, Mat(r), []));
-                    continue;
-                }
-
-                int segments = r.ReadInt32();
-                var runs = new (int batch, int[] kept)[segments];
-                for (int i = 0; i < segments; i++)
-                {
-                    int batch = r.ReadInt32();
-                    int n = r.ReadInt32();
-                    runs[i] = (batch, [.. Enumerable.Range(0, n).Select(_ => r.ReadInt32())]);
-                }
-
-                view.Draws.Add(new Draw(mesh, default, runs));
+                steps.Add(ReadStep(r, kind));
             }
 
-            list.Views.Add(view);
+            list.Frames.Add(steps);
         }
 
         return list;
+    }
+
+    private static Step ReadStep(BinaryReader r, byte kind) => kind switch
+    {
+        BeginView => new View(Mat(r), Mat(r), Vec(r), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
+            r.ReadByte(), r.ReadBytes(4), r.ReadBoolean(), r.ReadSingle()),
+        PlainDraw => new Draw(r.ReadInt32(), Mat(r), ReadSurface(r), []),
+        InstancedDraw => new Draw(r.ReadInt32(), default, ReadSurface(r), ReadRuns(r)),
+        StateChange => new Mark(kind, r.ReadByte()),
+        Geometry => ReadGeometry(r),
+        OutlineDraw => new Outline(r.ReadInt32(), Mat(r), new Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadBytes(4)),
+        ScreenMark => new Mark(kind, r.ReadByte()),
+        EndOfView or FlushMark or BlendedMark or BatchMark => new Mark(kind, 0),
+        _ => throw new InvalidDataException($"unknown step {kind} in the draw list"),
+    };
+
+    private static Surface? ReadSurface(BinaryReader r) => !r.ReadBoolean() ? null : new Surface(
+        r.ReadByte(), r.ReadBytes(4), r.ReadInt32(), new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
+        Vec(r), r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+
+    private static (int batch, int[] kept)[] ReadRuns(BinaryReader r)
+    {
+        var runs = new (int batch, int[] kept)[r.ReadInt32()];
+        for (int i = 0; i < runs.Length; i++)
+        {
+            int batch = r.ReadInt32();
+            int n = r.ReadInt32();
+            runs[i] = (batch, [.. Enumerable.Range(0, n).Select(_ => r.ReadInt32())]);
+        }
+
+        return runs;
+    }
+
+    private static Vertices ReadGeometry(BinaryReader r)
+    {
+        int mode = r.ReadByte();
+        byte flags = r.ReadByte();
+        int texture = r.ReadInt32();
+        int n = r.ReadInt32();
+        var positions = new float[n * 5];
+        var colours = new byte[n * 4];
+        for (int i = 0; i < n; i++)
+        {
+            for (int k = 0; k < 5; k++)
+            {
+                positions[(i * 5) + k] = r.ReadSingle();
+            }
+
+            r.Read(colours, i * 4, 4);
+        }
+
+        return new Vertices(mode, flags, texture, positions, colours);
+    }
+
+    private static MeshData ReadMesh(BinaryReader r)
+    {
+        int n = r.ReadInt32();
+        var mesh = new MeshData
+        {
+            Positions = [.. Enumerable.Range(0, n).Select(_ => Vec(r))],
+            Normals = [.. Enumerable.Range(0, n).Select(_ => Vec(r))],
+        };
+        mesh.Uvs = r.ReadBoolean() ? [.. Enumerable.Range(0, n).Select(_ => new Vector2(r.ReadSingle(), r.ReadSingle()))] : null;
+        mesh.Colors = r.ReadBoolean() ? r.ReadBytes(n * 4) : null;
+        int indices = r.ReadInt32();
+        mesh.Indices = [.. Enumerable.Range(0, indices).Select(_ => r.ReadUInt16())];
+        return mesh;
     }
 
     private static Vector3 Vec(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
@@ -102,22 +177,39 @@ internal sealed class DrawList
 
         public Vector3[] Normals { get; set; } = [];
 
+        public Vector2[]? Uvs { get; set; }
+
         public byte[]? Colors { get; set; }
 
         public ushort[] Indices { get; set; } = [];
     }
 
-    internal sealed record View(Matrix4x4 ViewMatrix, Matrix4x4 Projection, Vector3 Eye, int X, int Y, int Width, int Height, int TargetWidth, int TargetHeight)
-    {
-        public List<Draw> Draws { get; } = [];
-    }
+    /// <summary>A texture as the game uploaded it: raylib's pixel format, filter and wrap numbers.</summary>
+    internal sealed record TextureData(int Width, int Height, int Format, bool Mipmaps, int Filter, int Wrap, byte[] Pixels);
+
+    internal abstract record Step;
+
+    /// <summary>A camera: its matrices, viewport in the target, clear and whether the sky is drawn.</summary>
+    internal sealed record View(Matrix4x4 ViewMatrix, Matrix4x4 Projection, Vector3 Eye, int X, int Y, int Width, int Height, int TargetWidth, int TargetHeight,
+        byte ClearFlags, byte[] ClearColor, bool Sky, float Far) : Step;
+
+    /// <summary>The surface inputs a draw's shader was given.</summary>
+    internal sealed record Surface(byte Flags, byte[] Color, int Texture, Vector4 UvTransform, Vector3 Emission, float Lighting, float Specular, float Heat, float Fade);
 
     /// <summary>A plain mesh at a transform, or (with runs) one instanced draw of the kept instances of each run's batch.</summary>
-    internal sealed record Draw(int Mesh, Matrix4x4 Transform, (int batch, int[] kept)[] Runs)
+    internal sealed record Draw(int Mesh, Matrix4x4 Transform, Surface? Surface, (int batch, int[] kept)[] Runs) : Step
     {
-        /// <summary>Not a draw: the game handed what it had drawn to the GPU here.</summary>
-        public static readonly Draw Flush = new(-1, default, []);
-
         public bool Instanced => Runs.Length > 0;
     }
+
+    /// <summary>Vertices handed to rlgl in one draw: x, y, z, u, v each, and their colours.</summary>
+    internal sealed record Vertices(int Mode, byte Flags, int Texture, float[] Positions, byte[] Colours) : Step
+    {
+        public int Count => Colours.Length / 4;
+    }
+
+    internal sealed record Outline(int Mesh, Matrix4x4 Transform, Vector2 Pixels, byte[] Colour) : Step;
+
+    /// <summary>A step without data of its own, or with one byte (the state set, or whether the upscale ran).</summary>
+    internal sealed record Mark(byte Kind, byte Value) : Step;
 }
