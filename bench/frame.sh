@@ -1,21 +1,32 @@
 #!/usr/bin/env bash
 # The frame benchmark: the game's Showcase flyover (or, with --level MODE:N, that mission's opening
 # frames), then the same recorded draw list replayed with bare raylib calls, on the current display
-# (under Xvfb when there is none), and their ratio.
-#   bench/frame.sh [WIDTHxHEIGHT] [--level MODE:N]
+# (under Xvfb when there is none), and their ratio. With --runs N the two run alternately N times
+# (the machine is shared and single runs vary): each pair, then the medians.
+#   bench/frame.sh [WIDTHxHEIGHT] [--runs N] [--level MODE:N]
 set -euo pipefail
 cd "$(dirname "$0")/.."
+if [[ -z "${DISPLAY:-}" && -z "${WAYLAND_DISPLAY:-}" ]]; then
+    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
+fi
+
 size=1280x720
 if [[ "${1:-}" =~ ^[0-9]+x[0-9]+$ ]]; then
     size="$1"
     shift
 fi
+runs=1
+if [[ "${1:-}" == --runs ]]; then
+    if [[ ! "${2:-}" =~ ^[1-9][0-9]*$ ]]; then
+        echo "frame.sh: --runs needs a whole number of runs" >&2
+        exit 2
+    fi
+    runs="$2"
+    shift 2
+fi
 what=(--scene Showcase)
 if [[ $# -gt 0 ]]; then
     what=("$@")
-fi
-if [[ -z "${DISPLAY:-}" && -z "${WAYLAND_DISPLAY:-}" ]]; then
-    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
 fi
 
 export ALSA_CONFIG_PATH="$PWD/tests/desktop/alsa-null.conf"
@@ -24,13 +35,29 @@ dotnet build bench/Bare -c Release -nologo -v quiet
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 
-game="$(dotnet src/desktop/bin/Release/net10.0/wildscope.dll --bench "${what[@]}" --windowed --size "$size" --data-dir "$data" 2>/dev/null)"
-bare="$(dotnet bench/Bare/bin/Release/net10.0/Wildscope.BareBench.dll "$data/bench-draw-list.bin" "$size")"
-echo "$game"
-echo "$bare"
-
 pick() { grep -oE "^$1.*frame ms p50 [0-9.]+ p95 [0-9.]+" <<<"$2" | grep -oE '[0-9.]+$|p50 [0-9.]+' | grep -oE '[0-9.]+$'; }
-read -r g50 g95 < <(pick bench "$game" | paste -sd' ')
-read -r b50 b95 < <(pick bare "$bare" | paste -sd' ')
-awk -v g50="$g50" -v g95="$g95" -v b50="$b50" -v b95="$b95" \
-    'BEGIN { printf "game/bare: p50 %.2f, p95 %.2f\n", g50 / b50, g95 / b95 }'
+ratios() { awk -v g50="$1" -v g95="$2" -v b50="$3" -v b95="$4" 'BEGIN { printf "game/bare: p50 %.2f, p95 %.2f\n", g50 / b50, g95 / b95 }'; }
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+results="$data/results"
+for ((run = 1; run <= runs; run++)); do
+    game="$(dotnet src/desktop/bin/Release/net10.0/wildscope.dll --bench "${what[@]}" --windowed --size "$size" --data-dir "$data" 2>/dev/null)"
+    bare="$(dotnet bench/Bare/bin/Release/net10.0/Wildscope.BareBench.dll "$data/bench-draw-list.bin" "$size")"
+    read -r g50 g95 < <(pick bench "$game" | paste -sd' ')
+    read -r b50 b95 < <(pick bare "$bare" | paste -sd' ')
+    if ((runs == 1)); then
+        echo "$game"
+        echo "$bare"
+        ratios "$g50" "$g95" "$b50" "$b95"
+        exit 0
+    fi
+
+    echo "run $run ($(uptime | grep -oE 'load average.*'))"
+    grep -E '^bench:' <<<"$game"
+    head -n 1 <<<"$bare"
+    ratios "$g50" "$g95" "$b50" "$b95"
+    echo "$g50 $g95 $b50 $b95" | awk '{ print $0, $1 / $3, $2 / $4 }' >>"$results"
+done
+
+col() { awk -v c="$1" '{ print $c }' "$results" | median; }
+echo "median of $runs runs: game p50 $(col 1) p95 $(col 2); bare p50 $(col 3) p95 $(col 4); game/bare p50 $(col 5 | xargs printf '%.2f'), p95 $(col 6 | xargs printf '%.2f')"
