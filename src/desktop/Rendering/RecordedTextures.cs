@@ -9,7 +9,7 @@ namespace Wildscope.Desktop;
 /// The textures a recorded draw list uses, each kept once with its pixels, format, filter and wrap
 /// as the game uploaded it, so the bare replay can load the same texture. Platform textures are
 /// copied from their CPU pixels; raylib's own (font atlases, the particle dot) are read back from
-/// the GPU the first time they are drawn. Pixels taken later by a texture that changes are not kept.
+/// the GPU the first time they are drawn. Later changes to a texture's pixels are not kept.
 /// </summary>
 internal sealed class RecordedTextures
 {
