@@ -24,7 +24,7 @@ public class RenderDataTests
     [InlineData(2, 2)]
     [InlineData(4, 3)]
     [InlineData(32, 32)]
-    public void ASkirtHangsFromEveryEdgeVertexAndFacesBothWays(int cellsX, int cellsZ)
+    public void ASkirtHangsFromEveryEdgeVertexAndFacesOutwards(int cellsX, int cellsZ)
     {
         var field = new HeightField(cellsX + 1, cellsZ + 1, 1f, Vector3.Zero, [.. Enumerable.Range(0, (cellsX + 1) * (cellsZ + 1)).Select(i => (float)(i % 5))]);
         Mesh surface = MeshBuilder.TerrainChunk(field, 0, 0, cellsX, cellsZ);
@@ -33,12 +33,25 @@ public class RenderDataTests
 
         int edge = (2 * (cellsX + 1)) + (2 * (cellsZ - 1));
         Assert.Equal(surface.vertexCount + edge, skirted.vertexCount);
-        Assert.Equal(surface.triangleCount + (edge * 4), skirted.triangleCount);
+        Assert.Equal(surface.triangleCount + (edge * 2), skirted.triangleCount);
         Assert.Equal(surface.triangles, skirted.triangles[..surface.triangles.Length]);
         for (int i = 0; i < edge; i++)
         {
             Vector3 hung = skirted.vertices[surface.vertexCount + i];
             Assert.Contains(surface.vertices, v => v.X == hung.X && v.Z == hung.Z && MathF.Abs(v.Y - hung.Y - 2f) < 1e-5f);
+        }
+
+        // Front faces wind the way the ground's do, which face up.
+        Vector3[] p = skirted.vertices;
+        int[] t = skirted.triangles;
+        Vector3 FrontOf(int first) => Vector3.Cross(p[t[first + 1]] - p[t[first]], p[t[first + 2]] - p[t[first]]);
+        Assert.True(FrontOf(0).Y > 0f);
+        var centre = new Vector3(cellsX * 0.5f, 0f, cellsZ * 0.5f);
+        for (int first = surface.triangles.Length; first < t.Length; first += 3)
+        {
+            Vector3 middle = (p[t[first]] + p[t[first + 1]] + p[t[first + 2]]) / 3f;
+            Vector3 outwards = middle - centre;
+            Assert.True(Vector3.Dot(FrontOf(first) with { Y = 0f }, outwards with { Y = 0f }) > 0f, $"skirt triangle {first / 3} faces inwards");
         }
     }
 }

@@ -16,7 +16,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     private static readonly Platform.Material fallbackMaterial = new(ShaderKind.Lit, "default");
 
     // Indexed by Form: the quick forms for most draws, the detailed ones for water and the heat picture.
-    private readonly SurfaceShader[] forms = new SurfaceShader[4];
+    private readonly SurfaceShader[] forms = new SurfaceShader[6];
     private bool heatView;
     private readonly TerrainLods lods = new();
     private RlTexture white;
@@ -31,7 +31,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     {
         for (int i = 0; i < forms.Length; i++)
         {
-            forms[i] = SurfaceShader.Load(instanced: (i & 1) != 0, detailed: (i & 2) != 0);
+            forms[i] = SurfaceShader.Load(instanced: (i & 1) != 0, detailed: (i >> 1) == 1, flat: (i >> 1) == 2);
         }
         white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -211,8 +211,11 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
     }
 
-    private SurfaceShader Form(bool instancedDraw, Platform.Material material) =>
-        forms[(instancedDraw ? 1 : 0) | (heatView || material.shader == ShaderKind.Water ? 2 : 0)];
+    private SurfaceShader Form(bool instancedDraw, Platform.Material material)
+    {
+        int kind = heatView || material.shader == ShaderKind.Water ? 1 : material.mainTexture == null && !material.doubleSided ? 2 : 0;
+        return forms[(instancedDraw ? 1 : 0) | (kind << 1)];
+    }
 
     private void DrawOneByOne(InstancedBatch batch, Platform.Mesh mesh, RlMesh gpu, Platform.Material material, RlTexture texture, Vector3 glow)
     {

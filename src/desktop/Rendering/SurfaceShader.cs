@@ -73,13 +73,21 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     public RlMaterial Material => material;
 
-    public static SurfaceShader Load(bool instanced, bool detailed)
+    /// <summary>
+    /// Compiles one form: <paramref name="detailed"/> for the water's glint and the heat picture,
+    /// <paramref name="flat"/> for one-sided untextured surfaces, finished per vertex; otherwise the plain form.
+    /// </summary>
+    public static SurfaceShader Load(bool instanced, bool detailed, bool flat = false)
     {
+        string vertex = ShaderSource.Read(instanced ? "instanced.vs" : "lit.vs");
+        string name = (instanced ? "instanced " : "") + (detailed ? "detailed surface" : flat ? "flat surface" : "surface");
+        if (flat)
+        {
+            return new SurfaceShader(ShaderProgram.Compile(name, ShaderSource.WithDefine(vertex, "FLAT"), ShaderSource.Read("flat.fs")), instanced);
+        }
+
         string fragment = ShaderSource.Read("surface.fs");
-        string name = (instanced ? "instanced " : "") + (detailed ? "detailed surface" : "surface");
-        return new SurfaceShader(
-            ShaderProgram.Compile(name, ShaderSource.Read(instanced ? "instanced.vs" : "lit.vs"), detailed ? ShaderSource.WithDefine(fragment, "DETAILED") : fragment),
-            instanced);
+        return new SurfaceShader(ShaderProgram.Compile(name, vertex, detailed ? ShaderSource.WithDefine(fragment, "DETAILED") : fragment), instanced);
     }
 
     public void SetScene(in SceneLighting scene, Vector3 eye, bool heatView, float ambientHeat)

@@ -72,7 +72,7 @@ internal sealed class TerrainLods
         return WithSkirt(surface, columns, surface.vertexCount / columns);
     }
 
-    /// <summary>The mesh with a strip hanging <see cref="SkirtDepth"/> metres down from each edge, facing both ways.</summary>
+    /// <summary>The mesh with a strip hanging <see cref="SkirtDepth"/> metres down from each edge, facing outwards.</summary>
     internal static Mesh WithSkirt(Mesh surface, int columns, int rows)
     {
         Vector3[] v = surface.vertices;
@@ -135,7 +135,11 @@ internal sealed class TerrainLods
         }
 
         int[] old = surface.triangles;
-        var triangles = new int[old.Length + (edge.Count * 12)];
+        // A skirt is only ever seen from beside its chunk, through the crack it closes, so it faces
+        // outwards alone: the inward half would be ground triangles the rasteriser sets up for nothing.
+        float up = old.Length >= 3 ? MathF.Sign(Vector3.Cross(v[old[1]] - v[old[0]], v[old[2]] - v[old[0]]).Y) : 1f;
+        Vector3 centre = (v[0] + v[^1]) * 0.5f;
+        var triangles = new int[old.Length + (edge.Count * 6)];
         Array.Copy(old, triangles, old.Length);
         int t = old.Length;
         for (int i = 0; i < edge.Count; i++)
@@ -145,7 +149,10 @@ internal sealed class TerrainLods
             int b = edge[j];
             int a2 = baseCount + i;
             int b2 = baseCount + j;
-            foreach (int k in (ReadOnlySpan<int>)[a, b, b2, a, b2, a2, a, b2, b, a, a2, b2])
+            Vector3 facing = Vector3.Cross(v[b] - v[a], vertices[b2] - v[a]);
+            Vector3 outwards = ((v[a] + v[b]) * 0.5f) - centre;
+            bool asIs = MathF.Sign((facing.X * outwards.X) + (facing.Z * outwards.Z)) == up;
+            foreach (int k in asIs ? (ReadOnlySpan<int>)[a, b, b2, a, b2, a2] : [a, b2, b, a, a2, b2])
             {
                 triangles[t++] = k;
             }

@@ -18,6 +18,14 @@ uniform vec3 fogParams;
 uniform float lighting;
 uniform float fadeEnd;
 
+#ifdef FLAT
+// A plain one-sided colour needs nothing at its pixels but the finished colour: each value
+// interpolated is set up per triangle on the thread that issues the draws.
+uniform vec4 colDiffuse;
+uniform vec3 emission;
+uniform vec3 fogColor;
+out vec4 fragColour;
+#else
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
@@ -27,6 +35,7 @@ out vec3 fragLit;
 out vec3 fragLitBack;
 out float fragAlpha;
 out float fragFog;
+#endif
 
 float fogFactor(float distance)
 {
@@ -46,18 +55,25 @@ vec3 lightFor(vec3 n)
 
 void shade(vec3 world, vec3 n, vec4 colour)
 {
+    float distance = length(viewPos - world);
+    float fog = fogFactor(distance);
+    if (fadeEnd > 0.0)
+    {
+        // Instances dissolve into the fog before their drawing distance instead of popping out.
+        fog = max(fog, smoothstep(fadeEnd * 0.75, fadeEnd, distance));
+    }
+
+#ifdef FLAT
+    vec4 base = colDiffuse * vec4(colour.rgb * lightFor(n), colour.a);
+    fragColour = vec4(mix(base.rgb + emission, fogColor, fog), base.a);
+#else
     fragPosition = world;
     fragNormal = n;
     fragLit = colour.rgb * lightFor(n);
     fragLitBack = colour.rgb * lightFor(-n);
     fragAlpha = colour.a;
-    float distance = length(viewPos - world);
-    fragFog = fogFactor(distance);
-    if (fadeEnd > 0.0)
-    {
-        // Instances dissolve into the fog before their drawing distance instead of popping out.
-        fragFog = max(fragFog, smoothstep(fadeEnd * 0.75, fadeEnd, distance));
-    }
+    fragFog = fog;
+#endif
 }
 
 void main()
@@ -69,7 +85,9 @@ void main()
     placement[1].w = 0.0;
     placement[2].w = 0.0;
     vec4 world = placement * vec4(vertexPosition, 1.0);
+#ifndef FLAT
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+#endif
     shade(world.xyz, normalize(mat3(placement) * vertexNormal), vertexColor * vec4(tint, 1.0));
     gl_Position = mvp * world;
 }
