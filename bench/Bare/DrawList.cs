@@ -36,6 +36,7 @@ internal sealed class DrawList
 
     public const byte DoubleSided = 1;
     public const byte Detailed = 2;
+    public const byte FlatForm = 4;
 
     /// <summary>raylib's 1×1 white texture.</summary>
     public const int White = -1;

@@ -4,14 +4,14 @@ using Raylib_cs;
 namespace Wildscope.BareBench;
 
 /// <summary>
-/// The four forms of the game's surface shader (plain or instanced, quick or detailed) with the
+/// The six forms of the game's surface shader (plain or instanced; quick, detailed or flat) with the
 /// scene's light and fog, and each draw's surface inputs and culling set as the game set them.
 /// </summary>
 internal sealed unsafe class Surfaces
 {
     private static readonly DrawList.Surface plainSurface = new(0, [255, 255, 255, 255], DrawList.White, new Vector4(1f, 1f, 0f, 0f), Vector3.Zero, 1f, 0f, 0f, 0f);
 
-    private readonly Form[] forms = new Form[4];
+    private readonly Form[] forms = new Form[6];
     private readonly Texture2D[] textures;
 
     public Surfaces(DrawList list, Texture2D[] textures)
@@ -19,7 +19,7 @@ internal sealed unsafe class Surfaces
         this.textures = textures;
         for (int i = 0; i < forms.Length; i++)
         {
-            forms[i] = new Form(instanced: (i & 1) != 0, detailed: (i & 2) != 0, list);
+            forms[i] = new Form(instanced: (i & 1) != 0, detailed: (i >> 1) == 1, flat: (i >> 1) == 2, list);
         }
     }
 
@@ -68,7 +68,8 @@ internal sealed unsafe class Surfaces
 
     private Form Ready(bool instanced, DrawList.Surface s)
     {
-        Form form = forms[(instanced ? 1 : 0) | ((s.Flags & DrawList.Detailed) != 0 ? 2 : 0)];
+        int kind = (s.Flags & DrawList.Detailed) != 0 ? 1 : (s.Flags & DrawList.FlatForm) != 0 ? 2 : 0;
+        Form form = forms[(instanced ? 1 : 0) | (kind << 1)];
         bool textured = s.Texture != DrawList.White;
         Texture2D texture = textured ? textures[s.Texture] : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         form.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
@@ -83,18 +84,25 @@ internal sealed unsafe class Surfaces
         return form;
     }
 
+    private static string WithDefine(string text, string name) => text.Insert(text.IndexOf('\n') + 1, $"#define {name}\n");
+
     private sealed class Form
     {
-        public Form(bool instanced, bool detailed, DrawList list)
+        public Form(bool instanced, bool detailed, bool flat, DrawList list)
         {
-            string fragment = Shaders.Source("surface.fs");
+            string vertex = Shaders.Source(instanced ? "instanced.vs" : "lit.vs");
+            string fragment = flat ? Shaders.Source("flat.fs") : Shaders.Source("surface.fs");
             if (detailed)
             {
-                int lineEnd = fragment.IndexOf('\n');
-                fragment = fragment.Insert(lineEnd + 1, "#define DETAILED\n");
+                fragment = WithDefine(fragment, "DETAILED");
             }
 
-            Shader = Raylib.LoadShaderFromMemory(Shaders.Source(instanced ? "instanced.vs" : "lit.vs"), fragment);
+            if (flat)
+            {
+                vertex = WithDefine(vertex, "FLAT");
+            }
+
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             if (instanced)
             {
                 Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

@@ -48,6 +48,7 @@ internal sealed class DrawListRecorder : IDisposable
     /// <summary>Flags of a recorded surface.</summary>
     public const byte DoubleSided = 1;
     public const byte Detailed = 2;
+    public const byte FlatForm = 4;
 
     private readonly Dictionary<Mesh, int> meshIds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> meshes = [];
@@ -296,7 +297,7 @@ internal sealed class DrawListRecorder : IDisposable
             return;
         }
 
-        byte flags = (byte)((surface.doubleSided ? DoubleSided : 0) | (surface.shader == ShaderKind.Water ? Detailed : 0));
+        byte flags = (byte)((surface.doubleSided ? DoubleSided : 0) | (surface.shader == ShaderKind.Water ? Detailed : 0) | (SurfaceDraws.DrawsFlat(surface) ? FlatForm : 0));
         frame.Write(flags);
         Write(frame, GpuColor.From(surface.color));
         frame.Write(surface.mainTexture is Platform.Texture2D texture ? textures.IdOf(texture) : RecordedTextures.White);

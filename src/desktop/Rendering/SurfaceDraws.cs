@@ -73,7 +73,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         SurfaceShader plain = Form(false, material);
         plain.SetSurface(material, TextureOf(material), highlights.GlowOf(terrain));
         Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
-        Recorder?.Plain(mesh, Matrix4x4.Identity);
+        Recorder?.Plain(mesh, Matrix4x4.Identity, material);
         stats.Count(mesh.triangleCount);
     }
 
@@ -122,7 +122,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         SurfaceShader plain = Form(false, material);
         plain.SetSurface(material, TextureOf(material), glow);
         Issue(gpu, plain, material.doubleSided, Matrix4x4.Identity);
-        Recorder?.Plain(baked, Matrix4x4.Identity);
+        Recorder?.Plain(baked, Matrix4x4.Identity, material);
         stats.CountBaked(baked.triangleCount, batch.count);
         stats.CountInRange(batch.count);
     }
@@ -211,9 +211,13 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
     }
 
+    /// <summary>Whether the material is drawn in the flat form outside the heat picture: one-sided, untextured, not water.</summary>
+    internal static bool DrawsFlat(Platform.Material material) =>
+        material.mainTexture == null && !material.doubleSided && material.shader != ShaderKind.Water;
+
     private SurfaceShader Form(bool instancedDraw, Platform.Material material)
     {
-        int kind = heatView || material.shader == ShaderKind.Water ? 1 : material.mainTexture == null && !material.doubleSided ? 2 : 0;
+        int kind = heatView || material.shader == ShaderKind.Water ? 1 : DrawsFlat(material) ? 2 : 0;
         return forms[(instancedDraw ? 1 : 0) | (kind << 1)];
     }
 
