@@ -40,12 +40,7 @@ public class InstanceLodTests
         return batch;
     }
 
-    private static Matrix4x4[] Packed(InstancedBatch batch)
-    {
-        Matrix4x4[] packed = [];
-        InstanceBuffers.Fill(batch, ref packed);
-        return packed;
-    }
+    private static InstanceBuffers.Placed Placed(InstancedBatch batch) => InstanceBuffers.Placed.Of(batch);
 
     private static int[] Indices(InstanceGroups groups, Mesh mesh)
     {
@@ -70,7 +65,7 @@ public class InstanceLodTests
         InstancedBatch batch = Batch(bark, standIn, lodDistance, -10f, -49f, -51f, -200f, 30f, -280f);
         var groups = new InstanceGroups();
 
-        int inRange = groups.Add(batch, Packed(batch), bark, Vector3.Zero, 0f, view, distance: 250f);
+        int inRange = groups.Add(batch, Placed(batch), bark, Vector3.Zero, 0f, view, distance: 250f);
 
         Assert.Equal(5, inRange);
         Assert.Equal(full, Indices(groups, tree));
@@ -82,12 +77,14 @@ public class InstanceLodTests
     {
         InstancedBatch first = Batch(bark, standIn, 50f, -40f, -10f, -45f, -25f, -120f, -60f);
         InstancedBatch second = Batch(bark, standIn, 50f, -30f, -5f);
-        Matrix4x4[] firstPacked = Packed(first);
-        Matrix4x4[] secondPacked = Packed(second);
+        InstanceBuffers.Placed firstPlaced = Placed(first);
+        InstanceBuffers.Placed secondPlaced = Placed(second);
+        Matrix4x4[] firstPacked = firstPlaced.Packed;
+        Matrix4x4[] secondPacked = secondPlaced.Packed;
         var groups = new InstanceGroups();
 
-        groups.Add(first, firstPacked, bark, Vector3.Zero, 0f, view, 250f);
-        groups.Add(second, secondPacked, bark, Vector3.Zero, 0f, view, 250f);
+        groups.Add(first, firstPlaced, bark, Vector3.Zero, 0f, view, 250f);
+        groups.Add(second, secondPlaced, bark, Vector3.Zero, 0f, view, 250f);
 
         // Sorted within each batch's run, so the runs the draw list records stay whole.
         Assert.Equal([1, 3, 0, 2, 1, 0], Indices(groups, tree));
@@ -111,7 +108,7 @@ public class InstanceLodTests
 
         foreach (InstancedBatch b in new[] { first, second, other })
         {
-            groups.Add(b, Packed(b), b.sharedMaterial!, Vector3.Zero, 0f, view, 250f);
+            groups.Add(b, Placed(b), b.sharedMaterial!, Vector3.Zero, 0f, view, 250f);
         }
 
         Assert.Equal(2, groups.Filled.Length);
