@@ -9,8 +9,6 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal sealed class VisibleSet
 {
-    private static readonly FarthestFirst farthestFirst = new();
-
     private readonly List<float> chunkDistances = [];
     private InstancedBatch[] opaqueBatches = new InstancedBatch[64];
     private long[] batchOrder = new long[64];
@@ -109,7 +107,7 @@ internal sealed class VisibleSet
             }
         }
 
-        Array.Sort(transparent, 0, TransparentCount, farthestFirst);
+        SortTransparent();
         SortChunks();
         Array.Sort(batchOrder, opaqueBatches, 0, opaqueBatchCount);
     }
@@ -146,6 +144,28 @@ internal sealed class VisibleSet
         transparent[TransparentCount++] = new TransparentItem(renderer, queue, (bounds.center - view.Position).LengthSquared());
     }
 
+    // A handful of surfaces: an insertion sort, which keeps equals in order and, unlike a sort
+    // with a comparer, makes no delegate each frame.
+    private void SortTransparent()
+    {
+        for (int i = 1; i < TransparentCount; i++)
+        {
+            TransparentItem item = transparent[i];
+            int j = i - 1;
+            while (j >= 0 && After(transparent[j], item))
+            {
+                transparent[j + 1] = transparent[j];
+                j--;
+            }
+
+            transparent[j + 1] = item;
+        }
+    }
+
+    // Lower queues first; within a queue the farthest first, so nearer surfaces blend over them.
+    private static bool After(TransparentItem a, TransparentItem b) =>
+        a.Queue != b.Queue ? a.Queue > b.Queue : a.SqrDistance < b.SqrDistance;
+
     // A few dozen chunks: an insertion sort by distance, without allocating.
     private void SortChunks()
     {
@@ -168,11 +188,4 @@ internal sealed class VisibleSet
 
     /// <summary>A blended renderer or batch, its queue and squared distance from the eye.</summary>
     public readonly record struct TransparentItem(Renderer Renderer, float Queue, float SqrDistance);
-
-    // Lower queues first; within a queue the farthest first, so nearer surfaces blend over them.
-    private sealed class FarthestFirst : IComparer<TransparentItem>
-    {
-        public int Compare(TransparentItem a, TransparentItem b) =>
-            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.SqrDistance.CompareTo(a.SqrDistance);
-    }
 }
