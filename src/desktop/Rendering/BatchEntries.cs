@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Wildscope.Platform;
 
@@ -23,6 +24,16 @@ internal sealed class BatchEntries<TEntry>
         kept.entry ??= new TEntry();
         kept.lastUsed = frame;
         return kept.entry;
+    }
+
+    /// <summary>Marks the batch's entry, if it has one, used this frame without making one.</summary>
+    public void Keep(InstancedBatch batch)
+    {
+        ref (TEntry entry, int lastUsed) kept = ref CollectionsMarshal.GetValueRefOrNullRef(entries, batch);
+        if (!Unsafe.IsNullRef(ref kept))
+        {
+            kept.lastUsed = frame;
+        }
     }
 
     public void EndFrame()

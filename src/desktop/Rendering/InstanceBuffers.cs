@@ -19,6 +19,9 @@ internal sealed class InstanceBuffers
         return placed;
     }
 
+    /// <summary>Keeps the batch's buffers while it is in the world but out of view, so coming back costs no rebuild.</summary>
+    public void Keep(InstancedBatch batch) => entries.Keep(batch);
+
     public void EndFrame() => entries.EndFrame();
 
     /// <summary>A row-vector placement as raylib wants it, the tint in the row that stays 0 0 0 for an affine matrix.</summary>

@@ -155,6 +155,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
         foreach (InstancedBatch batch in world.Batches)
         {
+            instances.Keep(batch);
             if (batch.mesh != null && batch.lodMesh != null && batch.lodDistance > 0f)
             {
                 meshes.TryGet(farMeshes.Get(batch), out _);
