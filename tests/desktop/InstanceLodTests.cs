@@ -40,12 +40,7 @@ public class InstanceLodTests
         return batch;
     }
 
-    private static Matrix4x4[] Packed(InstancedBatch batch)
-    {
-        Matrix4x4[] packed = [];
-        InstanceBuffers.Fill(batch, ref packed);
-        return packed;
-    }
+    private static InstanceBuffers.Placed Placed(InstancedBatch batch) => InstanceBuffers.Placed.Of(batch);
 
     private static int[] Indices(InstanceGroups groups, Mesh mesh)
     {
@@ -70,11 +65,57 @@ public class InstanceLodTests
         InstancedBatch batch = Batch(bark, standIn, lodDistance, -10f, -49f, -51f, -200f, 30f, -280f);
         var groups = new InstanceGroups();
 
-        int inRange = groups.Add(batch, Packed(batch), bark, Vector3.Zero, 0f, view, distance: 250f);
+        int inRange = groups.Add(batch, Placed(batch), bark, Vector3.Zero, 0f, view, distance: 250f);
 
         Assert.Equal(5, inRange);
         Assert.Equal(full, Indices(groups, tree));
         Assert.Equal(far, Indices(groups, standIn));
+    }
+
+    [Theory]
+    // Its ball (half the cube's diagonal, 0.87 m) still reaching over the top of the view (past the
+    // switch), and not.
+    [InlineData(58.6f, -100f, "stand-in", 1)]
+    [InlineData(58.9f, -100f, "none", 1)]
+    // Either side of the 50 m switch and of the 250 m drawing distance; behind the eye.
+    [InlineData(0f, -49.9f, "full", 1)]
+    [InlineData(0f, -50.1f, "stand-in", 1)]
+    [InlineData(0f, -249.9f, "stand-in", 1)]
+    [InlineData(0f, -250.1f, "none", 0)]
+    [InlineData(0f, 10f, "none", 1)]
+    public void AnInstanceIsDrawnWhenItsBallTouchesTheViewAndItsCentreIsWithinReach(float height, float depth, string drawnAs, int inRange)
+    {
+        InstancedBatch alone = Batch(bark, standIn, 50f);
+        alone.Add(Matrix4x4.CreateTranslation(0f, height, depth));
+        // The same instance in a batch reaching out of the view is tested on its own rather than
+        // taken with a batch wholly in view.
+        InstancedBatch spread = Batch(bark, standIn, 50f, 400f);
+        spread.Add(Matrix4x4.CreateTranslation(0f, height, depth));
+
+        foreach (var (batch, index) in new[] { (alone, 0), (spread, 1) })
+        {
+            var groups = new InstanceGroups();
+            Assert.Equal(inRange, groups.Add(batch, Placed(batch), bark, Vector3.Zero, 0f, view, distance: 250f));
+            string drawn = Indices(groups, tree).Contains(index) ? "full" : Indices(groups, standIn).Contains(index) ? "stand-in" : "none";
+            Assert.Equal(drawnAs, drawn);
+        }
+    }
+
+    [Fact]
+    public void PlacementsAndBallsFollowTheBatchAndItsMesh()
+    {
+        InstancedBatch batch = Batch(bark, null, 0f, -10f);
+        var buffers = new InstanceBuffers();
+        InstanceBuffers.Placed placed = buffers.Get(batch);
+        Assert.Equal((0f, 0f, -10f), (placed.Spheres[0].X, placed.Spheres[0].Y, placed.Spheres[0].Z));
+        Assert.Equal(0.5f * MathF.Sqrt(3f), placed.Spheres[0].W, 5);
+
+        batch.SetMatrix(0, Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(0f, 0f, -20f));
+        Assert.Equal(-20f, buffers.Get(batch).Packed[0].M34);
+        Assert.Equal(MathF.Sqrt(3f), buffers.Get(batch).Spheres[0].W, 5);
+
+        batch.mesh = MeshBuilder.Cube(4f, "big tree");
+        Assert.Equal(4f * MathF.Sqrt(3f), buffers.Get(batch).Spheres[0].W, 4);
     }
 
     [Fact]
@@ -82,12 +123,14 @@ public class InstanceLodTests
     {
         InstancedBatch first = Batch(bark, standIn, 50f, -40f, -10f, -45f, -25f, -120f, -60f);
         InstancedBatch second = Batch(bark, standIn, 50f, -30f, -5f);
-        Matrix4x4[] firstPacked = Packed(first);
-        Matrix4x4[] secondPacked = Packed(second);
+        InstanceBuffers.Placed firstPlaced = Placed(first);
+        InstanceBuffers.Placed secondPlaced = Placed(second);
+        Matrix4x4[] firstPacked = firstPlaced.Packed;
+        Matrix4x4[] secondPacked = secondPlaced.Packed;
         var groups = new InstanceGroups();
 
-        groups.Add(first, firstPacked, bark, Vector3.Zero, 0f, view, 250f);
-        groups.Add(second, secondPacked, bark, Vector3.Zero, 0f, view, 250f);
+        groups.Add(first, firstPlaced, bark, Vector3.Zero, 0f, view, 250f);
+        groups.Add(second, secondPlaced, bark, Vector3.Zero, 0f, view, 250f);
 
         // Sorted within each batch's run, so the runs the draw list records stay whole.
         Assert.Equal([1, 3, 0, 2, 1, 0], Indices(groups, tree));
@@ -111,7 +154,7 @@ public class InstanceLodTests
 
         foreach (InstancedBatch b in new[] { first, second, other })
         {
-            groups.Add(b, Packed(b), b.sharedMaterial!, Vector3.Zero, 0f, view, 250f);
+            groups.Add(b, Placed(b), b.sharedMaterial!, Vector3.Zero, 0f, view, 250f);
         }
 
         Assert.Equal(2, groups.Filled.Length);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Wildscope.Platform;
 
 namespace Wildscope.Desktop;
@@ -18,9 +20,20 @@ internal sealed class BatchEntries<TEntry>
     /// <summary>The batch's entry, made on first use and marked used this frame.</summary>
     public TEntry Get(InstancedBatch batch)
     {
-        TEntry entry = entries.TryGetValue(batch, out var kept) ? kept.entry : new TEntry();
-        entries[batch] = (entry, frame);
-        return entry;
+        ref (TEntry entry, int lastUsed) kept = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, batch, out _);
+        kept.entry ??= new TEntry();
+        kept.lastUsed = frame;
+        return kept.entry;
+    }
+
+    /// <summary>Marks the batch's entry, if it has one, used this frame without making one.</summary>
+    public void Keep(InstancedBatch batch)
+    {
+        ref (TEntry entry, int lastUsed) kept = ref CollectionsMarshal.GetValueRefOrNullRef(entries, batch);
+        if (!Unsafe.IsNullRef(ref kept))
+        {
+            kept.lastUsed = frame;
+        }
     }
 
     public void EndFrame()

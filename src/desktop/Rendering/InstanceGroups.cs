@@ -33,35 +33,37 @@ internal sealed class InstanceGroups
 
     /// <summary>
     /// Adds the batch's instances that are in the view and within <paramref name="distance"/>;
-    /// <paramref name="packed"/> holds them in the layout the GPU takes. Returns how many were within
+    /// <paramref name="placed"/> holds them in the layout the GPU takes. Returns how many were within
     /// <paramref name="distance"/>, in view or not.
     /// </summary>
-    public int Add(InstancedBatch batch, Matrix4x4[] packed, Platform.Material material, Vector3 glow, float fade, CameraView view, float distance)
+    public int Add(InstancedBatch batch, InstanceBuffers.Placed placed, Platform.Material material, Vector3 glow, float fade, CameraView view, float distance)
     {
         Mesh mesh = batch.mesh!;
         Mesh? far = batch.lodMesh;
         float switchAt = far != null && batch.lodDistance > 0f ? batch.lodDistance : float.PositiveInfinity;
         Group? near = null;
         Group? distant = null;
-        Bounds local = mesh.bounds;
-        float reach = local.extents.Length();
         float sqrDistance = distance * distance;
         float sqrSwitch = switchAt * switchAt;
+        Vector3 eye = view.Position;
+        // A batch whose box is wholly in the view has every instance's centre in it, so no ball can fail.
+        bool wholeInView = view.Contains(batch.bounds);
+        ReadOnlySpan<Plane> planes = view.Planes;
+        ReadOnlySpan<Vector4> spheres = placed.Spheres.AsSpan(0, batch.count);
+        Matrix4x4[] packed = placed.Packed;
         int inRange = 0;
-        ReadOnlySpan<Matrix4x4> placements = batch.matrices;
-        for (int i = 0; i < placements.Length; i++)
+        for (int i = 0; i < spheres.Length; i++)
         {
-            Matrix4x4 m = placements[i];
-            Vector3 centre = Vector3.Transform(local.center, m);
-            float sqrFromEye = (centre - view.Position).LengthSquared();
+            Vector4 ball = spheres[i];
+            Vector3 centre = new(ball.X, ball.Y, ball.Z);
+            float sqrFromEye = (centre - eye).LengthSquared();
             if (sqrFromEye > sqrDistance)
             {
                 continue;
             }
 
             inRange++;
-            float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13, m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23));
-            if (!view.SeesBall(centre, reach * scale, distance))
+            if (!wholeInView && !InPlanes(planes, centre, ball.W))
             {
                 continue;
             }
@@ -76,6 +78,19 @@ internal sealed class InstanceGroups
         // Stand-ins cover a few pixels each; ordering them would cost more than it spares.
         distant?.End(nearestFirst: false);
         return inRange;
+    }
+
+    private static bool InPlanes(ReadOnlySpan<Plane> planes, Vector3 centre, float radius)
+    {
+        foreach (Plane p in planes)
+        {
+            if (Vector3.Dot(p.Normal, centre) + p.D < -radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private Group For(Mesh mesh, Platform.Material material, Vector3 glow, float fade, bool standIn)

@@ -22,6 +22,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     private RlTexture white;
     private readonly InstanceGroups groups = new();
     private readonly FarBatchMeshes farMeshes = new();
+    private readonly PreparedWorld prepared = new();
     private readonly List<(InstancedBatch Batch, Platform.Material Material, Vector3 Glow)> bakedCells = [];
 
     /// <summary>Set for the frame benchmark: every draw is also written down for the bare replay.</summary>
@@ -131,10 +132,16 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
     /// <summary>
     /// Builds and uploads every terrain level and baked far cell the world may need, so a flight
-    /// never stalls on building one as it first comes into view; once built, this is lookups only.
+    /// never stalls on building one as it first comes into view; once built, only when the world
+    /// changed or the copies out of view need keeping alive.
     /// </summary>
     public void Prepare(RenderWorld world)
     {
+        if (!prepared.SweepDue(world))
+        {
+            return;
+        }
+
         foreach (TerrainRenderer terrain in world.Terrains)
         {
             foreach (TerrainChunk chunk in terrain.chunks)
@@ -148,6 +155,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
         foreach (InstancedBatch batch in world.Batches)
         {
+            instances.Keep(batch);
             if (batch.mesh != null && batch.lodMesh != null && batch.lodDistance > 0f)
             {
                 meshes.TryGet(farMeshes.Get(batch), out _);

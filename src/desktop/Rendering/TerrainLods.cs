@@ -19,6 +19,9 @@ internal sealed class TerrainLods
     private const float SkirtDepth = 2f;
 
     private readonly Dictionary<TerrainRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    // A world has one terrain as a rule: its entry is kept at hand rather than looked up per chunk.
+    private TerrainRenderer? lastTerrain;
+    private Entry? lastEntry;
 
     public const int Levels = 4;
 
@@ -40,18 +43,31 @@ internal sealed class TerrainLods
             return chunk.mesh;
         }
 
-        if (!entries.TryGetValue(terrain, out Entry? entry) || entry.buildVersion != terrain.buildVersion || !ReferenceEquals(entry.field, field))
+        Entry? entry = ReferenceEquals(terrain, lastTerrain) ? lastEntry : entries.GetValueOrDefault(terrain);
+
+        if (entry == null || entry.buildVersion != terrain.buildVersion || !ReferenceEquals(entry.field, field))
         {
             entry = new Entry(terrain.buildVersion, field, terrain.chunks.Length);
             entries[terrain] = entry;
         }
+
+        lastTerrain = terrain;
+        lastEntry = entry;
 
         int index = ChunkIndex(terrain, chunk);
         Mesh?[] levels = entry.meshes[index];
         return levels[level] ??= Build(terrain, field, chunk, 1 << level, entry);
     }
 
-    public void Forget(TerrainRenderer terrain) => entries.Remove(terrain);
+    public void Forget(TerrainRenderer terrain)
+    {
+        entries.Remove(terrain);
+        if (ReferenceEquals(terrain, lastTerrain))
+        {
+            lastTerrain = null;
+            lastEntry = null;
+        }
+    }
 
     private static int ChunkIndex(TerrainRenderer terrain, TerrainChunk chunk)
     {

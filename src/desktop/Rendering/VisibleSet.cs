@@ -9,10 +9,10 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal sealed class VisibleSet
 {
-    private static readonly FarthestFirst farthestFirst = new();
-    private static readonly NearestFirst nearestFirst = new();
-
     private readonly List<float> chunkDistances = [];
+    private InstancedBatch[] opaqueBatches = new InstancedBatch[64];
+    private long[] batchOrder = new long[64];
+    private int opaqueBatchCount;
 
     private TransparentItem[] transparent = new TransparentItem[64];
 
@@ -21,7 +21,8 @@ internal sealed class VisibleSet
 
     public List<MeshRenderer> Opaque { get; } = [];
 
-    public List<InstancedBatch> OpaqueBatches { get; } = [];
+    /// <summary>Opaque batches nearest first (by their boxes); equally near ones in the world's order.</summary>
+    public ReadOnlySpan<InstancedBatch> OpaqueBatches => opaqueBatches.AsSpan(0, opaqueBatchCount);
 
     public int TransparentCount { get; private set; }
 
@@ -32,7 +33,8 @@ internal sealed class VisibleSet
         Chunks.Clear();
         chunkDistances.Clear();
         Opaque.Clear();
-        OpaqueBatches.Clear();
+        Array.Clear(opaqueBatches, 0, opaqueBatchCount);
+        opaqueBatchCount = 0;
         TransparentCount = 0;
         Camera camera = view.Camera;
 
@@ -89,7 +91,8 @@ internal sealed class VisibleSet
 
             float distance = DrawDistance(batch, view);
             Bounds bounds = batch.bounds;
-            if (!view.Sees(bounds, distance))
+            float sqrFromEye = bounds.SqrDistance(view.Position);
+            if (sqrFromEye > distance * distance || !GeometryUtility.TestPlanesAABB(view.Planes, bounds))
             {
                 continue;
             }
@@ -100,13 +103,27 @@ internal sealed class VisibleSet
             }
             else
             {
-                OpaqueBatches.Add(batch);
+                AddOpaque(batch, sqrFromEye);
             }
         }
 
-        Array.Sort(transparent, 0, TransparentCount, farthestFirst);
+        SortTransparent();
         SortChunks();
-        OpaqueBatches.Sort(nearestFirst.For(view.Position));
+        Array.Sort(batchOrder, opaqueBatches, 0, opaqueBatchCount);
+    }
+
+    // The key is the distance's bits above the batch's place in the list: a non-negative float's
+    // bits order as the float does, so one sort of longs gives nearest first and ties in order.
+    private void AddOpaque(InstancedBatch batch, float sqrFromEye)
+    {
+        if (opaqueBatchCount == opaqueBatches.Length)
+        {
+            Array.Resize(ref opaqueBatches, opaqueBatches.Length * 2);
+            Array.Resize(ref batchOrder, opaqueBatches.Length);
+        }
+
+        batchOrder[opaqueBatchCount] = ((long)BitConverter.SingleToInt32Bits(sqrFromEye) << 32) | (uint)opaqueBatchCount;
+        opaqueBatches[opaqueBatchCount++] = batch;
     }
 
     /// <summary>How far the batch is drawn: its own cull distance when nearer than the camera's for its layer.</summary>
@@ -126,6 +143,28 @@ internal sealed class VisibleSet
         float queue = renderer.sharedMaterial!.renderQueue;
         transparent[TransparentCount++] = new TransparentItem(renderer, queue, (bounds.center - view.Position).LengthSquared());
     }
+
+    // A handful of surfaces: an insertion sort, which keeps equals in order and, unlike a sort
+    // with a comparer, makes no delegate each frame.
+    private void SortTransparent()
+    {
+        for (int i = 1; i < TransparentCount; i++)
+        {
+            TransparentItem item = transparent[i];
+            int j = i - 1;
+            while (j >= 0 && After(transparent[j], item))
+            {
+                transparent[j + 1] = transparent[j];
+                j--;
+            }
+
+            transparent[j + 1] = item;
+        }
+    }
+
+    // Lower queues first; within a queue the farthest first, so nearer surfaces blend over them.
+    private static bool After(TransparentItem a, TransparentItem b) =>
+        a.Queue != b.Queue ? a.Queue > b.Queue : a.SqrDistance < b.SqrDistance;
 
     // A few dozen chunks: an insertion sort by distance, without allocating.
     private void SortChunks()
@@ -149,24 +188,4 @@ internal sealed class VisibleSet
 
     /// <summary>A blended renderer or batch, its queue and squared distance from the eye.</summary>
     public readonly record struct TransparentItem(Renderer Renderer, float Queue, float SqrDistance);
-
-    private sealed class NearestFirst : IComparer<InstancedBatch>
-    {
-        private System.Numerics.Vector3 eye;
-
-        public NearestFirst For(System.Numerics.Vector3 position)
-        {
-            eye = position;
-            return this;
-        }
-
-        public int Compare(InstancedBatch? a, InstancedBatch? b) => a!.bounds.SqrDistance(eye).CompareTo(b!.bounds.SqrDistance(eye));
-    }
-
-    // Lower queues first; within a queue the farthest first, so nearer surfaces blend over them.
-    private sealed class FarthestFirst : IComparer<TransparentItem>
-    {
-        public int Compare(TransparentItem a, TransparentItem b) =>
-            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.SqrDistance.CompareTo(a.SqrDistance);
-    }
 }

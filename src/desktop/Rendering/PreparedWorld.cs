@@ -1,0 +1,89 @@
+using Wildscope.Platform;
+
+namespace Wildscope.Desktop;
+
+/// <summary>
+/// Tells <see cref="SurfaceDraws.Prepare"/> when its sweep over every terrain level and baked far cell
+/// is due: when a terrain was rebuilt or a batch came, went or changed its instances or stand-in, and
+/// otherwise every <see cref="RefreshFrames"/> frames, which keeps the GPU copies of what is out of
+/// view from expiring. In between, a frame costs one pass over the batches comparing a few fields.
+/// </summary>
+internal sealed class PreparedWorld
+{
+    /// <summary>Half the frames an unused GPU copy or batch entry is kept, so a sweep always comes first.</summary>
+    public const int RefreshFrames = 60;
+
+    private readonly List<(TerrainRenderer Terrain, int BuildVersion)> terrains = [];
+    private Seen[] batches = [];
+    private int batchCount = -1;
+    private int framesSinceSweep;
+
+    /// <summary>True when the sweep is due this frame; the world is then remembered as swept.</summary>
+    public bool SweepDue(RenderWorld world)
+    {
+        bool due = ++framesSinceSweep >= RefreshFrames;
+        due |= TerrainsChanged(world.Terrains);
+        due |= BatchesChanged(world.Batches);
+        if (due)
+        {
+            framesSinceSweep = 0;
+        }
+
+        return due;
+    }
+
+    private bool TerrainsChanged(ReadOnlySpan<TerrainRenderer> now)
+    {
+        bool changed = now.Length != terrains.Count;
+        if (changed)
+        {
+            terrains.Clear();
+        }
+
+        for (int i = 0; i < now.Length; i++)
+        {
+            // Reading the chunks rebuilds them if the field changed, which moves the build version.
+            _ = now[i].chunks;
+            var seen = (now[i], now[i].buildVersion);
+            if (changed)
+            {
+                terrains.Add(seen);
+            }
+            else if (!ReferenceEquals(terrains[i].Terrain, seen.Item1) || terrains[i].BuildVersion != seen.buildVersion)
+            {
+                terrains[i] = seen;
+                changed = true;
+            }
+        }
+
+        return changed;
+    }
+
+    private bool BatchesChanged(ReadOnlySpan<InstancedBatch> now)
+    {
+        bool changed = now.Length != batchCount;
+        if (batches.Length < now.Length)
+        {
+            Array.Resize(ref batches, Math.Max(now.Length, batches.Length * 2));
+        }
+
+        for (int i = 0; i < now.Length; i++)
+        {
+            InstancedBatch b = now[i];
+            ref Seen seen = ref batches[i];
+            Mesh? far = b.lodMesh;
+            int farVersion = far?.version ?? -1;
+            if (!ReferenceEquals(seen.Batch, b) || !ReferenceEquals(seen.Mesh, b.mesh) || !ReferenceEquals(seen.Far, far)
+                || seen.Version != b.version || seen.FarVersion != farVersion || seen.FarDistance != b.lodDistance)
+            {
+                seen = new Seen(b, b.mesh, far, b.version, farVersion, b.lodDistance);
+                changed = true;
+            }
+        }
+
+        batchCount = now.Length;
+        return changed;
+    }
+
+    private readonly record struct Seen(InstancedBatch? Batch, Mesh? Mesh, Mesh? Far, int Version, int FarVersion, float FarDistance);
+}
