@@ -31,11 +31,14 @@ public static partial class Program
 
         var replay = new Replay(list);
         var frames = new List<double>();
+        var cpu = new List<double>();
         foreach (List<DrawList.Step> frame in list.Frames)
         {
             long start = Stopwatch.GetTimestamp();
+            double cpuStart = CpuMs();
             replay.Frame(frame);
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            cpu.Add(CpuMs() - cpuStart);
         }
 
         if (Environment.GetEnvironmentVariable("BARE_SHOT") is string shot)
@@ -52,11 +55,24 @@ public static partial class Program
         }
 
         double[] sorted = [.. frames.Order()];
-        double At(double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * sorted.Length))];
+        double[] cpuSorted = [.. cpu.Order()];
+        double At(double[] values, double p) => values[Math.Min(values.Length - 1, (int)Math.Floor(p * values.Length))];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bare: {sorted.Length} frames; frame ms p50 {At(0.50):0.00} p95 {At(0.95):0.00} p99 {At(0.99):0.00} max {sorted[^1]:0.00}"));
+            $"bare: {sorted.Length} frames; frame ms p50 {At(sorted, 0.50):0.00} p95 {At(sorted, 0.95):0.00} p99 {At(sorted, 0.99):0.00} max {sorted[^1]:0.00}; main-thread cpu ms p50 {At(cpuSorted, 0.50):0.00} p95 {At(cpuSorted, 0.95):0.00}"));
         Console.WriteLine(Stretches(frames));
         return 0;
+    }
+
+    // The drawing thread's own CPU time, which the machine's other work disturbs less than the wall clock.
+    private static double CpuMs() => ClockGetTime(3, out TimeSpec t) == 0 ? (t.Sec * 1000.0) + (t.Nsec / 1e6) : 0;
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    private struct TimeSpec
+    {
+        public long Sec;
+        public long Nsec;
     }
 
     [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glFlush")]

@@ -11,6 +11,8 @@ internal sealed class FrameTimes
 
     private readonly List<double> frames = [];
     private readonly List<double> draws = [];
+    private readonly List<double> cpu = [];
+    private double cpuStart;
     private long frameStart;
     private long drawStart;
     private double drawThisFrame;
@@ -34,6 +36,7 @@ internal sealed class FrameTimes
         }
 
         frameStart = Stopwatch.GetTimestamp();
+        cpuStart = ThreadClock.CpuMs();
         drawThisFrame = 0;
     }
 
@@ -44,6 +47,7 @@ internal sealed class FrameTimes
     public void EndFrame()
     {
         frames.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        cpu.Add(ThreadClock.CpuMs() - cpuStart);
         draws.Add(drawThisFrame);
     }
 
@@ -54,6 +58,12 @@ internal sealed class FrameTimes
             return "bench: no frames ran";
         }
 
+        if (Environment.GetEnvironmentVariable("WILDSCOPE_FRAMES") is string dump)
+        {
+            // Frame by frame, to set beside the bare replay's BARE_FRAMES file.
+            File.WriteAllLines(dump, frames.Select(f => f.ToString("0.00", CultureInfo.InvariantCulture)));
+        }
+
         List<double> simulation = [.. frames.Zip(draws, (f, d) => f - d)];
         // Garbage made per frame is what turns into collection pauses in the simulation column.
         long allocated = GC.GetTotalAllocatedBytes();
@@ -61,7 +71,7 @@ internal sealed class FrameTimes
         string steady = allocatedAtSteady < 0 ? ""
             : string.Create(CultureInfo.InvariantCulture, $" ({(allocated - allocatedAtSteady) / 1024.0 / (frames.Count - SteadyFrom):0.0} KB a frame after the first {SteadyFrom})");
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {frames.Count} frames; frame ms {Percentiles(frames)}; simulation ms {Percentiles(simulation)}; draw ms {Percentiles(draws)}; "
+            $"bench: {frames.Count} frames; frame ms {Percentiles(frames)}; simulation ms {Percentiles(simulation)}; draw ms {Percentiles(draws)}; main-thread cpu ms {Percentiles(cpu)}; "
             + $"gc: {allocatedKb:0.0} KB allocated a frame{steady}, {GC.CollectionCount(0) - gen0AtStart} gen0 and {GC.CollectionCount(2) - gen2AtStart} gen2 collections");
     }
 
