@@ -54,4 +54,35 @@ public class RenderDataTests
             Assert.True(Vector3.Dot(FrontOf(first) with { Y = 0f }, outwards with { Y = 0f }) > 0f, $"skirt triangle {first / 3} faces inwards");
         }
     }
+
+    [Fact]
+    public void ANearChunkIsDrawnAsFourQuartersThatTileItAtEveryLevel()
+    {
+        Log.WriteToStderr = false;
+        _ = new Engine();
+        TerrainRenderer ground = new GameObject("ground").AddComponent<TerrainRenderer>();
+        ground.chunkCells = 32;
+        ground.terrain = new HeightField(65, 65, 1f, new Vector3(-10f, 0f, 5f), [.. Enumerable.Range(0, 65 * 65).Select(i => MathF.Sin(i * 0.37f) * 3f)]);
+        TerrainChunk chunk = ground.chunks[1];
+        var lods = new TerrainLods();
+
+        Assert.True(TerrainLods.DrawsQuarters(ground, chunk, 0f));
+        Assert.False(TerrainLods.DrawsQuarters(ground, chunk, MathF.Pow(TerrainLods.HalfDetailFrom + 1f, 2f)));
+        for (int level = 0; level < TerrainLods.Levels; level++)
+        {
+            int side = (32 >> level) + 1;
+            HashSet<Vector3> whole = [.. lods.MeshAt(ground, chunk, level).vertices.Take(side * side)];
+            var fromQuarters = new HashSet<Vector3>();
+            for (int quarter = 0; quarter < 4; quarter++)
+            {
+                int quarterSide = (16 >> level) + 1;
+                Vector3[] surface = [.. lods.QuarterAt(ground, chunk, quarter, level).vertices.Take(quarterSide * quarterSide)];
+                Bounds box = TerrainLods.QuarterBounds(chunk.bounds, quarter);
+                Assert.All(surface, v => Assert.True(box.SqrDistance(v) < 1e-6f, $"level {level}: quarter {quarter} has {v} outside its box"));
+                fromQuarters.UnionWith(surface);
+            }
+
+            Assert.True(whole.SetEquals(fromQuarters), $"level {level}: the quarters do not cover the chunk's samples");
+        }
+    }
 }

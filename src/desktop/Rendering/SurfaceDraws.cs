@@ -64,7 +64,26 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
 
     public void Draw(TerrainRenderer terrain, TerrainChunk chunk, CameraView view)
     {
-        Platform.Mesh mesh = lods.MeshFor(terrain, chunk, chunk.bounds.SqrDistance(view.Position));
+        float sqrDistance = chunk.bounds.SqrDistance(view.Position);
+        if (!TerrainLods.DrawsQuarters(terrain, chunk, sqrDistance))
+        {
+            DrawGround(terrain, lods.MeshFor(terrain, chunk, sqrDistance));
+            return;
+        }
+
+        float reach = view.DrawDistance(terrain.gameObject.layer);
+        for (int quarter = 0; quarter < 4; quarter++)
+        {
+            Bounds box = TerrainLods.QuarterBounds(chunk.bounds, quarter);
+            if (view.Sees(box, reach))
+            {
+                DrawGround(terrain, lods.QuarterAt(terrain, chunk, quarter, TerrainLods.LevelFor(box.SqrDistance(view.Position))));
+            }
+        }
+    }
+
+    private void DrawGround(TerrainRenderer terrain, Platform.Mesh mesh)
+    {
         if (!meshes.TryGet(mesh, out RlMesh gpu))
         {
             return;

@@ -9,7 +9,9 @@ namespace Wildscope.Desktop;
 /// eighth beyond <see cref="EighthDetailFrom"/>, where fog has most of the ground. Here
 /// triangles are the cost, and the ground is most of them. Every level, the full one included,
 /// hangs a skirt below its edges, so chunks of different detail meet without a crack to see through.
-/// Rebuilt when the terrain rebuilds its chunks.
+/// A chunk near enough for full detail is drawn as its four quarters, each at the detail its own
+/// distance asks for, so a chunk that reaches in under the eye does not bring its far corner in
+/// at full detail. Rebuilt when the terrain rebuilds its chunks.
 /// </summary>
 internal sealed class TerrainLods
 {
@@ -26,12 +28,54 @@ internal sealed class TerrainLods
     public const int Levels = 4;
 
     /// <summary>The mesh to draw for a chunk this far away (squared metres to its box).</summary>
-    public Mesh MeshFor(TerrainRenderer terrain, TerrainChunk chunk, float sqrDistance)
-    {
-        int level = sqrDistance > EighthDetailFrom * EighthDetailFrom ? 3
+    public Mesh MeshFor(TerrainRenderer terrain, TerrainChunk chunk, float sqrDistance) =>
+        MeshAt(terrain, chunk, LevelFor(sqrDistance));
+
+    /// <summary>The detail level for a box this far away (squared metres).</summary>
+    public static int LevelFor(float sqrDistance) =>
+        sqrDistance > EighthDetailFrom * EighthDetailFrom ? 3
             : sqrDistance > QuarterDetailFrom * QuarterDetailFrom ? 2
             : sqrDistance > HalfDetailFrom * HalfDetailFrom ? 1 : 0;
-        return MeshAt(terrain, chunk, level);
+
+    /// <summary>
+    /// Whether the chunk is drawn as quarters at this distance: only when it would be drawn at full
+    /// detail, and only for a whole chunk whose cells every level's step divides into halves.
+    /// </summary>
+    public static bool DrawsQuarters(TerrainRenderer terrain, TerrainChunk chunk, float sqrDistance)
+    {
+        HeightField? field = terrain.terrain;
+        int cells = terrain.chunkCells;
+        return field != null && LevelFor(sqrDistance) == 0 && cells % (2 << (Levels - 1)) == 0
+            && chunk.firstCellX + cells <= field.samplesX - 1 && chunk.firstCellZ + cells <= field.samplesZ - 1;
+    }
+
+    /// <summary>The box of quarter <paramref name="quarter"/> (0–3: x then z halves, low first) of a chunk's box.</summary>
+    public static Bounds QuarterBounds(Bounds chunk, int quarter)
+    {
+        Vector3 min = chunk.min;
+        Vector3 max = chunk.max;
+        Vector3 mid = chunk.center;
+        return Bounds.FromMinMax(
+            new Vector3((quarter & 1) == 0 ? min.X : mid.X, min.Y, (quarter & 2) == 0 ? min.Z : mid.Z),
+            new Vector3((quarter & 1) == 0 ? mid.X : max.X, max.Y, (quarter & 2) == 0 ? mid.Z : max.Z));
+    }
+
+    /// <summary>Quarter <paramref name="quarter"/> of the chunk at detail <paramref name="level"/>, built on first use and kept.</summary>
+    public Mesh QuarterAt(TerrainRenderer terrain, TerrainChunk chunk, int quarter, int level)
+    {
+        Entry entry = EntryFor(terrain, terrain.terrain!);
+        Mesh?[] quarters = entry.quarters[ChunkIndex(terrain, chunk)] ??= new Mesh?[4 * Levels];
+        int half = terrain.chunkCells / 2;
+        return quarters[(quarter * Levels) + level] ??= Build(
+            terrain,
+            entry.field,
+            chunk.firstCellX + ((quarter & 1) * half),
+            chunk.firstCellZ + ((quarter >> 1) * half),
+            half,
+            half,
+            1 << level,
+            entry,
+            $"{chunk.mesh.name} q{quarter}");
     }
 
     /// <summary>The chunk's mesh at detail level 0 (full) to <see cref="Levels"/> − 1, built on first use and kept.</summary>
@@ -43,8 +87,22 @@ internal sealed class TerrainLods
             return chunk.mesh;
         }
 
-        Entry? entry = ReferenceEquals(terrain, lastTerrain) ? lastEntry : entries.GetValueOrDefault(terrain);
+        Entry entry = EntryFor(terrain, field);
+        int index = ChunkIndex(terrain, chunk);
+        Mesh?[] levels = entry.meshes[index];
+        if (levels[level] is Mesh built)
+        {
+            return built;
+        }
 
+        int cellsX = Math.Min(terrain.chunkCells, field.samplesX - 1 - chunk.firstCellX);
+        int cellsZ = Math.Min(terrain.chunkCells, field.samplesZ - 1 - chunk.firstCellZ);
+        return levels[level] = Build(terrain, field, chunk.firstCellX, chunk.firstCellZ, cellsX, cellsZ, 1 << level, entry, chunk.mesh.name, chunk.mesh);
+    }
+
+    private Entry EntryFor(TerrainRenderer terrain, HeightField field)
+    {
+        Entry? entry = ReferenceEquals(terrain, lastTerrain) ? lastEntry : entries.GetValueOrDefault(terrain);
         if (entry == null || entry.buildVersion != terrain.buildVersion || !ReferenceEquals(entry.field, field))
         {
             entry = new Entry(terrain.buildVersion, field, terrain.chunks.Length);
@@ -53,10 +111,7 @@ internal sealed class TerrainLods
 
         lastTerrain = terrain;
         lastEntry = entry;
-
-        int index = ChunkIndex(terrain, chunk);
-        Mesh?[] levels = entry.meshes[index];
-        return levels[level] ??= Build(terrain, field, chunk, 1 << level, entry);
+        return entry;
     }
 
     public void Forget(TerrainRenderer terrain)
@@ -76,16 +131,21 @@ internal sealed class TerrainLods
         return (chunk.chunkZ * perRow) + chunk.chunkX;
     }
 
-    private static Mesh Build(TerrainRenderer terrain, HeightField field, TerrainChunk chunk, int step, Entry entry)
+    // A region the step does not divide falls back to full detail: the chunk's own mesh when given.
+    private static Mesh Build(TerrainRenderer terrain, HeightField field, int firstCellX, int firstCellZ, int cellsX, int cellsZ, int step, Entry entry, string name, Mesh? full = null)
     {
-        int cellsX = Math.Min(terrain.chunkCells, field.samplesX - 1 - chunk.firstCellX);
-        int cellsZ = Math.Min(terrain.chunkCells, field.samplesZ - 1 - chunk.firstCellZ);
         HeightField? coarse = step == 1 ? field : entry.Coarse(step);
-        Mesh surface = coarse == null || chunk.firstCellX % step != 0 || chunk.firstCellZ % step != 0 || cellsX % step != 0 || cellsZ % step != 0
-            ? new Mesh(chunk.mesh)
-            : MeshBuilder.TerrainChunk(coarse, chunk.firstCellX / step, chunk.firstCellZ / step, cellsX / step, cellsZ / step, terrain.metresPerUv * (step == 1 ? 1 : 1), terrain.colorAt, $"{chunk.mesh.name} 1/{step}");
-        int columns = (surface.vertexCount == chunk.mesh.vertexCount ? cellsX : cellsX / step) + 1;
-        return WithSkirt(surface, columns, surface.vertexCount / columns);
+        bool divides = coarse != null && firstCellX % step == 0 && firstCellZ % step == 0 && cellsX % step == 0 && cellsZ % step == 0;
+        if (!divides)
+        {
+            step = 1;
+            coarse = field;
+        }
+
+        Mesh surface = !divides && full != null
+            ? new Mesh(full)
+            : MeshBuilder.TerrainChunk(coarse!, firstCellX / step, firstCellZ / step, cellsX / step, cellsZ / step, terrain.metresPerUv, terrain.colorAt, $"{name} 1/{step}");
+        return WithSkirt(surface, (cellsX / step) + 1, (cellsZ / step) + 1);
     }
 
     /// <summary>The mesh with a strip hanging <see cref="SkirtDepth"/> metres down from each edge, facing outwards.</summary>
@@ -188,6 +248,9 @@ internal sealed class TerrainLods
         public HeightField field { get; } = field;
 
         public Mesh?[][] meshes { get; } = [.. Enumerable.Range(0, chunkCount).Select(_ => new Mesh?[Levels])];
+
+        /// <summary>Per chunk, its quarters' levels (quarter × <see cref="Levels"/> + level), made when first drawn.</summary>
+        public Mesh?[]?[] quarters { get; } = new Mesh?[]?[chunkCount];
 
         /// <summary>The field with every <paramref name="step"/>th sample, or null when its size does not divide.</summary>
         public HeightField? Coarse(int step)
