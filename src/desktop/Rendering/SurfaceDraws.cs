@@ -169,6 +169,11 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
                 {
                     meshes.TryGet(lods.MeshAt(terrain, chunk, level), out _);
                 }
+
+                foreach (Platform.Mesh quarter in lods.QuartersFor(terrain, chunk))
+                {
+                    meshes.TryGet(quarter, out _);
+                }
             }
         }
 

@@ -41,12 +41,38 @@ internal sealed class TerrainLods
     /// Whether the chunk is drawn as quarters at this distance: only when it would be drawn at full
     /// detail, and only for a whole chunk whose cells every level's step divides into halves.
     /// </summary>
-    public static bool DrawsQuarters(TerrainRenderer terrain, TerrainChunk chunk, float sqrDistance)
+    public static bool DrawsQuarters(TerrainRenderer terrain, TerrainChunk chunk, float sqrDistance) =>
+        LevelFor(sqrDistance) == 0 && CanQuarter(terrain, chunk);
+
+    // Small chunks gain too little from it to pay for four draws instead of one.
+    private static bool CanQuarter(TerrainRenderer terrain, TerrainChunk chunk)
     {
         HeightField? field = terrain.terrain;
         int cells = terrain.chunkCells;
-        return field != null && LevelFor(sqrDistance) == 0 && cells % (2 << (Levels - 1)) == 0
+        return field != null && cells % (2 << (Levels - 1)) == 0 && cells * field.cellSize >= HalfDetailFrom * 0.5f
             && chunk.firstCellX + cells <= field.samplesX - 1 && chunk.firstCellZ + cells <= field.samplesZ - 1;
+    }
+
+    /// <summary>
+    /// Makes the quarters of every level a quarter of a full-detail chunk can be drawn at: its
+    /// farthest point is no farther than the full-detail distance and the chunk's width.
+    /// </summary>
+    public IEnumerable<Mesh> QuartersFor(TerrainRenderer terrain, TerrainChunk chunk)
+    {
+        if (!CanQuarter(terrain, chunk))
+        {
+            yield break;
+        }
+
+        float reach = HalfDetailFrom + (2f * chunk.bounds.extents.Length());
+        int deepest = LevelFor(reach * reach);
+        for (int quarter = 0; quarter < 4; quarter++)
+        {
+            for (int level = 0; level <= deepest; level++)
+            {
+                yield return QuarterAt(terrain, chunk, quarter, level);
+            }
+        }
     }
 
     /// <summary>The box of quarter <paramref name="quarter"/> (0–3: x then z halves, low first) of a chunk's box.</summary>
