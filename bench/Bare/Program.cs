@@ -22,6 +22,8 @@ public static partial class Program
             return 2;
         }
 
+        // The game keeps freed heap memory for reuse (glibc's M_TRIM_THRESHOLD); so does the replay.
+        _ = SetMallocOption(-1, 64 * 1024 * 1024);
         DrawList list = DrawList.Read(args[0]);
         string[] size = (args.Length > 1 ? args[1] : "1280x720").Split('x');
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -65,6 +67,9 @@ public static partial class Program
 
     // The drawing thread's own CPU time, which the machine's other work disturbs less than the wall clock.
     private static double CpuMs() => ClockGetTime(3, out TimeSpec t) == 0 ? (t.Sec * 1000.0) + (t.Nsec / 1e6) : 0;
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetMallocOption(int option, int value);
 
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
     private static partial int ClockGetTime(int clock, out TimeSpec time);

@@ -10,6 +10,7 @@ public static class Program
 
     private static int Play(HostOptions options)
     {
+        NativeHeap.KeepFreedMemory();
         GameContent content;
         try
         {
