@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Mesh = Wildscope.Platform.Mesh;
 using Wildscope.Platform;
@@ -57,9 +58,9 @@ internal sealed class DrawListRecorder : IDisposable
     private readonly RecordedTextures textures = new();
     private readonly string scratchPath = Path.Combine(Path.GetTempPath(), $"wildscope-draws-{Environment.ProcessId}.bin");
     private readonly BinaryWriter frame;
-    // A geometry record's vertices wait here until its count is known.
-    private readonly MemoryStream pending = new();
-    private readonly BinaryWriter vertices;
+    // A geometry record's vertices wait here until its count is known, then go out in one write:
+    // a storm's rain is thousands of them a frame.
+    private RecordedVertex[] pending = new RecordedVertex[1024];
     private int pendingCount;
     private int frameCount;
     private SceneLighting lighting;
@@ -70,7 +71,6 @@ internal sealed class DrawListRecorder : IDisposable
     public DrawListRecorder()
     {
         frame = new BinaryWriter(new FileStream(scratchPath, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16));
-        vertices = new BinaryWriter(pending);
     }
 
     /// <summary>A camera's draws are being recorded (the heat picture's are not).</summary>
@@ -213,26 +213,23 @@ internal sealed class DrawListRecorder : IDisposable
         frame.Write((byte)mode);
         frame.Write(flags);
         frame.Write(source != null ? textures.IdOf(source) : textures.IdOf(texture));
-        pending.SetLength(0);
         pendingCount = 0;
     }
 
     public void Vertex(float x, float y, float z, float u, float v, Raylib_cs.Color c)
     {
-        vertices.Write(x);
-        vertices.Write(y);
-        vertices.Write(z);
-        vertices.Write(u);
-        vertices.Write(v);
-        Write(vertices, c);
-        pendingCount++;
+        if (pendingCount == pending.Length)
+        {
+            Array.Resize(ref pending, pending.Length * 2);
+        }
+
+        pending[pendingCount++] = new RecordedVertex(x, y, z, u, v, c.R, c.G, c.B, c.A);
     }
 
     public void EndGeometry()
     {
-        vertices.Flush();
         frame.Write(pendingCount);
-        frame.Write(pending.GetBuffer(), 0, (int)pending.Length);
+        frame.Write(MemoryMarshal.AsBytes(pending.AsSpan(0, pendingCount)));
     }
 
     public void Save(string path)
@@ -274,7 +271,6 @@ internal sealed class DrawListRecorder : IDisposable
     public void Dispose()
     {
         frame.Dispose();
-        vertices.Dispose();
         File.Delete(scratchPath);
     }
 
@@ -397,4 +393,8 @@ internal sealed class DrawListRecorder : IDisposable
         w.Write(m.M31); w.Write(m.M32); w.Write(m.M33); w.Write(m.M34);
         w.Write(m.M41); w.Write(m.M42); w.Write(m.M43); w.Write(m.M44);
     }
+
+    /// <summary>A vertex as the file holds it: position, uv, then colour bytes, little-endian.</summary>
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly record struct RecordedVertex(float X, float Y, float Z, float U, float V, byte R, byte G, byte B, byte A);
 }
