@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Wildscope.Desktop.DrawListFormat;
 
 namespace Wildscope.BareBench;
 
@@ -9,35 +10,6 @@ namespace Wildscope.BareBench;
 /// </summary>
 internal sealed class DrawList
 {
-    public const string Magic = "WSDL4";
-
-    public const byte EndOfView = 0;
-    public const byte PlainDraw = 1;
-    public const byte InstancedDraw = 2;
-    public const byte FlushMark = 3;
-    public const byte BeginView = 4;
-    public const byte BlendedMark = 5;
-    public const byte Geometry = 6;
-    public const byte BatchMark = 7;
-    public const byte StateChange = 8;
-    public const byte OutlineDraw = 9;
-    public const byte ScreenMark = 10;
-    public const byte EndOfFrame = 11;
-
-    public const byte DepthWritesOn = 0;
-    public const byte DepthWritesOff = 1;
-    public const byte CullingOn = 2;
-    public const byte CullingOff = 3;
-    public const byte CullFront = 4;
-    public const byte CullBack = 5;
-
-    public const byte Flat = 1;
-    public const byte TextureAfterBegin = 2;
-
-    public const byte DoubleSided = 1;
-    public const byte Detailed = 2;
-    public const byte FlatForm = 4;
-
     /// <summary>raylib's 1×1 white texture.</summary>
     public const int White = -1;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wildscope.Desktop;
 
 namespace Wildscope.BareBench;
 
@@ -121,14 +122,14 @@ internal sealed unsafe class Replay
     {
         switch (mark.Kind)
         {
-            case DrawList.FlushMark:
+            case DrawListFormat.FlushMark:
                 Rlgl.DrawRenderBatchActive();
                 Program.Flush();
                 break;
-            case DrawList.BatchMark:
+            case DrawListFormat.BatchMark:
                 Rlgl.DrawRenderBatchActive();
                 break;
-            case DrawList.BlendedMark:
+            case DrawListFormat.BlendedMark:
                 if (view!.Sky)
                 {
                     Sky(view);
@@ -136,13 +137,13 @@ internal sealed unsafe class Replay
 
                 Rlgl.DisableDepthMask();
                 break;
-            case DrawList.StateChange:
+            case DrawListFormat.StateChange:
                 State(mark.Value);
                 break;
-            case DrawList.EndOfView:
+            case DrawListFormat.EndOfView:
                 EndView(view!);
                 break;
-            case DrawList.ScreenMark:
+            case DrawListFormat.ScreenMark:
                 Screen(mark.Value != 0);
                 break;
         }
@@ -163,12 +164,12 @@ internal sealed unsafe class Replay
     {
         switch (state)
         {
-            case DrawList.DepthWritesOn: Rlgl.EnableDepthMask(); break;
-            case DrawList.DepthWritesOff: Rlgl.DisableDepthMask(); break;
-            case DrawList.CullingOn: Rlgl.EnableBackfaceCulling(); break;
-            case DrawList.CullingOff: Rlgl.DisableBackfaceCulling(); break;
-            case DrawList.CullFront: Rlgl.SetCullFace(0); break;
-            case DrawList.CullBack: Rlgl.SetCullFace(1); break;
+            case DrawListFormat.DepthWritesOn: Rlgl.EnableDepthMask(); break;
+            case DrawListFormat.DepthWritesOff: Rlgl.DisableDepthMask(); break;
+            case DrawListFormat.CullingOn: Rlgl.EnableBackfaceCulling(); break;
+            case DrawListFormat.CullingOff: Rlgl.DisableBackfaceCulling(); break;
+            case DrawListFormat.CullFront: Rlgl.SetCullFace(0); break;
+            case DrawListFormat.CullBack: Rlgl.SetCullFace(1); break;
         }
     }
 
@@ -234,7 +235,7 @@ internal sealed unsafe class Replay
     private void Vertices(DrawList.Vertices v)
     {
         uint texture = v.Texture == DrawList.White ? Rlgl.GetTextureIdDefault() : textures[v.Texture].Id;
-        if ((v.Flags & DrawList.TextureAfterBegin) != 0)
+        if ((v.Flags & DrawListFormat.TextureAfterBegin) != 0)
         {
             Rlgl.Begin((DrawMode)v.Mode);
             Rlgl.SetTexture(texture);
@@ -245,7 +246,7 @@ internal sealed unsafe class Replay
             Rlgl.Begin((DrawMode)v.Mode);
         }
 
-        bool flat = (v.Flags & DrawList.Flat) != 0;
+        bool flat = (v.Flags & DrawListFormat.Flat) != 0;
         float[] p = v.Positions;
         byte[] c = v.Colours;
         for (int i = 0; i < v.Count; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wildscope.Desktop;
 
 namespace Wildscope.BareBench;
 
@@ -56,7 +57,7 @@ internal sealed unsafe class Surfaces
 
     private static void Culling(DrawList.Surface s)
     {
-        if ((s.Flags & DrawList.DoubleSided) != 0)
+        if ((s.Flags & DrawListFormat.DoubleSided) != 0)
         {
             Rlgl.DisableBackfaceCulling();
         }
@@ -68,7 +69,7 @@ internal sealed unsafe class Surfaces
 
     private Form Ready(bool instanced, DrawList.Surface s)
     {
-        int kind = (s.Flags & DrawList.Detailed) != 0 ? 1 : (s.Flags & DrawList.FlatForm) != 0 ? 2 : 0;
+        int kind = (s.Flags & DrawListFormat.Detailed) != 0 ? 1 : (s.Flags & DrawListFormat.FlatForm) != 0 ? 2 : 0;
         Form form = forms[(instanced ? 1 : 0) | (kind << 1)];
         bool textured = s.Texture != DrawList.White;
         Texture2D texture = textured ? textures[s.Texture] : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

@@ -24,23 +24,23 @@ public class DrawListRunTests : IDisposable
         foreach (List<DrawList.Step> frame in list.Frames)
         {
             int view = frame.FindIndex(s => s is DrawList.View);
-            int blended = frame.FindIndex(s => s is DrawList.Mark { Kind: DrawList.BlendedMark });
-            int end = frame.FindIndex(s => s is DrawList.Mark { Kind: DrawList.EndOfView });
-            int screen = frame.FindIndex(s => s is DrawList.Mark { Kind: DrawList.ScreenMark, Value: 1 });
+            int blended = frame.FindIndex(s => s is DrawList.Mark { Kind: DrawListFormat.BlendedMark });
+            int end = frame.FindIndex(s => s is DrawList.Mark { Kind: DrawListFormat.EndOfView });
+            int screen = frame.FindIndex(s => s is DrawList.Mark { Kind: DrawListFormat.ScreenMark, Value: 1 });
             Assert.True(view >= 0 && view < blended && blended < end && end < screen, $"view {view}, blended {blended}, end {end}, upscale {screen}");
             Assert.Contains(frame[view..blended], s => s is DrawList.Draw { Instanced: true });
 
             // Smoke: 3D quads after the blended surfaces, drawn without writing depth.
             List<DrawList.Step> inView = frame[blended..end];
-            int depthOff = inView.FindIndex(s => s is DrawList.Mark { Kind: DrawList.StateChange, Value: DrawList.DepthWritesOff });
-            if (depthOff >= 0 && inView.Skip(depthOff).Any(s => s is DrawList.Vertices { Mode: 7, Count: > 0 } v && (v.Flags & DrawList.Flat) == 0))
+            int depthOff = inView.FindIndex(s => s is DrawList.Mark { Kind: DrawListFormat.StateChange, Value: DrawListFormat.DepthWritesOff });
+            if (depthOff >= 0 && inView.Skip(depthOff).Any(s => s is DrawList.Vertices { Mode: 7, Count: > 0 } v && (v.Flags & DrawListFormat.Flat) == 0))
             {
                 framesWithSmoke++;
             }
 
             // The panel's text and fills, in window pixels on the font atlas and on white.
             DrawList.Vertices[] onScreen = [.. frame[screen..].OfType<DrawList.Vertices>()];
-            Assert.Contains(onScreen, v => v.Texture >= 0 && v.Count >= 40 && (v.Flags & DrawList.Flat) != 0);
+            Assert.Contains(onScreen, v => v.Texture >= 0 && v.Count >= 40 && (v.Flags & DrawListFormat.Flat) != 0);
             Assert.Contains(onScreen, v => v.Texture == DrawList.White && v.Mode == 4 && v.Count >= 3);
             Assert.All(onScreen, v => Assert.True(v.Positions.Where((_, i) => i % 5 < 2).All(p => p is >= -1f and <= 1281f), "interface vertices lie in the window"));
         }

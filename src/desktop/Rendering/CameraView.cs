@@ -60,22 +60,7 @@ internal sealed class CameraView
         bounds.SqrDistance(Position) <= distance * distance && GeometryUtility.TestPlanesAABB(planes, bounds);
 
     /// <summary>The whole box inside the frustum: its corner nearest each plane's outside is still inside.</summary>
-    public bool Contains(Bounds bounds)
-    {
-        foreach (Plane p in planes)
-        {
-            Vector3 near = bounds.center - new Vector3(
-                p.Normal.X >= 0f ? bounds.extents.X : -bounds.extents.X,
-                p.Normal.Y >= 0f ? bounds.extents.Y : -bounds.extents.Y,
-                p.Normal.Z >= 0f ? bounds.extents.Z : -bounds.extents.Z);
-            if (Vector3.Dot(p.Normal, near) + p.D < 0f)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool Contains(Bounds bounds) => GeometryUtility.ContainsAABB(planes, bounds);
 
     /// <summary>A ball in the frustum and within <paramref name="distance"/> of the eye (measured to its centre).</summary>
     public bool SeesBall(Vector3 centre, float radius, float distance)

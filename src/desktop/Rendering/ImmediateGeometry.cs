@@ -33,7 +33,7 @@ internal sealed class ImmediateGeometry
             Rlgl.Begin(mode);
         }
 
-        byte flags = (byte)((flat ? DrawListRecorder.Flat : 0) | (textureAfterBegin ? DrawListRecorder.TextureAfterBegin : 0));
+        byte flags = (byte)((flat ? DrawListFormat.Flat : 0) | (textureAfterBegin ? DrawListFormat.TextureAfterBegin : 0));
         Recorder?.BeginGeometry(mode, flags, texture with { Id = id }, source);
     }
 
@@ -75,7 +75,7 @@ internal sealed class ImmediateGeometry
             Rlgl.DisableBackfaceCulling();
         }
 
-        Recorder?.State(on ? DrawListRecorder.CullingOn : DrawListRecorder.CullingOff);
+        Recorder?.State(on ? DrawListFormat.CullingOn : DrawListFormat.CullingOff);
     }
 
     public void DepthWrites(bool on)
@@ -89,7 +89,7 @@ internal sealed class ImmediateGeometry
             Rlgl.DisableDepthMask();
         }
 
-        Recorder?.State(on ? DrawListRecorder.DepthWritesOn : DrawListRecorder.DepthWritesOff);
+        Recorder?.State(on ? DrawListFormat.DepthWritesOn : DrawListFormat.DepthWritesOff);
     }
 
     private void Vertex(float x, float y, float z, float u, float v, Raylib_cs.Color c)

@@ -40,7 +40,7 @@ internal sealed class OutlinePass(GpuMeshes meshes, HighlightSet highlights, Fra
         }
 
         Rlgl.SetCullFace(CullFront);
-        Recorder?.State(DrawListRecorder.CullFront);
+        Recorder?.State(DrawListFormat.CullFront);
         foreach (var (renderer, effect) in highlights)
         {
             if (renderer is not MeshRenderer { isVisible: true } meshRenderer || meshRenderer.mesh is not Platform.Mesh mesh
@@ -62,7 +62,7 @@ internal sealed class OutlinePass(GpuMeshes meshes, HighlightSet highlights, Fra
         }
 
         Rlgl.SetCullFace(CullBack);
-        Recorder?.State(DrawListRecorder.CullBack);
+        Recorder?.State(DrawListFormat.CullBack);
     }
 
     public unsafe void Dispose()

@@ -41,16 +41,21 @@ public static class GeometryUtility
     }
 
     /// <summary>False only when the box lies wholly outside one of the planes (a few boxes near corners pass though outside).</summary>
-    public static bool TestPlanesAABB(ReadOnlySpan<Plane> planes, Bounds bounds)
+    public static bool TestPlanesAABB(ReadOnlySpan<Plane> planes, Bounds bounds) => CornersInside(planes, bounds, 1f);
+
+    /// <summary>True only when the whole box lies inside every plane.</summary>
+    public static bool ContainsAABB(ReadOnlySpan<Plane> planes, Bounds bounds) => CornersInside(planes, bounds, -1f);
+
+    // For each plane, the box corner farthest along its normal (towards +1) or against it (−1) must be inside.
+    private static bool CornersInside(ReadOnlySpan<Plane> planes, Bounds bounds, float towards)
     {
         foreach (Plane p in planes)
         {
-            // The box corner farthest along the plane's normal.
-            Vector3 far = bounds.center + new Vector3(
+            Vector3 corner = bounds.center + (towards * new Vector3(
                 p.Normal.X >= 0f ? bounds.extents.X : -bounds.extents.X,
                 p.Normal.Y >= 0f ? bounds.extents.Y : -bounds.extents.Y,
-                p.Normal.Z >= 0f ? bounds.extents.Z : -bounds.extents.Z);
-            if (Vector3.Dot(p.Normal, far) + p.D < 0f)
+                p.Normal.Z >= 0f ? bounds.extents.Z : -bounds.extents.Z));
+            if (Vector3.Dot(p.Normal, corner) + p.D < 0f)
             {
                 return false;
             }
