@@ -100,6 +100,16 @@ public class HitTestTests : UITest
     }
 
     [Fact]
+    public void AWhollyClearImageStillTakesThePointer()
+    {
+        Canvas canvas = NewCanvas();
+        Image catcher = NewImage("catcher", canvas.transform, 960f, 540f, 1920f, 1080f);
+        catcher.color = new Color(0f, 0f, 0f, 0f);
+
+        Assert.Equal(catcher.gameObject, TopmostAt(100f, 900f));
+    }
+
+    [Fact]
     public void AFlatZScaleStillHitsButAZeroXScaleDoesNot()
     {
         Canvas canvas = NewCanvas();

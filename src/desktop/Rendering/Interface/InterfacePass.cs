@@ -51,7 +51,7 @@ internal sealed class InterfacePass(GpuTextures textures, TextPainter text, Fram
     {
         vertices.Clear();
         graphic.PopulateMesh(vertices);
-        if (vertices.Count < 3)
+        if (vertices.Count < 3 || Clear(vertices))
         {
             return;
         }
@@ -71,9 +71,24 @@ internal sealed class InterfacePass(GpuTextures textures, TextPainter text, Fram
         stats.Count(vertices.Count / 3);
     }
 
+    // A clear graphic (a click catcher, a faded-out panel) changes no pixel, but blending it over
+    // the screen still costs the software rasteriser a pass over every pixel it covers.
+    private static bool Clear(List<UIVertex> vertices)
+    {
+        foreach (UIVertex v in vertices)
+        {
+            if (GpuColor.From(v.color).A != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void DrawText(Text label, int height)
     {
-        if (label.text.Length == 0 || label.fontSize == 0)
+        if (label.text.Length == 0 || label.fontSize == 0 || GpuColor.From(label.finalColor).A == 0)
         {
             return;
         }

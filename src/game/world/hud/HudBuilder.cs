@@ -126,11 +126,12 @@ public static class HudBuilder
     }
 
     // The catcher covers the screen so a click anywhere skips, and goes away with the first skip.
+    // It is wholly clear: it takes the pointer all the same, and the renderer skips drawing it.
     private static void BuildSkip(UIController hud, Transform root)
     {
         RectTransform catcher = Stretch("Skip Control", root);
         Image glass = catcher.gameObject.AddComponent<Image>();
-        glass.color = new Color(0f, 0f, 0f, 0.01f);
+        glass.color = new Color(0f, 0f, 0f, 0f);
         SkipControl skip = catcher.gameObject.AddComponent<SkipControl>();
         skip.hud = hud;
         catcher.gameObject.AddComponent<Button>().onClick.AddListener(skip.Skip);
