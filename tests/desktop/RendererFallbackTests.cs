@@ -4,6 +4,7 @@ using Wildscope.Platform;
 namespace Wildscope.Desktop.Tests;
 
 /// <summary>Bad inputs to the renderer in a real, hidden window: one clear line each, and a stand-in that still draws.</summary>
+[Collection(InProcessWindowCollection.Name)]
 public class RendererFallbackTests : IDisposable
 {
     private readonly LogCapture logs = new();
