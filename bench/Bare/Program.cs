@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Wildscope.Desktop;
 
 namespace Wildscope.BareBench;
 
@@ -37,10 +38,10 @@ public static partial class Program
         foreach (List<DrawList.Step> frame in list.Frames)
         {
             long start = Stopwatch.GetTimestamp();
-            double cpuStart = CpuMs();
+            double cpuStart = ThreadClock.CpuMs();
             replay.Frame(frame);
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            cpu.Add(CpuMs() - cpuStart);
+            cpu.Add(ThreadClock.CpuMs() - cpuStart);
         }
 
         if (Environment.GetEnvironmentVariable("BARE_SHOT") is string shot)
@@ -65,20 +66,8 @@ public static partial class Program
         return 0;
     }
 
-    // The drawing thread's own CPU time, which the machine's other work disturbs less than the wall clock.
-    private static double CpuMs() => ClockGetTime(3, out TimeSpec t) == 0 ? (t.Sec * 1000.0) + (t.Nsec / 1e6) : 0;
-
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetMallocOption(int option, int value);
-
-    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
-    private static partial int ClockGetTime(int clock, out TimeSpec time);
-
-    private struct TimeSpec
-    {
-        public long Sec;
-        public long Nsec;
-    }
 
     [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
     internal static partial void Flush();

@@ -7,11 +7,15 @@ namespace Wildscope.Desktop;
 /// <summary>
 /// One compiled shader and the uniform locations it was asked for. A shader that does not compile
 /// is reported once by name and replaced by raylib's default shader (colour and texture only), so
-/// the frame still draws; <see cref="Valid"/> tells passes that need the real one.
+/// the frame still draws; <see cref="Valid"/> tells passes that need the real one. Each uniform's
+/// last value is remembered and an unchanged one is not sent again: most draws of a frame share the
+/// scene's few materials, and only this class sets the uniforms it was asked for.
 /// </summary>
 internal sealed class ShaderProgram : IDisposable
 {
     private readonly Dictionary<string, int> locations = [];
+    // By location: the last value sent, widened to four floats (NaN until the first).
+    private Vector4[] sent = [];
 
     private ShaderProgram(string name, Shader shader, bool valid)
     {
@@ -64,16 +68,17 @@ internal sealed class ShaderProgram : IDisposable
 
     public unsafe void Set(int location, float value)
     {
-        if (location >= 0)
+        if (Changed(location, new Vector4(value, 0f, 0f, 0f)))
         {
             Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
         }
     }
 
-    public unsafe void Set(string uniform, int value)
+    public void Set(string uniform, int value) => Set(Location(uniform), value);
+
+    public unsafe void Set(int location, int value)
     {
-        int location = Location(uniform);
-        if (location >= 0)
+        if (Changed(location, new Vector4(value, 0f, 0f, 0f)))
         {
             Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Int);
         }
@@ -83,7 +88,7 @@ internal sealed class ShaderProgram : IDisposable
 
     public unsafe void Set(int location, Vector2 value)
     {
-        if (location >= 0)
+        if (Changed(location, new Vector4(value, 0f, 0f)))
         {
             Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec2);
         }
@@ -93,7 +98,7 @@ internal sealed class ShaderProgram : IDisposable
 
     public unsafe void Set(int location, Vector3 value)
     {
-        if (location >= 0)
+        if (Changed(location, new Vector4(value, 0f)))
         {
             Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
         }
@@ -103,10 +108,34 @@ internal sealed class ShaderProgram : IDisposable
 
     public unsafe void Set(int location, Vector4 value)
     {
-        if (location >= 0)
+        if (Changed(location, value))
         {
             Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec4);
         }
+    }
+
+    // False for a uniform the program lacks or one already holding this value.
+    private bool Changed(int location, Vector4 value)
+    {
+        if (location < 0)
+        {
+            return false;
+        }
+
+        if (location >= sent.Length)
+        {
+            int old = sent.Length;
+            Array.Resize(ref sent, Math.Max(location + 1, old * 2));
+            sent.AsSpan(old).Fill(new Vector4(float.NaN));
+        }
+
+        if (sent[location].Equals(value))
+        {
+            return false;
+        }
+
+        sent[location] = value;
+        return true;
     }
 
     public void Dispose()

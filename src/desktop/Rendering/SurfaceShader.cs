@@ -10,9 +10,8 @@ namespace Wildscope.Desktop;
 /// The lit surface shader in one of its forms — plain or instanced, and quick (light and fog per
 /// vertex) or detailed (also the per-pixel glint and heat) — with the raylib material that carries
 /// it into DrawMesh. Scene inputs (sun, ambient, fog, eye, heat view) are set once per
-/// camera; surface inputs (colour, texture, emission, lighting, heat) once per draw. Only this
-/// class sets its program's uniforms, so each remembers its last value and an unchanged one is not
-/// sent again: most draws of a frame share the scene's few materials.
+/// camera; surface inputs (colour, texture, emission, lighting, heat) once per draw; the program
+/// sends only those that changed.
 /// </summary>
 internal sealed unsafe class SurfaceShader : IDisposable
 {
@@ -34,22 +33,6 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int textured;
     private readonly uint defaultTexture;
     private RlMaterial material;
-    private Vector3 sentEye = new(float.NaN);
-    private Vector3 sentSunDirection = new(float.NaN);
-    private Vector3 sentSunColor = new(float.NaN);
-    private Vector3 sentAmbient = new(float.NaN);
-    private int sentFogMode = -1;
-    private Vector3 sentFogColor = new(float.NaN);
-    private Vector3 sentFogParams = new(float.NaN);
-    private float sentHeatMode = float.NaN;
-    private float sentEnvironmentHeat = float.NaN;
-    private float sentTextured = float.NaN;
-    private Vector3 sentEmission = new(float.NaN);
-    private float sentLighting = float.NaN;
-    private float sentSpecular = float.NaN;
-    private float sentHeat = float.NaN;
-    private Vector4 sentUvTransform = new(float.NaN);
-    private float sentFade = float.NaN;
 
     private SurfaceShader(ShaderProgram program, bool instanced)
     {
@@ -112,68 +95,35 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     public void SetScene(in SceneLighting scene, Vector3 eye, bool heatView, float ambientHeat)
     {
-        Send(viewPos, ref sentEye, eye);
-        Send(sunDirection, ref sentSunDirection, scene.SunDirection);
-        Send(sunColor, ref sentSunColor, scene.SunColor);
-        Send(ambientColor, ref sentAmbient, scene.Ambient);
-        int mode = scene.FogMode;
-        if (fogMode >= 0 && mode != sentFogMode)
-        {
-            sentFogMode = mode;
-            Raylib.SetShaderValue(Program.Shader, fogMode, &mode, ShaderUniformDataType.Int);
-        }
-
-        Send(fogColor, ref sentFogColor, scene.FogColor);
-        Send(fogParams, ref sentFogParams, scene.FogParams);
-        Send(heatMode, ref sentHeatMode, heatView ? 1f : 0f);
-        Send(environmentHeat, ref sentEnvironmentHeat, ambientHeat);
+        Program.Set(viewPos, eye);
+        Program.Set(sunDirection, scene.SunDirection);
+        Program.Set(sunColor, scene.SunColor);
+        Program.Set(ambientColor, scene.Ambient);
+        Program.Set(fogMode, scene.FogMode);
+        Program.Set(fogColor, scene.FogColor);
+        Program.Set(fogParams, scene.FogParams);
+        Program.Set(heatMode, heatView ? 1f : 0f);
+        Program.Set(environmentHeat, ambientHeat);
     }
 
     /// <summary>Readies a draw of this material; <paramref name="extraEmission"/> is the highlight's glow.</summary>
     public void SetSurface(Platform.Material surface, RlTexture texture, Vector3 extraEmission, Platform.Color? tint = null)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Send(textured, ref sentTextured, texture.Id != defaultTexture ? 1f : 0f);
+        Program.Set(textured, texture.Id != defaultTexture ? 1f : 0f);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuColor.From(tint ?? surface.color);
-        Send(emission, ref sentEmission, SceneLighting.Rgb(surface.emission) + extraEmission);
+        Program.Set(emission, SceneLighting.Rgb(surface.emission) + extraEmission);
         ShaderKind kind = surface.shader;
-        Send(lighting, ref sentLighting, kind is ShaderKind.Unlit or ShaderKind.Particle or ShaderKind.Sky ? 0f : 1f);
-        Send(specular, ref sentSpecular, kind == ShaderKind.Water ? 0.8f : 0f);
-        Send(heat, ref sentHeat, surface.heat);
+        Program.Set(lighting, kind is ShaderKind.Unlit or ShaderKind.Particle or ShaderKind.Sky ? 0f : 1f);
+        Program.Set(specular, kind == ShaderKind.Water ? 0.8f : 0f);
+        Program.Set(heat, surface.heat);
         Vector2 scale = surface.mainTextureScale;
         Vector2 offset = surface.mainTextureOffset;
-        Send(uvTransform, ref sentUvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        Program.Set(uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
     }
 
     /// <summary>Fades surfaces into the fog as they near this distance; 0 turns fading off.</summary>
-    public void SetFade(float distance) => Send(fadeEnd, ref sentFade, distance);
-
-    private void Send(int location, ref float sent, float value)
-    {
-        if (!value.Equals(sent))
-        {
-            sent = value;
-            Program.Set(location, value);
-        }
-    }
-
-    private void Send(int location, ref Vector3 sent, Vector3 value)
-    {
-        if (!value.Equals(sent))
-        {
-            sent = value;
-            Program.Set(location, value);
-        }
-    }
-
-    private void Send(int location, ref Vector4 sent, Vector4 value)
-    {
-        if (!value.Equals(sent))
-        {
-            sent = value;
-            Program.Set(location, value);
-        }
-    }
+    public void SetFade(float distance) => Program.Set(fadeEnd, distance);
 
     public void Dispose()
     {
