@@ -38,6 +38,11 @@ public class MissionWeatherTests : LevelWorld
         Assert.Equal(3.5f, level.directionalLight!.intensity, 3);
         Assert.NotNull(level.GetComponentInChildren<Lightning>());
         Assert.True(GameObject.Find("Rain particles")!.GetComponent<ParticleSystem>()!.particleCount > 500);
+        // Rain runs down the glass, under the HUD, whose controls it never covers.
+        GameObject glass = Assert.IsType<GameObject>(storm.rainyWindow);
+        Assert.True(glass.activeInHierarchy);
+        Canvas hud = GameObject.Find(Wildscope.World.Hud.HudBuilder.CanvasName)!.GetComponent<Canvas>()!;
+        Assert.True(glass.GetComponent<Canvas>()!.sortingOrder < hud.sortingOrder);
         // The level's sky and haze stand over its environment's, so the rain falls from grey cloud.
         Assert.Equal(new Color(0x59 / 255f, 0x62 / 255f, 0x6c / 255f), RenderSettings.skybox!.topColor);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Atmosphere;
 using Wildscope.Platform;
 using Wildscope.World.Environments;
 using Environment = Wildscope.Mission.Environment;
@@ -29,23 +30,32 @@ public class LakeTests : TestWorld
     }
 
     [Fact]
-    public void WaterSurfaceIsOneQuadAtTheWaterLevelWhoseRipplesDrift()
+    public void WaterSurfaceIsOneQuadAtTheWaterLevelWhoseRipplesDriftFrameByFrame()
     {
         EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[Environment.HuntingLandscapes]);
         GameObject water = Assert.IsType<GameObject>(GameObject.Find("Water"));
         MeshRenderer surface = water.GetComponent<MeshRenderer>()!;
-        Material material = surface.sharedMaterial!;
-        Vector2 start = material.mainTextureOffset;
+        Material shared = surface.sharedMaterial!;
+        Vector2 start = shared.mainTextureOffset;
+        const int frames = 120;
 
-        RunFor(2f);
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+        }
 
         Assert.Equal(world.waterLevel, water.transform.position.Y);
         Assert.Equal(2, water.GetComponent<MeshFilter>()!.sharedMesh!.triangleCount);
-        Assert.Equal(ShaderKind.Water, material.shader);
+        Assert.Equal(ShaderKind.Water, shared.shader);
         Assert.Equal(Layers.Water, water.layer);
-        Vector2 expected = start + (Environments.Catalog[Environment.HuntingLandscapes].water!.scroll * 2f);
-        Assert.Equal(expected.X, material.mainTextureOffset.X, 2);
-        Assert.Equal(expected.Y, material.mainTextureOffset.Y, 2);
+        WaterSlider slider = Assert.Single(water.GetComponents<WaterSlider>());
+        Assert.Equal(Environments.Catalog[Environment.HuntingLandscapes].water!.speed, slider.speed);
+        // The drift is the surface's own: the material it was built with stays where it was.
+        Material own = surface.material;
+        Assert.NotSame(shared, own);
+        Assert.Equal(start, shared.mainTextureOffset);
+        Assert.Equal(start.X, own.mainTextureOffset.X);
+        Assert.Equal(start.Y + (slider.speed * frames), own.mainTextureOffset.Y, 5);
     }
 
     [Fact]

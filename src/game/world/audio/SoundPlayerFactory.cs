@@ -6,6 +6,14 @@ namespace Wildscope.World;
 /// <summary>Builds the run's sound effect player: one object with its source and the eight made-up clips.</summary>
 public static class SoundPlayerFactory
 {
+    /// <summary>
+    /// The call the menu and mission scene builders make: the live player, else a new one. The first
+    /// scene of a run makes it and it outlives every later load, so coming back to the menu never
+    /// stacks a second one; a mission opened straight from the command line still gets its own.
+    /// </summary>
+    public static SoundsEffectmanager Ensure() =>
+        SoundsEffectmanager.instance is { destroyed: false } live ? live : Create();
+
     public static SoundsEffectmanager Create(string name = nameof(SoundsEffectmanager))
     {
         var go = new GameObject(name);

@@ -24,6 +24,8 @@ public static partial class MenuScene
         // Read before the menu controller wakes and marks the launch as reported.
         bool firstMenuOfLaunch = Progress.GetInt(ProgressKeys.GameLaunched) == 0;
         BuildAds(firstMenuOfLaunch);
+        // The first scene of a run makes the interface sounds' player; every later scene plays on it.
+        SoundPlayerFactory.Ensure();
         var resolution = new GameObject("Resolution");
         resolution.SetActive(false);
         resolution.AddComponent<SetResolution>().resolutionScale = Settings.Current.window.renderScale;

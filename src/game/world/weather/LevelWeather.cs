@@ -46,7 +46,8 @@ public static class LevelWeather
         int seed = (level.levelNo * 10) + (int)level.missionMode + 1;
         if (HasStorm(level))
         {
-            WeatherBuilder.AddStorm(levelRoot, light, seed: seed);
+            // The drops on the glass lie under the HUD, so a storm never hides a control or the scope.
+            WeatherBuilder.AddStorm(levelRoot, light, rainOnGlass: true, seed: seed);
         }
 
         if (HasLightning(level))

@@ -17,10 +17,9 @@ internal static class WaterBuilder
             mainTexture = RippleTexture.Create(seed),
             mainTextureScale = new Vector2(field.sizeX / water.rippleSize, field.sizeZ / water.rippleSize),
         };
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        WaterScroll scroll = go.AddComponent<WaterScroll>();
-        scroll.material = material;
-        scroll.speed = water.scroll;
+        MeshRenderer surface = go.AddComponent<MeshRenderer>();
+        surface.sharedMaterial = material;
+        Weather.WeatherBuilder.AddScrollingWater(surface, water.speed);
         return go;
     }
 }

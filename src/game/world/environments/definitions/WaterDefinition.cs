@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wildscope.Platform;
 
 namespace Wildscope.World.Environments;
@@ -12,8 +11,8 @@ public sealed record WaterDefinition
     /// <summary>The water's colour; its alpha is how opaque it is.</summary>
     public required Color color { get; init; }
 
-    /// <summary>Texture repeats a second the ripples drift by.</summary>
-    public required Vector2 scroll { get; init; }
+    /// <summary>Texture repeats the ripples drift by along the texture's height each frame, so the drift follows the frame rate.</summary>
+    public required float speed { get; init; }
 
     /// <summary>Metres of one repeat of the ripple texture.</summary>
     public float rippleSize { get; init; } = 12f;

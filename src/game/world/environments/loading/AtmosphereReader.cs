@@ -37,7 +37,7 @@ internal static class AtmosphereReader
         {
             level = w.Float("level", -1000f, 1000f),
             color = w.Color("color"),
-            scroll = w.Pair("scroll", -10f, 10f),
+            speed = w.Float("speed", -0.1f, 0.1f),
             rippleSize = w.Positive("rippleSize", 1000f, 12f),
         };
         w.RejectUnknown();

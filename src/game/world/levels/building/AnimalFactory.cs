@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Animals;
+using Wildscope.Atmosphere;
 using Wildscope.Kit;
 using Wildscope.Platform;
 using Wildscope.World.Environments;
@@ -11,8 +12,8 @@ namespace Wildscope.World.Levels;
 /// <summary>
 /// Makes one placed animal from its species template: the agent with the placement's route and
 /// flags and the species' speeds and side, a navigation agent, the damage component with a hit
-/// zone on every body-part collider, the attack of a species that fights, its HUD marker and
-/// minimap dot, and its waypoint route on the ground.
+/// zone on every body-part collider and the body-hit sound on its death, the attack of a species
+/// that fights, its HUD marker and minimap dot, and its waypoint route on the ground.
 /// </summary>
 public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefinition environment, Transform staging, Transform routes)
 {
@@ -59,6 +60,8 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
             hitZone.damage = damage;
             hitZone.zoneCollider = zone.collider;
         }
+
+        root.AddComponent<BodyHitSound>().damage = damage;
 
         Fighter(species, rig, ai);
         Markers(species, ai, damage);

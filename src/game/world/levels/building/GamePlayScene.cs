@@ -25,6 +25,8 @@ public static class GamePlayScene
     /// </summary>
     public static LevelSelectionController Build(GameContent content, LevelDefinition? onlyLevel, bool isTutorialMode = false)
     {
+        // Made by the menu as a rule; a mission opened straight from the command line makes its own.
+        SoundPlayerFactory.Ensure();
         var registryObject = new GameObject(NPCRegistry.ObjectName);
         NPCRegistry registry = registryObject.AddComponent<NPCRegistry>();
         PlayerRig rig = PlayerBuilder.Build(content, onlyLevel != null ? content.Gun(onlyLevel.details.requiredWeapon) : null);
