@@ -38,6 +38,7 @@ public sealed class TutorialUI : Behaviour
     public GameObject? thermalHint;
 
     private readonly List<GameObject> hiddenForFlight = [];
+    private bool handingOver;
 
     public const string StartEvent = "Tutorial Start";
 
@@ -147,7 +148,17 @@ public sealed class TutorialUI : Behaviour
 
     public void ShowTutorialEndMessage() => StartCoroutine(TutorialEnd());
 
-    public void MoveToGamePlay() => StartCoroutine(HandOver());
+    /// <summary>Starts the hand-over once: a second press would wait on the same ad and load the mission a second time.</summary>
+    public void MoveToGamePlay()
+    {
+        if (handingOver)
+        {
+            return;
+        }
+
+        handingOver = true;
+        StartCoroutine(HandOver());
+    }
 
     private IEnumerator TutorialEnd()
     {
@@ -161,13 +172,19 @@ public sealed class TutorialUI : Behaviour
     }
 
     // Real time: a full-screen ad may hold the game's clock while it shows. The two waits frame the
-    // ad controller's cover and interstitial; the mission loads after them with or without one.
+    // ad controller's cover and interstitial; the mission loads after them with or without one, but
+    // never while an ad is still up, which would lie over the mission's intro.
     private IEnumerator HandOver()
     {
         AdsController.Instance?._LoadingScreen?.SetActive(true);
         yield return CoverLead;
         AdsController.Instance?.ShowInterstitial();
         yield return AdHold;
+        while (AdsController.Existing is { isFullScreenAdOpen: true })
+        {
+            yield return null;
+        }
+
         AdsController.Instance?._LoadingScreen?.SetActive(false);
         Log.Info(HandOverLog);
         SceneLoader.LoadScene(UIController.GameplayScene);
