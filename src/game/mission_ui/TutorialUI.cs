@@ -3,6 +3,7 @@ using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.MissionUI;
 
@@ -38,6 +39,7 @@ public sealed class TutorialUI : Behaviour
     public GameObject? thermalHint;
 
     private readonly List<GameObject> hiddenForFlight = [];
+    private float shownProgress;
     private bool handingOver;
 
     public const string StartEvent = "Tutorial Start";
@@ -92,7 +94,8 @@ public sealed class TutorialUI : Behaviour
 
     public void UpdateProgressbar(int progress)
     {
-        if (progress < progressBarCurrent || progressBar == null)
+        // The scope view reports its step each time it opens; a step made once stays made.
+        if (progress < progressBarCurrent || progress <= shownProgress || progressBar == null)
         {
             return;
         }
@@ -104,11 +107,14 @@ public sealed class TutorialUI : Behaviour
         }
 
         progressBar.transform.localScale = new Vector3(progress / progressBarTotal, 1f, 1f);
+        shownProgress = progress;
     }
 
+    // The thermal step is a click on the HUD's button; a dial in hand keeps the pointer until it is let go.
     private bool WantsPointer() =>
         tutorialInMessage is { activeSelf: true } || tutorialOutMessage is { activeSelf: true }
-        || lowerBar is { gameObject.activeSelf: true } || pointerHint is { activeInHierarchy: true };
+        || lowerBar is { gameObject.activeSelf: true } || pointerHint is { activeInHierarchy: true }
+        || thermalHint is { activeInHierarchy: true } || ZoomSlider.instance is { isZoomSelected: true };
 
     /// <summary>
     /// The kill shot's flight plays without the step hints and the scope button (false); after it

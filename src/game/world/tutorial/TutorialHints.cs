@@ -8,7 +8,8 @@ namespace Wildscope.World.Tutorial;
 /// <summary>
 /// The tutorial's typed hints, each with a marker beside the control it is about: the scope button,
 /// the zoom dial (inside the scope view, so it only shows there), the thermal button with its
-/// highlight, and the fire button. The scope view and the dial switch them as the steps are made.
+/// highlight, and the fire button. The scope view, the dial and <see cref="ThermalStep"/> switch them
+/// as the steps are made.
 /// </summary>
 public sealed record TutorialHints(GameObject scope, GameObject dial, GameObject thermal, Image thermalFocus, GameObject fire)
 {
