@@ -69,11 +69,14 @@ public sealed class TutorialUI : Behaviour
 
     public override void LateUpdate()
     {
-        // The kill is the last step: nothing is left to fire at or to open the scope for.
+        // The kill is the last step: nothing is left to fire at or to open the scope for, and a
+        // step skipped on the way there is no longer asked for.
         if (GameManager.isGameWin)
         {
             fireHint?.SetActive(false);
             zoomButton?.SetActive(false);
+            thermalHint?.SetActive(false);
+            pointerHint?.SetActive(false);
         }
 
         // The mission holds the mouse for looking round; a panel or the dial waiting for a click frees it.

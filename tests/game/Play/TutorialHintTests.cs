@@ -272,4 +272,25 @@ public class TutorialHintTests : TestWorld
         Assert.True(FireHint.activeInHierarchy);
         Assert.True(MouseHeld);
     }
+
+    [Fact]
+    public void AKillWithStepsStillToMakeTakesTheirHintsAway()
+    {
+        ReachThermalStep();
+        GameObject player = LevelSelectionController.instance!.player!;
+        player.GetComponentInChildren<KitPlayer>()!.ToggleZoom();
+        Assert.True(RunUntil(() => !hud.sniperZoomPanel!.activeSelf, 1f));
+        Assert.True(ThermalHint.activeInHierarchy);
+
+        NPCDamage doe = LevelSelectionController.instance.currentLevel!.enemiesList
+            .Select(a => a.GetComponent<NPCDamage>()!).First(d => d.gameObject.activeInHierarchy);
+        player.GetComponentInChildren<PlayerLook>()!.AimAt(doe.GetComponentsInChildren<HitZone>().First(z => z.bodyPart == BodyPart.head).aimPoint);
+        Assert.True(KitWeapon.active!.TryFire());
+        Assert.True(RunUntil(() => GameManager.isGameWin && Time.timeScale == 1f, 30f));
+        RunFor(0.5f);
+
+        Assert.False(ThermalHint.activeInHierarchy);
+        Assert.False(FireHint.activeInHierarchy);
+        Assert.False(tutorial.zoomButton!.activeSelf);
+    }
 }
