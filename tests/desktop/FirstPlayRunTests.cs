@@ -67,7 +67,7 @@ public class FirstPlayRunTests : IDisposable
         // filled progress bar above it.
         Picture thermal = Shot("tutorial-thermal.png");
         Assert.Equal(40 * 360, thermal.Count(0, 0, 40, 360, Black));
-        Assert.True(thermal.Count(330, 88, 300, 5, Amber) > 1000, "the tutorial's progress bar is not full");
+        Assert.True(thermal.Count(330, 34, 300, 5, Amber) > 1000, "the tutorial's progress bar is not full");
         Assert.True(thermal.Count(330, 120, 300, 300, c => !Black(c)) > 45000, "the scope shows no view");
         // The thermal button is drawn over the scope's black right side.
         int thermalButton = thermal.Count(860, 402, 80, 28, c => !Black(c));

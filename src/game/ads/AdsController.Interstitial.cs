@@ -59,6 +59,9 @@ public sealed partial class AdsController
         NotReady();
     }
 
+    /// <summary>A full-screen ad of either network is open now, waiting for the player to close it.</summary>
+    public bool isFullScreenAdOpen => HouseAdScreen.Current.isCardOpen;
+
     /// <summary>As <see cref="ShowInterstitial"/>, with the second network's interstitial as the fallback.</summary>
     public void CompleteAds()
     {

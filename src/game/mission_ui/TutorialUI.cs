@@ -3,6 +3,7 @@ using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.MissionUI;
 
@@ -38,6 +39,8 @@ public sealed class TutorialUI : Behaviour
     public GameObject? thermalHint;
 
     private readonly List<GameObject> hiddenForFlight = [];
+    private float shownProgress;
+    private bool handingOver;
 
     public const string StartEvent = "Tutorial Start";
 
@@ -66,11 +69,14 @@ public sealed class TutorialUI : Behaviour
 
     public override void LateUpdate()
     {
-        // The kill is the last step: nothing is left to fire at or to open the scope for.
+        // The kill is the last step: nothing is left to fire at or to open the scope for, and a
+        // step skipped on the way there is no longer asked for.
         if (GameManager.isGameWin)
         {
             fireHint?.SetActive(false);
             zoomButton?.SetActive(false);
+            thermalHint?.SetActive(false);
+            pointerHint?.SetActive(false);
         }
 
         // The mission holds the mouse for looking round; a panel or the dial waiting for a click frees it.
@@ -91,7 +97,8 @@ public sealed class TutorialUI : Behaviour
 
     public void UpdateProgressbar(int progress)
     {
-        if (progress < progressBarCurrent || progressBar == null)
+        // The scope view reports its step each time it opens; a step made once stays made.
+        if (progress < progressBarCurrent || progress <= shownProgress || progressBar == null)
         {
             return;
         }
@@ -103,11 +110,14 @@ public sealed class TutorialUI : Behaviour
         }
 
         progressBar.transform.localScale = new Vector3(progress / progressBarTotal, 1f, 1f);
+        shownProgress = progress;
     }
 
+    // The thermal step is a click on the HUD's button; a dial in hand keeps the pointer until it is let go.
     private bool WantsPointer() =>
         tutorialInMessage is { activeSelf: true } || tutorialOutMessage is { activeSelf: true }
-        || lowerBar is { gameObject.activeSelf: true } || pointerHint is { activeInHierarchy: true };
+        || lowerBar is { gameObject.activeSelf: true } || pointerHint is { activeInHierarchy: true }
+        || thermalHint is { activeInHierarchy: true } || ZoomSlider.instance is { isZoomSelected: true };
 
     /// <summary>
     /// The kill shot's flight plays without the step hints and the scope button (false); after it
@@ -147,7 +157,17 @@ public sealed class TutorialUI : Behaviour
 
     public void ShowTutorialEndMessage() => StartCoroutine(TutorialEnd());
 
-    public void MoveToGamePlay() => StartCoroutine(HandOver());
+    /// <summary>Starts the hand-over once: a second press would wait on the same ad and load the mission a second time.</summary>
+    public void MoveToGamePlay()
+    {
+        if (handingOver)
+        {
+            return;
+        }
+
+        handingOver = true;
+        StartCoroutine(HandOver());
+    }
 
     private IEnumerator TutorialEnd()
     {
@@ -161,13 +181,19 @@ public sealed class TutorialUI : Behaviour
     }
 
     // Real time: a full-screen ad may hold the game's clock while it shows. The two waits frame the
-    // ad controller's cover and interstitial; the mission loads after them with or without one.
+    // ad controller's cover and interstitial; the mission loads after them with or without one, but
+    // never while an ad is still up, which would lie over the mission's intro.
     private IEnumerator HandOver()
     {
         AdsController.Instance?._LoadingScreen?.SetActive(true);
         yield return CoverLead;
         AdsController.Instance?.ShowInterstitial();
         yield return AdHold;
+        while (AdsController.Existing is { isFullScreenAdOpen: true })
+        {
+            yield return null;
+        }
+
         AdsController.Instance?._LoadingScreen?.SetActive(false);
         Log.Info(HandOverLog);
         SceneLoader.LoadScene(UIController.GameplayScene);

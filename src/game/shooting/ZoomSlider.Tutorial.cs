@@ -15,14 +15,7 @@ public sealed partial class ZoomSlider
 
     public void EnableZoomMode(bool status)
     {
-        if (maxZoom && !alreadyDisplayed)
-        {
-            TutorialUI.instance?.UpdateProgressbar(2);
-            zoomSliderIndiacator?.SetActive(false);
-            thermalVisionPointer?.SetActive(true);
-            alreadyDisplayed = true;
-        }
-
+        TakeDialStep();
         isZoomSelected = status;
         if (status)
         {
@@ -32,6 +25,25 @@ public sealed partial class ZoomSlider
         {
             zoomInSound?.Stop();
         }
+    }
+
+    // Taken the moment the dial gets there, whatever turned it (a drag, the wheel, the bumpers), so
+    // its hint never outlasts the step. A thermal step already made has no pointer left to show.
+    private void TakeDialStep()
+    {
+        if (!maxZoom || alreadyDisplayed)
+        {
+            return;
+        }
+
+        TutorialUI.instance?.UpdateProgressbar(2);
+        zoomSliderIndiacator?.SetActive(false);
+        if (!isThermalTutorialCompleted)
+        {
+            thermalVisionPointer?.SetActive(true);
+        }
+
+        alreadyDisplayed = true;
     }
 
     public void OnthermalVisionEnter_Tutorial()

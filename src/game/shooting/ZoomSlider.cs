@@ -160,6 +160,7 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
         lastAngle = angle;
         lastFov = fov;
         isZoomSlided = true;
+        TakeDialStep();
     }
 
     public void SetLastSavedZoomValues()

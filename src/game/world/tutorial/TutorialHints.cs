@@ -8,7 +8,8 @@ namespace Wildscope.World.Tutorial;
 /// <summary>
 /// The tutorial's typed hints, each with a marker beside the control it is about: the scope button,
 /// the zoom dial (inside the scope view, so it only shows there), the thermal button with its
-/// highlight, and the fire button. The scope view and the dial switch them as the steps are made.
+/// highlight, and the fire button. The scope view, the dial and <see cref="ThermalStep"/> switch them
+/// as the steps are made.
 /// </summary>
 public sealed record TutorialHints(GameObject scope, GameObject dial, GameObject thermal, Image thermalFocus, GameObject fire)
 {
@@ -24,7 +25,8 @@ public sealed record TutorialHints(GameObject scope, GameObject dial, GameObject
 
         // Without a scope view the dial hint would hang over the open view; it stays switched off instead.
         Transform dialParent = scopeView ?? canvas;
-        GameObject dial = Typed("Dial Hint", dialParent, new Vector2(1f, 0.5f), new Vector2(-330f, 260f), new Vector2(620f, 60f),
+        // Just over the knob's highest point, below where the HUD's messages drop in, in a wide window too.
+        GameObject dial = Typed("Dial Hint", dialParent, new Vector2(1f, 0.5f), new Vector2(-330f, 190f), new Vector2(620f, 60f),
             "Drag the dial all the way round to zoom", Marker("Dial Marker", dialParent, new Vector2(1f, 0.5f), new Vector2(-180f, 90f))).gameObject;
         dial.SetActive(scopeView != null);
 

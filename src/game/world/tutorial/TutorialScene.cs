@@ -82,13 +82,8 @@ public static class TutorialScene
             dial.fireButton = hud.fireButton;
         }
 
-        // The thermal step counts when the view goes thermal, not when it is switched back off.
-        hud.thermalVisionButton?.onClick.AddListener(() =>
-        {
-            if (hud.isThermalVision)
-            {
-                dial?.OnthermalVisionEnter_Tutorial();
-            }
-        });
+        ThermalStep thermal = tutorial.gameObject.AddComponent<ThermalStep>();
+        thermal.hud = hud;
+        thermal.dial = dial;
     }
 }

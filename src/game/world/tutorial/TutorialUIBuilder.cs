@@ -23,6 +23,8 @@ public static class TutorialUIBuilder
 
     public static readonly Vector2 LowerBarAway = new(0f, -220f);
 
+    public static readonly Vector2 ProgressAt = new(0f, -12f);
+
     public static TutorialUI Build(KitPlayer player)
     {
         GameObject canvasObject = GameObject.CreateUI(CanvasName);
@@ -35,7 +37,8 @@ public static class TutorialUIBuilder
         TutorialUI tutorial = canvasObject.AddComponent<TutorialUI>();
         tutorial.progressBarTotal = Steps;
 
-        Image progress = Panel("Tutorial Progress", root, Top, new Vector2(0f, -120f), new Vector2(640f, 86f));
+        // At the top edge, above where the HUD's arrival and escape messages drop in.
+        Image progress = Panel("Tutorial Progress", root, Top, ProgressAt, new Vector2(640f, 86f));
         Label("Tutorial Caption", progress.transform, TopLeft, new Vector2(20f, -8f), new Vector2(600f, 40f), 26, TextAnchor.MiddleLeft, "TUTORIAL", Accent);
         tutorial.progressBar = Bar("Tutorial Progress Bar", progress.transform, TopLeft, new Vector2(20f, -56f), new Vector2(600f, 14f));
         tutorial.progressBar.transform.localScale = new Vector3(0f, 1f, 1f);
