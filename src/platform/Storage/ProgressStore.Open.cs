@@ -152,6 +152,8 @@ public sealed partial class ProgressStore
         };
         Log.Warning(rows == null
             ? $"Progress store {path} cannot be opened now ({fault}) and nothing could be read from it; the file is left as it is, this run starts without its values and keeps trying to open it"
+            : !File.Exists(path)
+            ? $"Progress store {path} cannot be created now ({fault}); changes wait in memory until it can be"
             : $"Progress store {path} cannot be written now ({fault}); the file is left as it is, play goes on with the {rows.Count} value(s) read from it, and changes wait until it takes writes");
         return store;
     }
