@@ -11,6 +11,8 @@ public static class Program
     private static int Play(HostOptions options)
     {
         NativeHeap.KeepFreedMemory();
+        // Listening before anything loads, so a stop signal never cuts a run short without its quit.
+        using StopSignals stopSignals = StopSignals.Listen();
         GameContent content;
         try
         {
@@ -35,7 +37,7 @@ public static class Program
         }
 
         var renderer = new SceneRenderer(recordDrawList: options.Bench);
-        var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench, content));
+        var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench, content), stopSignals);
         int code = host.Run();
         if (options.Bench)
         {

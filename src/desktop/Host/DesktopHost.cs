@@ -8,11 +8,12 @@ namespace Wildscope.Desktop;
 /// Runs the game in a window. Each frame: window events and toggles, the game's window and cursor
 /// wishes, the script's input (with --script), one <see cref="Engine.Tick"/> that draws through the
 /// renderer as its step 9, then screenshots. The loop ends when the game quits, the window closes,
-/// --frames runs out or the script ends; then OnApplicationQuit runs and the window closes.
+/// --frames runs out, the script ends or a stop signal comes (SIGTERM, SIGINT); then
+/// OnApplicationQuit runs and the window closes.
 /// While the window lacks focus and <see cref="HostOptions.PauseOnFocusLoss"/> is on, the world is
 /// not ticked but still drawn, and events are still polled; <see cref="HostState.focused"/> tells the game.
 /// </summary>
-internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, IAudioOutput audio, Action registerScenes)
+internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, IAudioOutput audio, Action registerScenes, StopSignals? stopSignals = null)
 {
     private readonly FrameTimes? bench = commandLine.Bench ? new FrameTimes() : null;
     private HostOptions options = commandLine;
@@ -171,7 +172,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             script?.SavePendingScreenshots();
             bench?.EndFrame();
             frames++;
-            if (Application.quitRequested || frames == options.FrameLimit)
+            if (Application.quitRequested || frames == options.FrameLimit || stopSignals?.Requested == true)
             {
                 break;
             }

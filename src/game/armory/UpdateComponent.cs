@@ -110,6 +110,8 @@ public sealed class UpdateComponent : Behaviour
             return;
         }
 
+        // The upgrade and its price reach the store together or not at all.
+        using ProgressBatch together = Progress.BeginBatch();
         switch (componentType)
         {
             case UpdateComponentType.Damage:

@@ -22,8 +22,13 @@ public sealed partial class WeapnSelection
             return;
         }
 
-        g.PurchaseGun();
-        playerStats.PurchaseItem(g.weaponPrice);
+        // A quit or a crash between the two must not leave the gun paid for and not owned, or the reverse.
+        using (Progress.BeginBatch())
+        {
+            g.PurchaseGun();
+            playerStats.PurchaseItem(g.weaponPrice);
+        }
+
         OpenGunSpecs(g);
         MainMenueController.instance?.UpdatePlayeCash();
         SoundsEffectmanager.instance?.PlaySound(SoundTypes.PurchaeSound);

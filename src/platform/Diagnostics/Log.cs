@@ -3,6 +3,7 @@ namespace Wildscope.Platform;
 public enum LogLevel
 {
     Info,
+    Warning,
     Error,
 }
 
@@ -25,6 +26,8 @@ public static class Log
     private static ILogSink[] sinks = [new StderrSink()];
 
     public static void Info(string text) => Write(LogLevel.Info, text);
+
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
 
     public static void Error(string text) => Write(LogLevel.Error, text);
 
@@ -71,7 +74,7 @@ public static class Log
     }
 
     public static string Format(in LogLine line) =>
-        $"{line.Time:yyyy-MM-dd HH:mm:ss.fff} {(line.Level == LogLevel.Error ? "ERROR" : "info ")} {line.Text}";
+        $"{line.Time:yyyy-MM-dd HH:mm:ss.fff} {line.Level switch { LogLevel.Error => "ERROR", LogLevel.Warning => "WARN ", _ => "info " }} {line.Text}";
 
     private sealed class StderrSink : ILogSink
     {

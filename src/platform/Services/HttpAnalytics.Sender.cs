@@ -20,7 +20,7 @@ public sealed partial class HttpAnalytics
         catch (Exception ex)
         {
             // A fault escaping a background thread would end the whole game; analytics is not worth that.
-            Log.Error($"Analytics: the sender to {Endpoint} failed ({ex.GetType().Name}: {ex.Message}); events are kept in {QueuePath} for a later run");
+            Log.Error($"Analytics: the sender to {Endpoint} failed ({ex.GetType().Name}: {ServerText.Escape(ex.Message)}); events are kept in {QueuePath} for a later run");
         }
     }
 
@@ -76,14 +76,14 @@ public sealed partial class HttpAnalytics
             if (failures >= options.MaxAttempts)
             {
                 stoppedForRun = true;
-                Log.Error($"Analytics: sending to {Endpoint} failed {failures} time(s) in a row ({fault}); sending stops for this run and {queue.Count} event(s) wait in {QueuePath}");
+                Log.Warning($"Analytics: sending to {Endpoint} failed {failures} time(s) in a row ({fault}); sending stops for this run and {queue.Count} event(s) wait in {QueuePath}");
                 gaveUp.Set();
             }
             else
             {
                 if (failures == 1)
                 {
-                    Log.Error($"Analytics: sending {count} event(s) to {Endpoint} failed ({fault}); retrying with backoff");
+                    Log.Warning($"Analytics: sending {count} event(s) to {Endpoint} failed ({fault}); retrying with backoff");
                 }
 
                 retryAt = Stopwatch.GetTimestamp() + (long)(RetryDelay(failures).TotalSeconds * Stopwatch.Frequency);
@@ -112,21 +112,32 @@ public sealed partial class HttpAnalytics
             {
                 Content = new StringContent(body.ToString(), Encoding.UTF8, "application/json"),
             };
-            using HttpResponseMessage response = client.Send(request, token);
-            return response.IsSuccessStatusCode ? null : $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
+            // Headers only: the body is never read, so a server that streams one for ever costs nothing.
+            using HttpResponseMessage response = client.Send(request, HttpCompletionOption.ResponseHeadersRead, token);
+            return response.IsSuccessStatusCode ? null : Describe(response);
         }
-        catch (HttpRequestException ex)
-        {
-            return ex.Message;
-        }
-        catch (TaskCanceledException) when (!token.IsCancellationRequested)
-        {
-            return $"no answer within {options.RequestTimeout.TotalSeconds:0.#} s";
-        }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
             return "stopped";
         }
+        catch (TaskCanceledException)
+        {
+            return $"no answer within {options.RequestTimeout.TotalSeconds:0.#} s";
+        }
+        catch (Exception ex)
+        {
+            // Whatever a server's answer makes the client throw is one failed send, retried like any other.
+            return ex is HttpRequestException ? ServerText.Escape(ex.Message) : $"{ex.GetType().Name}: {ServerText.Escape(ex.Message)}";
+        }
+    }
+
+    private static string Describe(HttpResponseMessage response)
+    {
+        int status = (int)response.StatusCode;
+        string fault = $"HTTP {status} {ServerText.Escape(response.ReasonPhrase)}";
+        return status is >= 300 and < 400 && response.Headers.Location is Uri location
+            ? $"{fault}, to {ServerText.Escape(location.OriginalString)}"
+            : fault;
     }
 
     private void Enqueue(List<string> fresh)
@@ -157,7 +168,7 @@ public sealed partial class HttpAnalytics
         if (!overflowReported)
         {
             overflowReported = true;
-            Log.Error($"Analytics: more than {options.MaxQueuedEvents} events wait for {Endpoint}; the oldest are dropped");
+            Log.Warning($"Analytics: more than {options.MaxQueuedEvents} events wait for {Endpoint}; the oldest are dropped");
         }
 
         return true;
@@ -202,7 +213,7 @@ public sealed partial class HttpAnalytics
 
         if (broken > 0)
         {
-            Log.Error($"Analytics queue {QueuePath}: {broken} line(s) are not events and were dropped");
+            Log.Warning($"Analytics queue {QueuePath}: {broken} line(s) are not events and were dropped");
             RewriteQueue(loaded);
         }
 

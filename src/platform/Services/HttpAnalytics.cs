@@ -32,7 +32,18 @@ public sealed partial class HttpAnalytics : IAnalyticsBackend, IDisposable
         Endpoint = checkedEndpoint;
         QueuePath = Path.GetFullPath(Path.Combine(dataFolder, QueueFileName));
         this.options = options ?? new HttpAnalyticsOptions();
-        client = new HttpClient { Timeout = this.options.RequestTimeout };
+        var handler = new SocketsHttpHandler
+        {
+            // A collector that moved is for its owner to fix in the settings; following it would post
+            // the events wherever the answer points, and a non-http target threw out of the send.
+            AllowAutoRedirect = false,
+            ConnectTimeout = this.options.RequestTimeout,
+            MaxResponseHeadersLength = 16,
+            // Only the status is read; draining the rest to reuse the connection would read whatever
+            // a server chooses to stream.
+            MaxResponseDrainSize = 0,
+        };
+        client = new HttpClient(handler) { Timeout = this.options.RequestTimeout, MaxResponseContentBufferSize = 64 * 1024 };
         sender = new Thread(Run) { IsBackground = true, Name = "analytics sender" };
         sender.Start();
     }

@@ -45,5 +45,8 @@ public static class Progress
 
     public static void Save() => store.Save();
 
+    /// <summary>Writes made until the batch is disposed reach the file together: <c>using (Progress.BeginBatch()) { ... }</c>.</summary>
+    public static ProgressBatch BeginBatch() => store.BeginBatch();
+
     private static ProgressSystem System => Engine.Current.GetSystem<ProgressSystem>();
 }

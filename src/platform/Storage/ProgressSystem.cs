@@ -1,7 +1,10 @@
 namespace Wildscope.Platform;
 
-/// <summary>The store the <see cref="Progress"/> calls of one engine go to; closed with the engine when it opened it.</summary>
-internal sealed class ProgressSystem : IEngineSystem, IDisposable
+/// <summary>
+/// The store the <see cref="Progress"/> calls of one engine go to; closed with the engine when it
+/// opened it. Each frame it lets the store retry writes that wait for the file.
+/// </summary>
+internal sealed class ProgressSystem : ILateStage, IDisposable
 {
     private ProgressStore? store;
     private bool owned;
@@ -32,6 +35,8 @@ internal sealed class ProgressSystem : IEngineSystem, IDisposable
         store = next;
         owned = owns;
     }
+
+    public void AfterLateUpdate() => store?.Tick(Time.unscaledDeltaTime);
 
     public void Dispose()
     {

@@ -140,6 +140,22 @@ public class GunSelectionTests : GunScreenTest
     }
 
     [Fact]
+    public void A_purchase_reaches_the_file_in_one_commit_with_its_price()
+    {
+        stats.AddCash(3000);
+        WeapnSelection screen = Screen(WeaponName.AS50);
+        long commits = Progress.store.CommitCount;
+
+        screen.BuyGun();
+
+        // One commit: a kill can leave the file before the purchase or after it, never between.
+        Assert.Equal(commits + 1, Progress.store.CommitCount);
+        using ProgressStore disk = ProgressStore.Open(Folder);
+        Assert.Equal(1, disk.GetInt(ProgressKeys.GunOwned(WeaponName.AS50)));
+        Assert.Equal(0, disk.GetInt(ProgressKeys.PlayerCash));
+    }
+
+    [Fact]
     public void Not_enough_cash_changes_nothing()
     {
         stats.AddCash(2999);

@@ -158,6 +158,22 @@ public class GunUpgradeScreenTests : GunScreenTest
     }
 
     [Fact]
+    public void An_upgrade_reaches_the_file_in_one_commit_with_its_price()
+    {
+        stats.AddCash(600);
+        GunsUpdate screen = Screen(WeaponName.Awm);
+        Step();
+        long commits = Progress.store.CommitCount;
+
+        Entry(screen, UpdateComponentType.Damage).UpdateComponentProperty();
+
+        Assert.Equal(commits + 1, Progress.store.CommitCount);
+        using ProgressStore disk = ProgressStore.Open(Folder);
+        Assert.Equal(100, disk.GetInt(ProgressKeys.PlayerCash));
+        Assert.Equal(guns[1].Getdamage() - 10, disk.GetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedDamage)));
+    }
+
+    [Fact]
     public void Not_enough_cash_is_logged_and_nothing_is_bought()
     {
         stats.AddCash(499);

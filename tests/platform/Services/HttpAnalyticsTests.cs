@@ -56,7 +56,7 @@ public class HttpAnalyticsTests : EngineTest
         Assert.True(sender.WaitUntilDelivered(2, Generous));
         Assert.Equal(["a", "b"], collector.Events);
         Assert.Equal(3, collector.Requests);
-        Assert.Single(Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("503", StringComparison.Ordinal));
+        Assert.Single(Logs.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("503", StringComparison.Ordinal));
         Assert.Single(Logs.Lines, l => l.Level == LogLevel.Info && l.Text.Contains("again", StringComparison.Ordinal));
     }
 
@@ -74,7 +74,7 @@ public class HttpAnalyticsTests : EngineTest
 
         Assert.Equal(3, File.ReadAllLines(QueueFile).Length);
         Assert.Equal(2, collector.Requests);
-        Assert.Single(Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("stops for this run", StringComparison.Ordinal));
+        Assert.Single(Logs.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("stops for this run", StringComparison.Ordinal));
         Assert.Empty(collector.Events);
 
         collector.FailAll = false;

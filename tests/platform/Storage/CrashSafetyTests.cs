@@ -17,7 +17,7 @@ public class CrashSafetyTests : EngineTest
     [Fact]
     public void EveryWriteThatReturnedSurvivesKillingTheWriter()
     {
-        using Process writer = StartWriter(folder.Path, count: 10_000_000);
+        using Process writer = StoreWriter.Start([folder.Path, "10000000"]);
         var printed = new List<string>();
         while (printed.Count < KeysBeforeKill && writer.StandardOutput.ReadLine() is string key)
         {
@@ -60,21 +60,5 @@ public class CrashSafetyTests : EngineTest
 
         store.SetInt("after the crash", 1);
         Assert.Equal(1, store.GetInt("after the crash"));
-    }
-
-    private static Process StartWriter(string dataFolder, int count)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Wildscope.StoreWriter.dll");
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(dll);
-        start.ArgumentList.Add(dataFolder);
-        start.ArgumentList.Add(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return Process.Start(start) ?? throw new InvalidOperationException("the store writer did not start");
     }
 }

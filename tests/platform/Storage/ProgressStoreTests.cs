@@ -183,6 +183,40 @@ public class ProgressStoreTests : EngineTest
     }
 
     [Fact]
+    public void ABatchReachesTheFileWholeWhenItsOutermostScopeEnds()
+    {
+        using var store = ProgressStore.Open(folder.Path);
+        // What another connection sees is what a kill at that moment would leave on disk.
+        using var onDisk = new SqliteConnection($"Data Source={store.Path};Mode=ReadOnly;Pooling=False");
+        onDisk.Open();
+        long commits = store.CommitCount;
+
+        using (store.BeginBatch())
+        {
+            store.SetInt("Awm", 1);
+            using (store.BeginBatch())
+            {
+                store.SetInt("PlayerCash", 0);
+            }
+
+            store.DeleteKey("Scar");
+            Assert.Equal(1, store.GetInt("Awm"));
+            Assert.Equal(0, Rows(onDisk));
+        }
+
+        Assert.Equal(2, Rows(onDisk));
+        Assert.Equal(commits + 1, store.CommitCount);
+        Assert.Equal(0, store.PendingCount);
+
+        static long Rows(SqliteConnection connection)
+        {
+            using SqliteCommand count = connection.CreateCommand();
+            count.CommandText = "SELECT count(*) FROM progress";
+            return (long)count.ExecuteScalar()!;
+        }
+    }
+
+    [Fact]
     public void BadArgumentsAreReportedAndChangeNothing()
     {
         using var store = ProgressStore.Open(folder.Path);
