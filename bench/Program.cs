@@ -1,9 +1,41 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Wildscope.Bench;
 
 public static class Program
 {
-    // dotnet run -c Release --project bench -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench -- --filter '*'   (from any folder)
+    // dotnet run -c Release --project bench -- animal-frames [COUNT] [FRAMES]
+    public static void Main(string[] args)
+    {
+        // BenchmarkDotNet finds the project to build under the current folder, and the shipped
+        // content is looked for above it, so both are looked up from the repository's root.
+        if (RepositoryRoot() is string root)
+        {
+            Directory.SetCurrentDirectory(root);
+        }
+
+        if (args is ["animal-frames", .. string[] rest])
+        {
+            AnimalFrameSpread.Run(rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 1000,
+                rest.Length > 1 ? int.Parse(rest[1], CultureInfo.InvariantCulture) : 1800);
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    private static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Wildscope.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        return null;
+    }
 }

@@ -2,7 +2,8 @@
 # The frame benchmark: the game's Showcase flyover (or, with --level MODE:N, that mission's opening
 # frames), then the same recorded draw list replayed with bare raylib calls, on the current display
 # (under Xvfb when there is none), and their ratio. With --runs N the two run alternately N times
-# (the machine is shared and single runs vary): each pair, then the medians.
+# (the machine is shared and single runs vary): each pair, then the medians and spread of the
+# drawing thread's CPU time, which the machine's other work disturbs less, with wall time beside.
 #   bench/frame.sh [WIDTHxHEIGHT] [--runs N] [--level MODE:N]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -36,6 +37,7 @@ data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
 
 pick() { grep -oE "^$1.*frame ms p50 [0-9.]+ p95 [0-9.]+" <<<"$2" | grep -oE '[0-9.]+$|p50 [0-9.]+' | grep -oE '[0-9.]+$'; }
+pickcpu() { grep -oE "main-thread cpu ms p50 [0-9.]+ p95 [0-9.]+" <<<"$1" | awk '{ print $5, $7 }'; }
 ratios() { awk -v g50="$1" -v g95="$2" -v b50="$3" -v b95="$4" 'BEGIN { printf "game/bare: p50 %.2f, p95 %.2f\n", g50 / b50, g95 / b95 }'; }
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
@@ -45,6 +47,8 @@ for ((run = 1; run <= runs; run++)); do
     bare="$(dotnet bench/Bare/bin/Release/net10.0/Wildscope.BareBench.dll "$data/bench-draw-list.bin" "$size")"
     read -r g50 g95 < <(pick bench "$game" | paste -sd' ')
     read -r b50 b95 < <(pick bare "$bare" | paste -sd' ')
+    read -r gc50 gc95 < <(pickcpu "$game")
+    read -r bc50 bc95 < <(pickcpu "$bare")
     if ((runs == 1)); then
         echo "$game"
         echo "$bare"
@@ -55,9 +59,20 @@ for ((run = 1; run <= runs; run++)); do
     echo "run $run ($(uptime | grep -oE 'load average.*'))"
     grep -E '^bench:' <<<"$game"
     head -n 1 <<<"$bare"
+    awk -v g50="$gc50" -v g95="$gc95" -v b50="$bc50" -v b95="$bc95" \
+        'BEGIN { printf "game/bare cpu: p50 %.2f, p95 %.2f; ", g50 / b50, g95 / b95 }'
     ratios "$g50" "$g95" "$b50" "$b95"
-    echo "$g50 $g95 $b50 $b95" | awk '{ print $0, $1 / $3, $2 / $4 }' >>"$results"
+    echo "$gc50 $gc95 $bc50 $bc95 $g50 $g95 $b50 $b95" | awk '{ print $0, $1 / $3, $2 / $4, $5 / $7, $6 / $8 }' >>"$results"
 done
 
 col() { awk -v c="$1" '{ print $c }' "$results" | median; }
-echo "median of $runs runs: game p50 $(col 1) p95 $(col 2); bare p50 $(col 3) p95 $(col 4); game/bare p50 $(col 5 | xargs printf '%.2f'), p95 $(col 6 | xargs printf '%.2f')"
+# The median with the lowest and highest run beside it.
+spread() {
+    awk -v c="$1" '{ print $c }' "$results" | sort -g |
+        awk -v f="${2:-%.2f}" '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2;
+            printf(f " (" f "–" f ", ±%.0f%%)", m, v[1], v[NR], (m > 0) ? 50 * (v[NR] - v[1]) / m : 0) }'
+}
+echo "median of $runs runs, main-thread cpu ms (lowest–highest run, half the range against the median):"
+echo "  game p50 $(spread 1) p95 $(spread 2); bare p50 $(spread 3) p95 $(spread 4)"
+echo "  game/bare cpu p50 $(spread 9) p95 $(spread 10)"
+echo "  beside it, frame (wall) ms: game p50 $(col 5) p95 $(col 6); bare p50 $(col 7) p95 $(col 8); game/bare p50 $(col 11 | xargs printf '%.2f'), p95 $(col 12 | xargs printf '%.2f')"

@@ -8,23 +8,39 @@ using Wildscope.Platform;
 namespace Wildscope.Bench;
 
 /// <summary>
-/// One headless frame of a level whose animals are a third standing watch, a third walking their
-/// routes and a third fleeing along them after an alarm. Divide by the count for the per-animal
-/// cost (the 0.3 s loop is averaged over the frames it spans); the allocation column must read 0.
+/// Headless frames of a level whose animals are a third standing watch, a third walking their
+/// routes and a third fleeing along them after an alarm. One invocation is one whole 0.3 s loop
+/// pause (18 frames), so every animal's loop pass is in it once however far the run has got;
+/// the figure is per frame. Divide by the count for the per-animal cost; the allocation column
+/// must read 0. `animal-frames` (see Program) gives the spread of single frames.
 /// </summary>
 [MemoryDiagnoser]
 public class AnimalAgentBenchmarks
 {
+    public const int FramesPerLoop = 18;
+
     private Engine engine = null!;
 
     [Params(10, 100, 1000)]
     public int Count { get; set; }
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => engine = Build(Count);
+
+    [Benchmark(OperationsPerInvoke = FramesPerLoop)]
+    public void Frame()
+    {
+        for (int i = 0; i < FramesPerLoop; i++)
+        {
+            engine.Tick(1f / 60f);
+        }
+    }
+
+    /// <summary>The level with <paramref name="count"/> animals, run past the alarm into its steady state.</summary>
+    public static Engine Build(int count)
     {
         Log.WriteToStderr = false;
-        engine = new Engine();
+        var engine = new Engine();
         var ground = new HeightField(257, 257, 2f, new Vector3(-256f, 0f, -256f));
         new GameObject("Ground").AddComponent<TerrainCollider>().heightField = ground;
         NavMesh.SetGrid(NavGrid.Bake(new NavBakeSettings(), ground));
@@ -35,7 +51,7 @@ public class AnimalAgentBenchmarks
         IntroCinemation.instance = null;
         IntroCinemation intro = new GameObject("Intro").AddComponent<IntroCinemation>();
         var fleeing = new List<AI>();
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < count; i++)
         {
             var at = new Vector3(-200f + ((i % 40) * 10f), 0f, -200f + ((i / 40) * 10f));
             AI ai = Animal($"Animal {i}", at);
@@ -62,10 +78,8 @@ public class AnimalAgentBenchmarks
         }
 
         engine.RunFor(5f);
+        return engine;
     }
-
-    [Benchmark]
-    public void Frame() => engine.Tick(1f / 60f);
 
     private static AI Animal(string name, Vector3 at)
     {

@@ -7,8 +7,9 @@ using Wildscope.World.Levels;
 namespace Wildscope.Bench;
 
 /// <summary>
-/// What filling every level of the gameplay scene at once would cost, against filling only the
-/// chosen one: the reason the scene keeps unchosen levels as empty shells.
+/// Loading the gameplay scene with every level filled at once, against loading it with only the
+/// chosen one filled (both include building the scene and its shells): the reason the scene keeps
+/// unchosen levels as empty shells.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 [MemoryDiagnoser]

@@ -6,10 +6,13 @@ namespace Wildscope.Desktop;
 public static class Program
 {
     public static int Main(string[] args) =>
-        HostCommandLine.Run(args, Play, Console.Out, Console.Error);
+        // The release script paints the desktop entry's icon with the game's own code; no window opens.
+        args is ["--write-icon", string icon] ? (GameIcon.Write(icon) ? ExitCodes.Ok : ExitCodes.BadCommandLine)
+            : HostCommandLine.Run(args, Play, Console.Out, Console.Error);
 
     private static int Play(HostOptions options)
     {
+        StartTimes start = StartTimes.Begin();
         NativeHeap.KeepFreedMemory();
         // Listening before anything loads, so a stop signal never cuts a run short without its quit.
         using StopSignals stopSignals = StopSignals.Listen();
@@ -17,6 +20,7 @@ public static class Program
         try
         {
             content = GameContent.LoadShipped();
+            start.Mark("content");
         }
         catch (ContentException ex)
         {
@@ -37,7 +41,7 @@ public static class Program
         }
 
         var renderer = new SceneRenderer(recordDrawList: options.Bench);
-        var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench, content), stopSignals);
+        var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench, content), start, stopSignals);
         int code = host.Run();
         if (options.Bench)
         {

@@ -49,6 +49,32 @@ public class ExecutableTests : IDisposable
         Assert.Contains("bad.txt line 2: \"wait later\": \"later\" is not a number (for SECONDS)", Assert.Single(ErrorLines(run)));
     }
 
+    // The release's icon is written with no display; a picture with a clear background but opaque
+    // corners would show as a square in the application menu.
+    [Fact]
+    public void WriteIconSavesTheRoundIconWithAClearBackgroundAndNoWindow()
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        string icon = Path.Combine(folder.Path, "icons", "wildscope.png");
+
+        var run = Executable.Run(["--write-icon", icon], folder.Path, env);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Raylib_cs.Image image = Raylib_cs.Raylib.LoadImage(icon);
+        try
+        {
+            Assert.Equal((256, 256), (image.Width, image.Height));
+            foreach ((int x, int y, int alpha) in new[] { (0, 0, 0), (255, 0, 0), (0, 255, 0), (255, 255, 0), (128, 128, 255), (128, 40, 255), (40, 128, 255) })
+            {
+                Assert.True(Raylib_cs.Raylib.GetImageColor(image, x, y).A == alpha, $"alpha at ({x}, {y})");
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     [Fact]
     public void NoDisplayIsOneMessageAndExitCode1()
     {

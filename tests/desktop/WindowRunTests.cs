@@ -36,6 +36,24 @@ public class WindowRunTests : IDisposable
     }
 
     [WindowFact]
+    public void TheFirstFrameOnScreenIsTimedFromTheProcessStartWithItsStages()
+    {
+        var run = Run("--frames", "3", "--windowed", "--size", "640x360");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var lines = System.Text.RegularExpressions.Regex.Matches(run.Error,
+            @"first frame presented after (\d+) ms, (\d+) ms of CPU \(runtime to Main (\d+)((?:, [a-zA-Z ]+ \d+)+)\)");
+        var line = Assert.Single(lines);
+        int total = int.Parse(line.Groups[1].Value);
+        int[] stages = [int.Parse(line.Groups[3].Value), .. System.Text.RegularExpressions.Regex.Matches(line.Groups[4].Value, @"\d+").Select(m => int.Parse(m.Value))];
+        Assert.Contains(", scene Blank ", line.Groups[4].Value);
+        Assert.EndsWith(", first frame " + stages[^1], line.Groups[4].Value);
+        // The stages follow one another up to the frame, so together they make the whole wait (the
+        // process clock counts in hundredths of a second, the parts each round to a millisecond).
+        Assert.InRange(stages.Sum(), total - 40, total + 40);
+    }
+
+    [WindowFact]
     public void FailingExpectationExitsWith3NamingTheLine()
     {
         folder.File("expect.txt", "# the menu never says this\nframes 5\nexpect-log \"Level 9 loaded\" 0.25\nquit\n");

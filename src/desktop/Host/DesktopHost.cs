@@ -13,7 +13,7 @@ namespace Wildscope.Desktop;
 /// While the window lacks focus and <see cref="HostOptions.PauseOnFocusLoss"/> is on, the world is
 /// not ticked but still drawn, and events are still polled; <see cref="HostState.focused"/> tells the game.
 /// </summary>
-internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, IAudioOutput audio, Action registerScenes, StopSignals? stopSignals = null)
+internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, IAudioOutput audio, Action registerScenes, StartTimes start, StopSignals? stopSignals = null)
 {
     private readonly FrameTimes? bench = commandLine.Bench ? new FrameTimes() : null;
     private HostOptions options = commandLine;
@@ -26,9 +26,11 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         engine = new Engine();
         using HostServices services = HostServices.Start(options);
         options = HostServices.Apply(options, Settings.Current);
+        start.Mark("services");
         try
         {
             registerScenes();
+            start.Mark("scene registry");
         }
         catch (Wildscope.World.ContentException ex)
         {
@@ -72,9 +74,11 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             return Refuse($"no display: {windowError}", ExitCodes.NoDisplay);
         }
 
+        start.Mark("window");
         try
         {
             renderer.Load();
+            start.Mark("renderer");
             if (options.Bench)
             {
                 // A machine without a sound card runs a null sink whose audio thread never waits,
@@ -88,8 +92,11 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             Input.AddBackend(script != null ? script.Input : new DesktopInput(new InputMapper(
                 options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone)));
             world.Render = DrawFrame;
+            start.Mark("sound and input");
             Log.Info(sceneMessage);
             world.LoadSceneNow(scene);
+            start.Mark($"scene {scene}");
+            SceneManager.sceneLoaded += start.SceneLoaded;
 
             int code = Loop(window, script);
 
@@ -127,6 +134,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         while (!window.CloseRequested)
         {
             bench?.BeginFrame();
+            start.BeginFrame();
             if (window.HandleToggleKeys())
             {
                 HostServices.RememberFullScreen(window.IsFullScreen);
@@ -200,6 +208,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         renderer.Draw(engine!);
         Raylib.EndDrawing();
         bench?.EndDraw();
+        start.Presented();
     }
 
     private void ApplyFrameRate()

@@ -61,6 +61,10 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
 
+        Raylib_cs.Image icon = GameIcon.Make(64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+
         // Escape is the game's Pause button, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();

@@ -12,9 +12,39 @@ public sealed partial class AI
     private static readonly WaitForSeconds LoopWait = new(LoopPause);
 
     private WaitForSeconds? activateWait;
+    private WaitForSeconds? phaseWait;
+    private bool phaseDue;
 
-    /// <summary>The one-frame flag shortens a single pass so a fresh gait starts at once.</summary>
-    private object? PassWait => animInit ? null : LoopWait;
+    /// <summary>Loop passes made since the animal was created (each sight ray, registry ask and travel order).</summary>
+    internal int loopPasses { get; private set; }
+
+    /// <summary>
+    /// The one-frame flag shortens a single pass so a fresh gait starts at once. Animals placed
+    /// together start their loops in one frame; the first wait of each loop is cut to the animal's
+    /// own phase, so their passes fall on different frames from then on, every 0.3 s as before.
+    /// </summary>
+    private object? PassWait
+    {
+        get
+        {
+            loopPasses++;
+            if (animInit)
+            {
+                return null;
+            }
+
+            if (!phaseDue)
+            {
+                return LoopWait;
+            }
+
+            phaseDue = false;
+            phaseWait ??= new WaitForSeconds(Engine.Current.GetSystem<LoopPhases>().Next());
+            return phaseWait;
+        }
+    }
+
+    private void BeginLoop() => phaseDue = true;
 
     /// <summary>(Re)starts the animal: waits, takes its agent afresh and hunts, patrols or stands watch.</summary>
     public IEnumerator SpawnNPC()
@@ -90,6 +120,7 @@ public sealed partial class AI
     /// <summary>Stays at the home point, turning to whatever it notices; followers keep near the player.</summary>
     public IEnumerator StandWatch()
     {
+        BeginLoop();
         while (true)
         {
             if (!isAlive)
@@ -121,6 +152,7 @@ public sealed partial class AI
     /// <summary>Walks the route waypoint by waypoint; the last one of a one-way route is the way out.</summary>
     public IEnumerator Patrol()
     {
+        BeginLoop();
         while (true)
         {
             if (!isAlive)
@@ -177,6 +209,7 @@ public sealed partial class AI
             if (Notice())
             {
                 yield return StartCoroutine(AttackTarget());
+                loopPasses++;
                 yield return LoopWait;
                 continue;
             }
@@ -362,5 +395,22 @@ public sealed partial class AI
         {
             agent.isStopped = true;
         }
+    }
+}
+
+/// <summary>
+/// Hands each animal of a world its loop phase: a fraction of the loop pause along the golden-ratio
+/// sequence, so any number of animals, however many came before, lie evenly over the pause.
+/// </summary>
+internal sealed class LoopPhases : IEngineSystem
+{
+    private const double Golden = 0.6180339887498949;
+    private int handedOut;
+
+    /// <summary>Seconds of the first wait, in (0, the loop pause]; the first animal keeps the whole pause.</summary>
+    public float Next()
+    {
+        double fraction = 1.0 - ((handedOut++ * Golden) % 1.0);
+        return (float)(fraction * AI.LoopPause);
     }
 }

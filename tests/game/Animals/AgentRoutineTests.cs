@@ -223,4 +223,64 @@ public sealed class AgentRoutineTests : AnimalTest
         Assert.Equal(90f, deer.ai.yawAmt);
         Assert.Equal(90f, Rotations.ToEuler(model.transform.localRotation).Y, 0.01f);
     }
+
+    [Fact]
+    public void Animals_started_together_spread_their_loop_passes_over_the_frames_and_keep_the_pause()
+    {
+        NavGround();
+        const int count = 36;
+        var animals = new List<TestAnimal>();
+        for (int i = 0; i < count; i++)
+        {
+            var at = new Vector3(-60f + ((i % 6) * 20f), 0f, -60f + ((i / 6) * 20f));
+            bool watches = i % 2 == 0;
+            WaypointRoute route = Route(at, at + new Vector3(8f, 0f, 0f), at + new Vector3(8f, 0f, 8f));
+            animals.Add(Agent($"Deer {i}", at, ai =>
+            {
+                ai.standWatch = watches;
+                ai.waypointRoute = watches ? null : route;
+            }));
+        }
+
+        Step();
+        CompleteIntro();
+        RunFor(3f);
+
+        // Two seconds of frames after every loop has taken its first, shortened, wait.
+        var passesByFrame = new List<int>();
+        var lastPassFrame = new int[count];
+        var gaps = new List<int>();
+        int[] before = [.. animals.Select(a => a.ai.loopPasses)];
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Step();
+            int passing = 0;
+            for (int i = 0; i < count; i++)
+            {
+                int now = animals[i].ai.loopPasses;
+                if (now == before[i])
+                {
+                    continue;
+                }
+
+                passing++;
+                if (lastPassFrame[i] > 0)
+                {
+                    gaps.Add(frame - lastPassFrame[i]);
+                }
+
+                lastPassFrame[i] = frame;
+                before[i] = now;
+            }
+
+            passesByFrame.Add(passing);
+        }
+
+        // 36 loops over an 18-frame pause: two or three a frame, never all at once.
+        Assert.True(passesByFrame.Max() <= 4, $"{passesByFrame.Max()} of {count} loops passed in one frame");
+        Assert.True(passesByFrame.Count(p => p > 0) >= 100, $"passes fell on only {passesByFrame.Count(p => p > 0)} of 120 frames");
+        // Each animal still passes once every 0.3 s: 18 frames, or 19 where the clock rounds.
+        Assert.NotEmpty(gaps);
+        Assert.All(gaps, g => Assert.InRange(g, 18, 19));
+    }
 }

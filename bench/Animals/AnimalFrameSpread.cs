@@ -1,0 +1,43 @@
+using System.Globalization;
+using Wildscope.Platform;
+
+namespace Wildscope.Bench;
+
+/// <summary>
+/// Single frames of the animal level, each timed by the thread's own CPU clock: the per-animal
+/// cost of a frame and the spread of frames (a loop that every animal passes in one frame shows
+/// as a p99 far above the p50), with the bytes a steady frame allocates.
+///   dotnet run -c Release --project bench -- animal-frames [COUNT] [FRAMES]
+/// </summary>
+public static class AnimalFrameSpread
+{
+    public static void Run(int count, int frames)
+    {
+        Engine engine = AnimalAgentBenchmarks.Build(count);
+        // Warm up past the first passes and the compiler's tiers.
+        for (int i = 0; i < 600; i++)
+        {
+            engine.Tick(1f / 60f);
+        }
+
+        var cpu = new double[frames];
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            double start = ThreadClock.CpuMs();
+            engine.Tick(1f / 60f);
+            cpu[i] = ThreadClock.CpuMs() - start;
+        }
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Array.Sort(cpu);
+        double At(double p) => cpu[Math.Min(frames - 1, (int)Math.Floor(p * frames))];
+        double p50 = At(0.50);
+        double p99 = At(0.99);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"animal-frames: {count} animals, {frames} frames; cpu ms p50 {p50:0.000} p95 {At(0.95):0.000} p99 {p99:0.000} max {cpu[^1]:0.000}; "
+            + $"p99/p50 {p99 / p50:0.00}; {p50 * 1000.0 / count:0.00} µs per animal at p50, {cpu.Average() * 1000.0 / count:0.00} on average; "
+            + $"{(double)bytes / frames:0} B allocated a frame"));
+        engine.Shutdown();
+    }
+}
