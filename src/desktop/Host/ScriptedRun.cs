@@ -18,6 +18,7 @@ internal sealed class ScriptedRun : IDisposable
             screenshot = RequestScreenshot,
         };
         Wildscope.Kit.KitScriptCommands.Register(Player);
+        MemoryScriptCommands.Register(Player);
     }
 
     public ManualInput Input { get; } = new();
