@@ -57,7 +57,8 @@ internal static class HostCommandLine
         };
         root.Validators.Add(r =>
         {
-            if (r.GetValue(soak) != null && r.GetValue(script) != null)
+            // Presence only: reading a bad value here would throw before its own error is reported.
+            if (r.GetResult(soak) != null && r.GetResult(script) != null)
             {
                 r.AddError("--soak and --script cannot be given together");
             }
