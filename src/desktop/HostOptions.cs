@@ -42,6 +42,11 @@ internal sealed record HostOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>Seconds of game time of seeded random input (--soak), played like a script.</summary>
+    public int? SoakSeconds { get; init; }
+
+    public int SoakSeed { get; init; } = 1;
+
     /// <summary>While the window lacks focus, skip simulation but keep drawing and polling events.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 
@@ -60,7 +65,7 @@ internal sealed record HostOptions
     public BindingTable Bindings { get; init; } = BindingTable.Default;
 
     /// <summary>Runs that must repeat exactly step the world by <see cref="FixedDelta"/> and never pause.</summary>
-    public bool FixedStep => ScriptPath != null || Frames != null || Bench;
+    public bool FixedStep => ScriptPath != null || SoakSeconds != null || Frames != null || Bench;
 
     public int? FrameLimit => Frames ?? (Bench ? DefaultBenchFrames : null);
 }

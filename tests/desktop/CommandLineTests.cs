@@ -108,4 +108,28 @@ public class CommandLineTests
         Assert.Contains(lines, l => l.StartsWith("wildscope: --size: \"big\"", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("wildscope: --frames: \"-3\"", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ASoakRunsSeededOnTheFixedClock()
+    {
+        var (code, options, error) = Parse("--soak", "90", "--seed", "7");
+
+        Assert.True(code == 0, error);
+        Assert.Equal((90, 7), (options!.SoakSeconds, options.SoakSeed));
+        Assert.True(options.FixedStep);
+        Assert.Equal(1, Parse("--soak", "5").options!.SoakSeed);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--soak", "0" }, "wildscope: --soak: \"0\"")]
+    [InlineData(new[] { "--soak", "ten" }, "wildscope: --soak: \"ten\"")]
+    [InlineData(new[] { "--soak", "60", "--script", "play.txt" }, "wildscope: --soak and --script cannot be given together")]
+    public void BadSoaksAreRefused(string[] args, string message)
+    {
+        var (code, options, error) = Parse(args);
+
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.Null(options);
+        Assert.StartsWith(message, error.Trim(), StringComparison.Ordinal);
+    }
 }

@@ -42,12 +42,27 @@ internal static class HostCommandLine
             }
         });
         var script = new Option<string?>("--script") { Description = "Play scripted input at fixed 1/60 s steps; the game quits at its end", HelpName = "FILE" };
+        var soak = new Option<int?>("--soak")
+        {
+            Description = "Play seeded random input over the game's scenes for SECONDS of game time (fixed 1/60 s steps), logging memory each minute; fails when an error line reports an exception",
+            HelpName = "SECONDS",
+            CustomParser = r => Parse<int>(r, TryParseSeconds),
+        };
+        var seed = new Option<int>("--seed") { Description = "Seed of the --soak input", HelpName = "N", DefaultValueFactory = _ => 1 };
         var bench = new Option<bool>("--bench") { Description = $"Frame benchmark: uncapped, fixed steps, {HostOptions.DefaultBenchFrames} frames unless --frames says, prints frame-time percentiles" };
 
         var root = new RootCommand("Wildscope, a first-person hunting game.")
         {
-            windowed, size, dataDir, scene, level, frames, screenshot, script, bench,
+            windowed, size, dataDir, scene, level, frames, screenshot, script, soak, seed, bench,
         };
+        root.Validators.Add(r =>
+        {
+            // Presence only: reading a bad value here would throw before its own error is reported.
+            if (r.GetResult(soak) != null && r.GetResult(script) != null)
+            {
+                r.AddError("--soak and --script cannot be given together");
+            }
+        });
 
         root.SetAction(result =>
         {
@@ -63,6 +78,8 @@ internal static class HostCommandLine
                 ScreenshotPath = result.GetValue(screenshot),
                 ScriptPath = result.GetValue(script),
                 Bench = result.GetValue(bench),
+                SoakSeconds = result.GetValue(soak),
+                SoakSeed = result.GetValue(seed),
             };
             return play(options);
         });
@@ -96,6 +113,13 @@ internal static class HostCommandLine
     {
         bool ok = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames >= 1;
         error = ok ? "" : $"\"{text}\" is not a whole number of frames from 1 up";
+        return ok;
+    }
+
+    private static bool TryParseSeconds(string text, out int seconds, out string error)
+    {
+        bool ok = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out seconds) && seconds >= 1;
+        error = ok ? "" : $"\"{text}\" is not a whole number of seconds from 1 up";
         return ok;
     }
 

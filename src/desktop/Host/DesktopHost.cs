@@ -51,6 +51,11 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
                 return Refuse(readError, ExitCodes.BadCommandLine);
             }
         }
+        else if (options.SoakSeconds is int seconds)
+        {
+            Log.Info($"soak: {seconds} s of random input, seed {options.SoakSeed}");
+            script = ScriptedRun.Soak(options.SoakSeed, seconds, options.Bindings);
+        }
 
         using (script)
         {

@@ -9,6 +9,7 @@ namespace Wildscope.Desktop;
 internal sealed class ScriptedRun : IDisposable
 {
     private readonly List<string> pendingShots = [];
+    private readonly Wildscope.Soak.SoakCommands soak;
 
     private ScriptedRun(BindingTable bindings)
     {
@@ -18,6 +19,7 @@ internal sealed class ScriptedRun : IDisposable
             screenshot = RequestScreenshot,
         };
         Wildscope.Kit.KitScriptCommands.Register(Player);
+        soak = Wildscope.Soak.SoakCommands.Register(Player);
     }
 
     public ManualInput Input { get; } = new();
@@ -54,7 +56,19 @@ internal sealed class ScriptedRun : IDisposable
         pendingShots.Clear();
     }
 
-    public void Dispose() => Player.Dispose();
+    /// <summary>A run of seeded random input (--soak) instead of a file.</summary>
+    public static ScriptedRun Soak(int seed, double seconds, BindingTable bindings)
+    {
+        var run = new ScriptedRun(bindings);
+        run.Player.Load(Wildscope.Soak.SoakScript.Generate(seed, seconds), $"soak seed {seed}");
+        return run;
+    }
+
+    public void Dispose()
+    {
+        Player.Dispose();
+        soak.Dispose();
+    }
 
     private void RequestScreenshot(string path)
     {

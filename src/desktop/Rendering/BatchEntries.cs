@@ -17,6 +17,8 @@ internal sealed class BatchEntries<TEntry>
     private readonly List<InstancedBatch> stale = [];
     private int frame;
 
+    public int Count => entries.Count;
+
     /// <summary>The batch's entry, made on first use and marked used this frame.</summary>
     public TEntry Get(InstancedBatch batch)
     {
@@ -36,17 +38,19 @@ internal sealed class BatchEntries<TEntry>
         }
     }
 
-    public void EndFrame()
+    /// <summary>Drops entries unused lately, or with <paramref name="onlyThisFrame"/> every entry this frame did not use.</summary>
+    public void EndFrame(bool onlyThisFrame = false)
     {
         frame++;
-        if (frame % FramesKept != 0)
+        if (!onlyThisFrame && frame % FramesKept != 0)
         {
             return;
         }
 
+        int keep = onlyThisFrame ? 1 : FramesKept;
         foreach (var (batch, kept) in entries)
         {
-            if (frame - kept.lastUsed > FramesKept)
+            if (frame - kept.lastUsed > keep)
             {
                 stale.Add(batch);
             }

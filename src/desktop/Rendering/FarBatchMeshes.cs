@@ -38,7 +38,9 @@ internal sealed class FarBatchMeshes
         return entry.mesh;
     }
 
-    public void EndFrame() => entries.EndFrame();
+    public void EndFrame(bool onlyThisFrame = false) => entries.EndFrame(onlyThisFrame);
+
+    public int Count => entries.Count;
 
     /// <summary>The stand-in at every placement, coloured as the instanced shader would colour it.</summary>
     internal static Mesh Bake(InstancedBatch batch, Mesh far)

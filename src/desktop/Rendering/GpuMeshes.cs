@@ -45,18 +45,23 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return entry.uploaded;
     }
 
-    /// <summary>Called once a frame: releases copies no frame has asked for lately.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Called once a frame: releases copies no frame has asked for lately, or with
+    /// <paramref name="onlyThisFrame"/> (the first frame of a new world) every copy this frame did not use.
+    /// </summary>
+    public void EndFrame(bool onlyThisFrame = false)
     {
         frame++;
-        if (frame % FramesKept != 0)
+        if (!onlyThisFrame && frame % FramesKept != 0)
         {
             return;
         }
 
+        int kept = onlyThisFrame ? 1 : FramesKept;
+
         foreach (var (mesh, entry) in entries)
         {
-            if (frame - entry.lastUsed > FramesKept)
+            if (frame - entry.lastUsed > kept)
             {
                 stale.Add(mesh);
             }

@@ -46,17 +46,23 @@ internal sealed unsafe class GpuTextures : IDisposable
         return entry.gpu;
     }
 
-    public void EndFrame()
+    /// <summary>
+    /// Called once a frame: releases copies no frame has asked for lately, or with
+    /// <paramref name="onlyThisFrame"/> (the first frame of a new world) every copy this frame did not use.
+    /// </summary>
+    public void EndFrame(bool onlyThisFrame = false)
     {
         frame++;
-        if (frame % FramesKept != 0)
+        if (!onlyThisFrame && frame % FramesKept != 0)
         {
             return;
         }
 
+        int kept = onlyThisFrame ? 1 : FramesKept;
+
         foreach (var (texture, entry) in entries)
         {
-            if (frame - entry.lastUsed > FramesKept)
+            if (frame - entry.lastUsed > kept)
             {
                 stale.Add(texture);
             }

@@ -22,7 +22,9 @@ internal sealed class InstanceBuffers
     /// <summary>Keeps the batch's buffers while it is in the world but out of view, so coming back costs no rebuild.</summary>
     public void Keep(InstancedBatch batch) => entries.Keep(batch);
 
-    public void EndFrame() => entries.EndFrame();
+    public void EndFrame(bool onlyThisFrame = false) => entries.EndFrame(onlyThisFrame);
+
+    public int Count => entries.Count;
 
     /// <summary>A row-vector placement as raylib wants it, the tint in the row that stays 0 0 0 for an affine matrix.</summary>
     public static Matrix4x4 Pack(Matrix4x4 placement, Color tint)

@@ -81,6 +81,12 @@ internal sealed class PreparedWorld
             }
         }
 
+        // Slots past the world's batches would keep the batches of a scene that is gone.
+        if (batchCount > now.Length)
+        {
+            Array.Clear(batches, now.Length, batchCount - now.Length);
+        }
+
         batchCount = now.Length;
         return changed;
     }

@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IRenderer
     private readonly InterfacePass interfacePass;
     private readonly ImmediatePass immediatePass;
     private int frame;
+    private int seenLoads;
 
     private readonly DrawListRecorder? recorder;
 
@@ -94,10 +95,15 @@ internal sealed class SceneRenderer : IRenderer
         times.Mark("interface");
         immediatePass.Run(engine);
         times.Mark("gui");
-        meshes.EndFrame();
-        textures.EndFrame();
-        instances.EndFrame();
-        surfaces.EndFrame();
+        // In the first frame of a new world, whatever it did not draw or keep belongs to the world
+        // that went: its GPU copies and the caches keyed by its objects go now, not after a timeout.
+        int loads = SceneManager.singleLoadCount;
+        bool newWorld = loads != seenLoads;
+        seenLoads = loads;
+        meshes.EndFrame(newWorld);
+        textures.EndFrame(newWorld);
+        instances.EndFrame(newWorld);
+        surfaces.EndFrame(newWorld);
         stats.EndAllocations();
         frame++;
     }

@@ -147,7 +147,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         stats.CountInRange(batch.count);
     }
 
-    public void EndFrame() => farMeshes.EndFrame();
+    public void EndFrame(bool onlyThisFrame = false) => farMeshes.EndFrame(onlyThisFrame);
 
     /// <summary>
     /// Builds and uploads every terrain level and baked far cell the world may need, so a flight
@@ -161,6 +161,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             return;
         }
 
+        lods.KeepOnly(world.Terrains);
         foreach (TerrainRenderer terrain in world.Terrains)
         {
             foreach (TerrainChunk chunk in terrain.chunks)

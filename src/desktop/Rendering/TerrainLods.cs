@@ -22,6 +22,7 @@ internal sealed class TerrainLods
 
     private readonly Dictionary<TerrainRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
     // A world has one terrain as a rule: its entry is kept at hand rather than looked up per chunk.
+    private readonly List<TerrainRenderer> gone = [];
     private TerrainRenderer? lastTerrain;
     private Entry? lastEntry;
 
@@ -139,6 +140,43 @@ internal sealed class TerrainLods
         lastEntry = entry;
         return entry;
     }
+
+    /// <summary>
+    /// Drops the levels of every terrain not in <paramref name="live"/>: an entry holds its terrain,
+    /// and through it the whole scene that terrain was built in, so a scene load must not leave one.
+    /// </summary>
+    public void KeepOnly(ReadOnlySpan<TerrainRenderer> live)
+    {
+        foreach (TerrainRenderer kept in entries.Keys)
+        {
+            if (!Holds(live, kept))
+            {
+                gone.Add(kept);
+            }
+        }
+
+        foreach (TerrainRenderer terrain in gone)
+        {
+            Forget(terrain);
+        }
+
+        gone.Clear();
+    }
+
+    private static bool Holds(ReadOnlySpan<TerrainRenderer> live, TerrainRenderer terrain)
+    {
+        foreach (TerrainRenderer t in live)
+        {
+            if (ReferenceEquals(t, terrain))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public int Count => entries.Count;
 
     public void Forget(TerrainRenderer terrain)
     {

@@ -37,6 +37,9 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => new(Engine.Current.Scenes.ActiveScene);
 
+    /// <summary>How many single loads have replaced the world; caches of what the world held compare it to let go of a world that is gone.</summary>
+    public static int singleLoadCount => Engine.Current.Scenes.SingleLoads;
+
     /// <summary>Raised after a scene was built, with its mode.</summary>
     public static event Action<Scene, LoadSceneMode>? sceneLoaded
     {
@@ -53,6 +56,8 @@ internal sealed class SceneRegistry
     private string? building;
 
     public string ActiveScene { get; private set; } = "";
+
+    public int SingleLoads { get; private set; }
 
     public event Action<Scene, LoadSceneMode>? Loaded;
 
@@ -108,6 +113,7 @@ internal sealed class SceneRegistry
             Engine.Current.Lifecycle.DestroyForSceneLoad();
             loaded.Clear();
             ActiveScene = op.sceneName;
+            SingleLoads++;
             Time.MarkLevelLoaded();
         }
 

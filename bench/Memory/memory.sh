@@ -1,0 +1,99 @@
+#!/usr/bin/env bash
+# Resident memory over repeated mission loads in the real executable (under Xvfb when there is no
+# display): a mission retried from the pause panel N times, then N round trips menu -> mission -> menu.
+# Each load logs "memory LABEL: resident X MB, managed Y MB" after a full collection; the table
+# lists them and the change from the second load, which should stay within a few MB.
+#   bench/Memory/memory.sh [N] [retry|trips|both]
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+if [[ -z "${DISPLAY:-}" && -z "${WAYLAND_DISPLAY:-}" ]]; then
+    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
+fi
+
+count="${1:-20}"
+which="${2:-both}"
+export ALSA_CONFIG_PATH="$PWD/tests/desktop/alsa-null.conf"
+dotnet build src/desktop -c Release -nologo -v quiet >/dev/null
+data="$(mktemp -d)"
+trap 'rm -rf "$data"' EXIT
+
+# Offline, at a quarter of the window's pixels; the policy accepted and the tutorial done, so the
+# menu's PLAY leads straight to the mode screen.
+mkdir -p "$data/config"
+python3 - "$data/config/settings.json" <<'PY'
+import json, sys
+s = json.load(open("content/settings.default.json"))
+s["device"]["networkReachable"] = False
+s["window"]["renderScale"] = 0.25
+json.dump(s, open(sys.argv[1], "w"))
+PY
+sqlite3 "$data/progress.db" "CREATE TABLE progress (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID;
+INSERT INTO progress VALUES ('Policy', 3, 'Y'), ('IsTutorial', 1, 1), ('MainMenueTutorial', 1, 1), ('GameLaunched', 1, 1);"
+
+# Points on the 1920x1080 reference picture: the intro's skip, the pause panel's RETRY and LEAVE MISSION.
+in_mission='expect-log "starting level TrialOfHunter 1" 30
+wait 1
+click 960 760
+wait 1.5'
+
+retry_script() {
+    echo "$in_mission"
+    for ((i = 1; i <= count; i++)); do
+        echo "memory retry-$i"
+        echo "key Escape"
+        echo "wait 0.3"
+        echo "click 960 655"
+        echo "$in_mission"
+    done
+    echo "memory retry-$((count + 1))"
+}
+
+# The menu's PLAY, the first mode's card, NEXT, level 1, NEXT, then HUNT on the gun screen.
+trips_script() {
+    echo "wait-scene MainMenue 30"
+    echo "wait 1.5"
+    for ((i = 1; i <= count; i++)); do
+        echo "memory menu-$i"
+        echo "click 960 626"
+        echo "wait 0.5"
+        echo "click 400 500"
+        echo "wait 0.1"
+        echo "click 1700 990"
+        echo "wait 0.5"
+        echo "click 162 486"
+        echo "wait 0.1"
+        echo "click 1700 990"
+        echo "wait 6.1"
+        echo "click 1700 990"
+        echo "$in_mission"
+        echo "memory mission-$i"
+        echo "key Escape"
+        echo "wait 0.3"
+        echo "click 960 745"
+        echo "wait-scene MainMenue 30"
+        echo "wait 1.5"
+    done
+    echo "memory menu-$((count + 1))"
+}
+
+run() {
+    local name="$1" script="$data/$1.txt"
+    shift
+    "${name}_script" >"$script"
+    dotnet src/desktop/bin/Release/net10.0/wildscope.dll --windowed --size 1280x720 --data-dir "$data" --script "$script" "$@" 2>&1 \
+        | grep -oE 'memory [a-z]+-[0-9]+: resident [0-9.]+ MB, managed [0-9.]+ MB|ERROR.*' \
+        | awk '/^ERROR/ { print; next }
+               { n++; label = $2; sub(/:$/, "", label); r = $4; m = $7; if (n == 2) { base = r; mbase = m }
+                 printf "%-12s resident %7.1f MB  managed %6.1f MB", label, r, m
+                 if (n >= 2) printf "   %+6.1f / %+5.1f MB since the second", r - base, m - mbase
+                 print "" }'
+}
+
+if [[ "$which" == retry || "$which" == both ]]; then
+    echo "== a mission retried $count times"
+    run retry --level TrialOfHunter:1
+fi
+if [[ "$which" == trips || "$which" == both ]]; then
+    echo "== $count round trips menu -> mission -> menu"
+    run trips
+fi

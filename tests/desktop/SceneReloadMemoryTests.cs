@@ -1,0 +1,124 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Wildscope.Mission;
+using Wildscope.MissionUI;
+using Wildscope.Platform;
+using Wildscope.World;
+using Wildscope.World.Levels;
+using Wildscope.World.Menus;
+
+namespace Wildscope.Desktop.Tests;
+
+/// <summary>
+/// A mission retried and left for the menu and back, drawn by the real renderer in a hidden window:
+/// once the next world is up, nothing of the old one may stay reachable, neither through the game's
+/// statics nor through the renderer's caches and GPU copies.
+/// </summary>
+[Collection(InProcessWindowCollection.Name)]
+public sealed class SceneReloadMemoryTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly LogCapture logs = new();
+
+    [WindowFact]
+    public void NothingOfAMissionSurvivesItsRetryOrARoundTripThroughTheMenu()
+    {
+        Log.WriteToStderr = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "reload test");
+        var engine = new Engine();
+        var renderer = new SceneRenderer();
+        try
+        {
+            Settings.Current.device.networkReachable = false;
+            Progress.Open(folder.Path);
+            Progress.SetString(ProgressKeys.Policy, "Y");
+            Progress.SetInt(ProgressKeys.IsTutorial, 1);
+            GameContent content = GameContent.LoadShipped();
+            GameScenes.Register(content);
+            LevelDefinition first = content.levels.Find(MissioMode.TrialOfHunter, 1)!;
+            content.selection.selectedLevel = first.details;
+            content.selection.selectedGun = content.Gun(first.details.requiredWeapon);
+            renderer.Load();
+            engine.Render = () =>
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                Raylib.EndDrawing();
+            };
+
+            engine.LoadSceneNow(GamePlayScene.Name);
+            StepUntilTheMissionRuns(engine);
+            WeakReference[] retried = OldWorld(engine);
+            UIController.instance!.Retry();
+            StepUntilTheMissionRuns(engine);
+            AssertGone(retried, "the retried mission", engine, renderer);
+
+            WeakReference[] left = OldWorld(engine);
+            UIController.instance!.GoToLevelSelection();
+            Assert.True(engine.RunUntil(() => SceneManager.GetActiveScene().name == MenuScene.Name && UIController.instance == null, 10f));
+            engine.RunFor(1f);
+            SceneManager.LoadScene(GamePlayScene.Name);
+            StepUntilTheMissionRuns(engine);
+            AssertGone(left, "the mission left for the menu", engine, renderer);
+        }
+        finally
+        {
+            engine.Shutdown();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    public void Dispose()
+    {
+        logs.Dispose();
+        folder.Dispose();
+    }
+
+    // The environment comes a frame after the mission; a second past it every cache has seen the new world.
+    private static void StepUntilTheMissionRuns(Engine engine)
+    {
+        Assert.True(engine.RunUntil(() => Level.instance != null && World.Environments.EnvironmentWorld.current != null, 10f));
+        engine.RunFor(1f);
+    }
+
+    // Held only weakly, from a frame of its own, so no local of the test keeps the old world.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] OldWorld(Engine engine)
+    {
+        var tracked = new List<WeakReference>();
+        foreach (GameObject o in engine.Objects)
+        {
+            if (o.scene == SceneManager.DontDestroyOnLoadScene)
+            {
+                continue;
+            }
+
+            tracked.Add(new WeakReference(o));
+            if (o.GetComponent<TerrainRenderer>() is TerrainRenderer terrain)
+            {
+                foreach (TerrainChunk chunk in terrain.chunks)
+                {
+                    tracked.Add(new WeakReference(chunk.mesh));
+                }
+            }
+        }
+
+        Assert.NotEmpty(tracked);
+        return [.. tracked];
+    }
+
+    private static void AssertGone(WeakReference[] old, string what, Engine engine, SceneRenderer renderer)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        object[] alive = [.. old.Select(w => w.Target).OfType<object>()];
+        if (alive.Length > 0)
+        {
+            Assert.Fail($"{alive.Length} of {old.Length} objects of {what} are still reachable, first {alive[0]} through {RetentionPath.Find(alive, engine, renderer) ?? "a root outside the game's fields"}");
+        }
+    }
+}
