@@ -36,6 +36,9 @@ public sealed partial class AI
     public bool playerAttacked;
     public int searchMask = SightMask;
 
+    // Once per spell of dealing with the player, so a doe glimpsing them between trunks says it once.
+    private bool playerSightLogged;
+
     /// <summary>Looks and listens: updates the target, the hearing flags and whether the target is in sight.</summary>
     public void CanSeeTarget()
     {
@@ -51,6 +54,11 @@ public sealed partial class AI
             targetVisible = false;
             heardTarget = false;
             return;
+        }
+
+        if (!TargetIsPlayer())
+        {
+            playerSightLogged = false;
         }
 
         Vector3 eye = transform.position + (upVec * eyeHeight);
@@ -92,6 +100,12 @@ public sealed partial class AI
         {
             pursueTarget = IsLeanPoint(target);
             targetVisible = true;
+            if (TargetIsPlayer() && !playerSightLogged)
+            {
+                playerSightLogged = true;
+                Log.Info($"Animal {name} sees the player {targetDistance:0} m away");
+            }
+
             return;
         }
 

@@ -35,6 +35,7 @@ public static class HudBuilder
         BuildPlayerData(hud, root);
         BuildControls(hud, root);
         MinimapBuilder.Build(hud.screenUIPack!.transform);
+        HealthHudBuilder.Build(hud.screenUIPack!.transform);
         hud.pausePanel = PausePanelBuilder.Build(hud, root);
         PromptsBuilder.BuildMessages(hud, root);
         // With the play controls, so the card goes away with them while the bullet flies.

@@ -11,9 +11,9 @@ namespace Wildscope.World.Levels;
 
 /// <summary>
 /// Makes one placed animal from its species template: the agent with the placement's route and
-/// flags and the species' speeds and side, a navigation agent, the damage component with a hit
-/// zone on every body-part collider and the body-hit sound on its death, the attack of a species
-/// that fights, its HUD marker and minimap dot, and its waypoint route on the ground.
+/// flags and the species' speeds, side, senses and eye height, a navigation agent, the damage
+/// component with a hit zone on every body-part collider and the body-hit sound on its death, the
+/// attack of a species that fights, its HUD marker and minimap dot, and its waypoint route on the ground.
 /// </summary>
 public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefinition environment, Transform staging, Transform routes)
 {
@@ -32,6 +32,10 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
         ai.runSpeed = species.runSpeed;
         ai.walkSpeed = species.walkSpeed;
         ai.factionNum = species.factionNum;
+        // The species sees and hears as far as it does, from where its model carries its eyes.
+        ai.eyeHeight = rig.eyeHeight;
+        ai.attackRange = species.sightRange;
+        ai.listenRange = species.listenRange;
         ai.huntPlayer = placement.hostile;
         ai.patrolOnce = placement.patrolOnce;
         ai.standWatch = placement.standWatch;
