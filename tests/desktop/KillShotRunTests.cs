@@ -38,8 +38,9 @@ public class KillShotRunTests : IDisposable
         Assert.True(flight.DistinctColours() > 500, $"{flight.DistinctColours()} colours in the flight");
 
         // The bullet camera always looks at the bullet, so brass shows in the middle of the picture; how
-        // much depends on the route, which the wall clock picks.
-        static bool Brass(Color c) => c.R > 110 && c.R > c.G + 10 && c.G > c.B + 25;
+        // much depends on the route, which the wall clock picks. Brass is yellower than the doe's tan
+        // coat, which the scope shows at the crosshair.
+        static bool Brass(Color c) => c.R > 150 && c.R > c.G + 10 && c.G > c.B + 40 && c.B < 85;
         int cx = flight.Width / 2;
         int cy = flight.Height / 2;
         int brass = flight.Count(cx - 60, cy - 30, 120, 60, Brass);
