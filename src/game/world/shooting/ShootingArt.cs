@@ -30,6 +30,17 @@ public static class ShootingArt
             .ToMesh("bullet mark");
     }
 
+    /// <summary>Where a bullet went into an animal: a dark hole in a patch of blood on the hide, lying across Z.</summary>
+    public static Mesh Wound()
+    {
+        var hole = new Color32(34, 6, 8);
+        var blood = new Color32(120, 14, 18);
+        return new PartSketch()
+            .Rod(new Vector3(0f, 0f, 0.001f), 0.02f, 0.002f, hole, Vector3.Zero)
+            .Rod(Vector3.Zero, 0.055f, 0.002f, blood, Vector3.Zero)
+            .ToMesh("wound");
+    }
+
     /// <summary>The round sight: a clear circle with a reticle and mil dots, the rim darkening into black.</summary>
     public static Sprite ScopeSight(int size = 512)
     {
