@@ -28,7 +28,7 @@ public static class ScopePanel
         label.text = "0.0 x";
 
         GameObject check = GameObject.CreateUI("Scope check", panel.transform);
-        Image cue = Picture("PointerOnEnemy", check.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18f, 18f), HudPictures.Badge(new Color32(230, 40, 30)));
+        Image cue = Picture("PointerOnEnemy", check.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f), ShootingArt.OnTargetRing());
         cue.enabled = false;
         Animator cueAnimator = check.AddComponent<Animator>();
         cueAnimator.AddDriver(new PointerCue(cue));
