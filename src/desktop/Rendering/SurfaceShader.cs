@@ -28,11 +28,13 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int lighting;
     private readonly int specular;
     private readonly int heat;
+    private readonly int keepColour;
     private readonly int uvTransform;
     private readonly int fadeEnd;
     private readonly int textured;
     private readonly uint defaultTexture;
     private RlMaterial material;
+    private bool heatView;
 
     private SurfaceShader(ShaderProgram program, bool instanced)
     {
@@ -63,6 +65,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         lighting = program.Location("lighting");
         specular = program.Location("specular");
         heat = program.Location("heat");
+        keepColour = program.Location("keepColour");
         uvTransform = program.Location("uvTransform");
         fadeEnd = program.Location("fadeEnd");
         textured = program.Location("textured");
@@ -104,6 +107,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Program.Set(fogParams, scene.FogParams);
         Program.Set(heatMode, heatView ? 1f : 0f);
         Program.Set(environmentHeat, ambientHeat);
+        this.heatView = heatView;
     }
 
     /// <summary>Readies a draw of this material; <paramref name="extraEmission"/> is the highlight's glow.</summary>
@@ -114,9 +118,12 @@ internal sealed unsafe class SurfaceShader : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuColor.From(tint ?? surface.color);
         Program.Set(emission, SceneLighting.Rgb(surface.emission) + extraEmission);
         ShaderKind kind = surface.shader;
-        Program.Set(lighting, kind is ShaderKind.Unlit or ShaderKind.Particle or ShaderKind.Sky ? 0f : 1f);
+        // A colour kept through thermal vision is the surface's own, so the sun does not darken it there.
+        bool ownColourInHeat = heatView && surface.keepsColorInHeat;
+        Program.Set(lighting, ownColourInHeat || kind is ShaderKind.Unlit or ShaderKind.Particle or ShaderKind.Sky ? 0f : 1f);
         Program.Set(specular, kind == ShaderKind.Water ? 0.8f : 0f);
         Program.Set(heat, surface.heat);
+        Program.Set(keepColour, ownColourInHeat ? 1f : 0f);
         Vector2 scale = surface.mainTextureScale;
         Vector2 offset = surface.mainTextureOffset;
         Program.Set(uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));

@@ -15,7 +15,7 @@ public sealed partial class KitWeapon
 
     /// <summary>
     /// Takes the linked gun's upgraded properties, as a mission does once its intro is over: reserve
-    /// ammunition, clip size and reload quantity, time between shots, and the scope's full zoom.
+    /// ammunition, clip size and reload quantity, time between shots, and for a gun without a scope its zoom.
     /// The magazine starts full. A bad value is reported and the weapon keeps its own.
     /// </summary>
     public void ApplyGunProperties()
@@ -59,14 +59,16 @@ public sealed partial class KitWeapon
             Log.Error($"KitWeapon {name}: {gun} fire rate {rate} must be 0 or more seconds; keeping {fireRate}");
         }
 
+        // A sniper's zoomed view is its scope's own, which the zoom dial narrows down to the record's
+        // zoom; a gun without a scope has no dial, so its sights take the record's zoom directly.
         int zoom = gunDetail.GetZoom();
-        if (zoom is > 0 and < 180)
-        {
-            zoomFOV = zoom;
-        }
-        else
+        if (zoom is <= 0 or >= 180)
         {
             Log.Error($"KitWeapon {name}: {gun} zoom {zoom} is not a field of view between 0 and 180 degrees; keeping {zoomFOV}");
+        }
+        else if (weaponType != WeaponType.Sniper)
+        {
+            zoomFOV = zoom;
         }
 
         bulletsLeft = bulletsPerClip;

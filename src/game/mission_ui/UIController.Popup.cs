@@ -54,6 +54,21 @@ public sealed partial class UIController
         popUpCount = StartCoroutine(CountPopUp(value));
     }
 
+    /// <summary>
+    /// Puts the popup away with its count. Left up, an earlier hit's popup would sit over the slow-motion
+    /// bullet's view, which looks where the crosshair looked when that hit was scored.
+    /// </summary>
+    public void HidePopUp()
+    {
+        if (popUpCount != null)
+        {
+            StopCoroutine(popUpCount);
+            popUpCount = null;
+        }
+
+        popUpTransform?.gameObject.SetActive(false);
+    }
+
     private IEnumerator CountPopUp(int value)
     {
         int counter = 0;

@@ -7,7 +7,8 @@ namespace Wildscope.Shooting;
 /// <summary>
 /// What an ordinary bullet leaves where it strikes: a mark on ground, trees and rocks, a puff of
 /// blood on an animal. The marks are made once and reused oldest first, so a shot allocates nothing.
-/// The kill shot's own hit is left to the sequence, which bursts blood when its bullet arrives.
+/// The kill shot's own hit is left to the sequence, which bursts blood when its bullet arrives and
+/// leaves a wound that stays on the animal.
 /// </summary>
 public sealed class BulletMarks : Behaviour
 {
@@ -25,6 +26,10 @@ public sealed class BulletMarks : Behaviour
     public int markMask = (1 << KitLayers.Default) | (1 << TerrainLayer) | (1 << ObstacleLayer);
 
     public Mesh? markMesh;
+
+    /// <summary>The mark left in an animal's body; the scenery mark where none is set.</summary>
+    public Mesh? woundMesh;
+
     public Material? markMaterial;
     public ParticleSystem? bloodImpact;
 
@@ -49,11 +54,7 @@ public sealed class BulletMarks : Behaviour
         marks = new Transform[capacity];
         for (int i = 0; i < capacity; i++)
         {
-            var mark = new GameObject("Bullet mark", transform) { layer = 2 };
-            mark.AddComponent<MeshFilter>().sharedMesh = markMesh;
-            mark.AddComponent<MeshRenderer>().sharedMaterial = markMaterial;
-            mark.SetActive(false);
-            marks[i] = mark.transform;
+            marks[i] = NewMark();
         }
     }
 
@@ -82,13 +83,65 @@ public sealed class BulletMarks : Behaviour
             return;
         }
 
+        Place(TakeMark(markMesh), hit.point, hit.normal);
+    }
+
+    /// <summary>
+    /// Leaves a mark in <paramref name="body"/> at a point and normal given in its own space, and keeps it
+    /// there as the body moves, so a shot animal carries its wound as it falls.
+    /// </summary>
+    public void LeaveOn(Transform body, Vector3 localPoint, Vector3 localNormal)
+    {
+        if (marks.Length == 0)
+        {
+            return;
+        }
+
+        Transform mark = TakeMark(woundMesh ?? markMesh);
+        mark.SetParent(body, worldPositionStays: true);
+        Place(mark, body.TransformPoint(localPoint), body.TransformDirection(localNormal));
+    }
+
+    // The oldest mark, back in the pool; one that went with a removed animal is made again.
+    private Transform TakeMark(Mesh? mesh)
+    {
         Transform mark = marks[next];
+        if (mark.gameObject.destroyed)
+        {
+            mark = NewMark();
+            marks[next] = mark;
+        }
+        else if (mark.parent != transform)
+        {
+            mark.SetParent(transform, worldPositionStays: false);
+            mark.localScale = Vector3.One;
+        }
+
         next = (next + 1) % marks.Length;
-        Vector3 normal = hit.normal.LengthSquared() > 1e-8f ? Vector3.Normalize(hit.normal) : Vector3.UnitY;
-        mark.position = hit.point + (normal * SurfaceLift);
+        if (mark.GetComponent<MeshFilter>() is MeshFilter filter)
+        {
+            filter.sharedMesh = mesh;
+        }
+
+        return mark;
+    }
+
+    private void Place(Transform mark, Vector3 point, Vector3 normal)
+    {
+        normal = normal.LengthSquared() > 1e-8f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        mark.position = point + (normal * SurfaceLift);
         mark.rotation = Rotations.LookRotation(normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY);
         mark.gameObject.SetActive(true);
         marksLeft++;
+    }
+
+    private Transform NewMark()
+    {
+        var mark = new GameObject("Bullet mark", transform) { layer = 2 };
+        mark.AddComponent<MeshFilter>().sharedMesh = markMesh;
+        mark.AddComponent<MeshRenderer>().sharedMaterial = markMaterial;
+        mark.SetActive(false);
+        return mark.transform;
     }
 
     private void LookAlongShot(KitWeapon weapon)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wildscope.Kit;
 using Wildscope.Mission;
+using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Shooting;
@@ -37,6 +38,7 @@ public sealed partial class SlowMoBulletController
     {
         audioSource?.Play();
         Level.instance?.DisableAllEnemyIndicators();
+        UIController.instance?.HidePopUp();
         Level.instance?.EnableSoundsBg(false);
         StopBoat();
 

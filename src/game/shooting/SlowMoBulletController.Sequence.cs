@@ -12,8 +12,20 @@ public sealed partial class SlowMoBulletController
     /// <summary>Normal time comes back over this many real seconds after the hit.</summary>
     public const float ReturnSeconds = 2f;
 
+    /// <summary>
+    /// Real seconds the result panel of a mission this shot wins stays out of the picture after the hit:
+    /// it opens with the kill, but the player first sees the bullet strike and the animal go down.
+    /// </summary>
+    public const float ResultPanelHold = 1f;
+
     /// <summary>The sequence is running, from the shot it took until normal time is back.</summary>
     public bool isSequencePlaying { get; private set; }
+
+    /// <summary>The animal the last sequence's shot struck was dead once the shot was applied.</summary>
+    public bool lastShotKilled { get; private set; }
+
+    private Transform? heldPanel;
+    private Vector3 heldPanelScale;
 
     private static readonly WaitForSeconds BoatHold = new(0.0005f);
 
@@ -33,6 +45,26 @@ public sealed partial class SlowMoBulletController
         }
 
         StartCoroutine(SlowMotionRoutine(weapon, hit, zone, direction));
+    }
+
+    // The win panel's routine runs from the kill as it always does; only its picture waits.
+    private void HoldResultPanel()
+    {
+        if (UIController.instance?.winGamePanel is { activeSelf: true } panel && panel.transform.localScale != Vector3.Zero)
+        {
+            heldPanel = panel.transform;
+            heldPanelScale = heldPanel.localScale;
+            heldPanel.localScale = Vector3.Zero;
+        }
+    }
+
+    private void ReleaseResultPanel()
+    {
+        if (heldPanel != null)
+        {
+            heldPanel.localScale = heldPanelScale;
+            heldPanel = null;
+        }
     }
 
     /// <summary>The intro's boat stays where the kill shot found it.</summary>
@@ -83,18 +115,40 @@ public sealed partial class SlowMoBulletController
             bulletAnimation.stopAnim = true;
         }
 
+        // Where the bullet went into the body, kept on the struck part, which moves as the animal falls.
+        Transform? struck = hit.collider?.transform;
+        Vector3 woundPoint = struck?.InverseTransformPoint(hit.point) ?? Vector3.Zero;
+        Vector3 woundNormal = struck?.InverseTransformDirection(hit.normal) ?? Vector3.UnitY;
+        bool wasOpen = UIController.instance?.winGamePanel is { activeSelf: true };
         zone.ApplyHit(weapon.ShotDamage(direction));
+        lastShotKilled = zone.damage is { isDead: true };
+        if (!wasOpen)
+        {
+            HoldResultPanel();
+        }
 
+        float hitTime = Time.unscaledTime;
         while (Time.timeScale < 1f)
         {
             float scale = Time.timeScale + (1f / ReturnSeconds * Time.unscaledDeltaTime);
             Time.timeScale = scale;
             Time.fixedDeltaTime = FixedStep(scale * ReturnFixedStepFactor);
             Time.timeScale = Math.Clamp(scale, 0f, 1f);
+            if (Time.unscaledTime - hitTime >= ResultPanelHold)
+            {
+                ReleaseResultPanel();
+            }
+
             yield return null;
         }
 
+        ReleaseResultPanel();
         LevelUP();
+        if (struck != null && !struck.gameObject.destroyed)
+        {
+            bulletMarks?.LeaveOn(struck, woundPoint, woundNormal);
+        }
+
         weapon.isSlowBulletMode = false;
         weapon.isEnemyLocked = false;
         // Left set, every later hit of a mission that goes on would be swallowed and the animals would stay frozen.

@@ -42,6 +42,9 @@ public sealed partial class SlowMoBulletController : Behaviour, ISlowMotionShot
     public AudioSource? bulletTraveSound;
     public float beforeHitSlowDown = 1f;
 
+    /// <summary>The level's bullet marks; the shot leaves one where it went in once normal time is back.</summary>
+    public BulletMarks? bulletMarks;
+
     /// <summary>The sequence's own sound, played as the flight starts.</summary>
     public AudioSource? audioSource;
 

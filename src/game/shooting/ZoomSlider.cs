@@ -7,8 +7,8 @@ namespace Wildscope.Shooting;
 
 /// <summary>
 /// The zoom dial on the sniper zoom panel. It sits on the knob and turns the knob's parent: dragging
-/// it from 40° down to −30° narrows the weapon's zoomed field of view from the open scope to the gun's
-/// full zoom. The mouse wheel and the gamepad bumpers turn it too. The tutorial steps are in the
+/// it from 40° down to −30° narrows the weapon's zoomed field of view from the rifle's own scope view
+/// to its record's zoom, upgrades included. The mouse wheel and the gamepad bumpers turn it too. The tutorial steps are in the
 /// Tutorial file.
 /// </summary>
 public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
@@ -39,12 +39,6 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
     public bool alreadyDisplayed;
     public Text? zoomRangeText;
     public AudioSource? zoomInSound;
-
-    /// <summary>
-    /// The field of view of the scope with the dial at rest. The gun's record gives only its full zoom,
-    /// which the weapon already takes as its zoomed view, so the open scope needs a wider one of its own.
-    /// </summary>
-    public float openScopeFov = 30f;
 
     // Each gun keeps the view it had before the dial first touched it, so changing rifles does not compound zooms.
     private readonly Dictionary<KitWeapon, float> restingFovs = [];
@@ -192,7 +186,7 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
         }
 
         fovMaxZoom = weapon.gunDetail?.GetZoom() ?? resting;
-        defaultFov = MathF.Max(resting, openScopeFov);
+        defaultFov = resting;
         fovZoomRange = defaultFov - fovMaxZoom;
     }
 

@@ -4,7 +4,8 @@ namespace Wildscope.Platform;
 /// Thermal vision on a camera: while enabled the desktop redraws the camera's picture as heat. The
 /// scene's luminance times <see cref="environmentHeat"/> gives the heat of ordinary surfaces;
 /// surfaces whose material has a <see cref="Material.heat"/> use that (Thermal materials glow). Heat is
-/// mapped through the <see cref="palette"/> and blended over the normal picture by <see cref="intensity"/>.
+/// mapped through the <see cref="palette"/> and blended over the normal picture by <see cref="intensity"/>;
+/// a material that <see cref="Material.keepsColorInHeat"/> shows its own colour instead.
 /// </summary>
 public sealed class ThermalVisionEffect : Behaviour
 {

@@ -18,6 +18,7 @@ public class Material
     private float heatValue;
     private int customQueue = -1;
     private bool twoSided;
+    private bool heatKeepsColor;
 
     public Material(ShaderKind shader = ShaderKind.Lit, string name = "material")
     {
@@ -39,6 +40,7 @@ public class Material
         heatValue = other.heatValue;
         customQueue = other.customQueue;
         twoSided = other.twoSided;
+        heatKeepsColor = other.heatKeepsColor;
     }
 
     public string name { get; set; }
@@ -94,6 +96,16 @@ public class Material
     {
         get => heatValue;
         set => Set(ref heatValue, float.IsNaN(value) ? 0f : Mathf.Clamp01(value));
+    }
+
+    /// <summary>
+    /// Thermal vision shows the surface in its own colour, unlit and shaded by how it faces the eye,
+    /// instead of the palette's colour of its heat: what the heat picture must single out, like organs.
+    /// </summary>
+    public bool keepsColorInHeat
+    {
+        get => heatKeepsColor;
+        set => Set(ref heatKeepsColor, value);
     }
 
     /// <summary>Draw order; the shader's band unless set. Setting −1 goes back to the shader's band.</summary>

@@ -7,10 +7,13 @@ namespace Wildscope.Game.Tests.Kit;
 
 public sealed class KitWeaponGunTests : KitTest
 {
-    [Fact]
-    public void The_gun_properties_step_takes_the_upgraded_ammunition_clip_and_fire_rate_and_fills_the_magazine()
+    // The zoom reaches a sniper through its dial, so its scope keeps its own view; a gun without a dial takes the upgraded zoom.
+    [Theory]
+    [InlineData(WeaponType.Sniper, 24f)]
+    [InlineData(WeaponType.AssaultGun, 20f)]
+    public void The_gun_properties_step_takes_the_upgraded_ammunition_clip_and_fire_rate_and_fills_the_magazine(WeaponType type, float zoomFov)
     {
-        CustomGunsDetail gun = Gun(ammo: 20, clip: 5, fireRate: 1.2f, fov: 30, name: WeaponName.Awm);
+        CustomGunsDetail gun = Gun(type, ammo: 20, clip: 5, fireRate: 1.2f, fov: 30, name: WeaponName.Awm);
         gun.thermalVision = true;
         Progress.SetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpgradedAmmo), 6);
         Progress.SetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedBulletsPerCLip), 2);
@@ -27,7 +30,7 @@ public sealed class KitWeaponGunTests : KitTest
         Assert.Equal(7, weapon.bulletsToReload);
         Assert.Equal(7, weapon.bulletsLeft);
         Assert.Equal(0.95f, weapon.fireRate, 4);
-        Assert.Equal(20f, weapon.zoomFOV);
+        Assert.Equal(zoomFov, weapon.zoomFOV);
         Assert.True(weapon.thermalVision);
     }
 

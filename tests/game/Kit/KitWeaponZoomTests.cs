@@ -74,16 +74,19 @@ public sealed class KitWeaponZoomTests : KitTest
         Assert.True(hud.hitmarker.enabled);
     }
 
-    [Fact]
-    public void While_zoomed_the_camera_closes_in_on_the_guns_field_of_view()
+    // A sniper's zoomed view is its scope's own (the dial narrows it); an assault gun's sights take the record's zoom.
+    [Theory]
+    [InlineData(WeaponType.Sniper, 24f)]
+    [InlineData(WeaponType.AssaultGun, 12f)]
+    public void While_zoomed_the_camera_closes_in_on_the_guns_field_of_view(WeaponType type, float zoomed)
     {
-        var (rig, weapon) = Player(Gun(fov: 12));
-        Assert.Equal(12f, weapon.zoomFOV);
+        var (rig, weapon) = Player(Gun(type, fov: 12));
+        Assert.Equal(zoomed, weapon.zoomFOV);
         float normal = rig.camera.fieldOfView;
 
         rig.kitPlayer.ToggleZoom();
         RunFor(1f);
-        Assert.Equal(12f, rig.camera.fieldOfView, 2);
+        Assert.Equal(zoomed, rig.camera.fieldOfView, 2);
 
         rig.kitPlayer.ToggleZoom();
         RunFor(1f);

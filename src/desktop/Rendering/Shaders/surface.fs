@@ -22,6 +22,7 @@ uniform float specular;
 uniform float heat;
 uniform float heatMode;
 uniform float environmentHeat;
+uniform float keepColour;
 
 out vec4 finalColor;
 
@@ -45,6 +46,14 @@ void main()
 
     if (heatMode > 0.5)
     {
+        if (keepColour > 0.5)
+        {
+            // Its own colour, which the heat palette then leaves as it is (the picture is grey elsewhere).
+            vec3 own = base.rgb * (0.75 + 0.25 * max(dot(n, eye), 0.0));
+            finalColor = vec4(mix(own, vec3(0.1 * environmentHeat), fragFog * 0.7), base.a);
+            return;
+        }
+
         float luminance = dot(colour, vec3(0.299, 0.587, 0.114));
         // A body's heat shows strongest where it faces the sensor, so its shape still reads.
         float h = heat > 0.0 ? heat * (0.8 + 0.2 * max(dot(n, eye), 0.0)) : luminance * environmentHeat;

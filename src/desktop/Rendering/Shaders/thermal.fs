@@ -18,8 +18,12 @@ float hash(vec2 p)
 
 void main()
 {
-    float heat = texture(texture0, fragTexCoord).r;
+    vec3 pixel = texture(texture0, fragTexCoord).rgb;
     float noise = (hash(floor(gl_FragCoord.xy)) - 0.5) * grain;
-    vec3 colour = texture(palette, vec2(clamp(heat + noise, 0.0, 1.0), 0.5)).rgb;
+    // Heat is drawn in grey; a coloured pixel is a surface that keeps its own colour in this view.
+    float chroma = max(pixel.r, max(pixel.g, pixel.b)) - min(pixel.r, min(pixel.g, pixel.b));
+    vec3 colour = chroma > 0.06
+        ? clamp(pixel + vec3(noise), 0.0, 1.0)
+        : texture(palette, vec2(clamp(pixel.r + noise, 0.0, 1.0), 0.5)).rgb;
     finalColor = vec4(colour, intensity);
 }

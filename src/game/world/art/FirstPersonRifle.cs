@@ -16,7 +16,9 @@ public static class FirstPersonRifle
     /// <summary>Where the rifle is carried, seen from the camera.</summary>
     public static readonly Vector3 HipPosition = new(0.17f, -0.2f, -0.34f);
 
-    private readonly record struct Handling(float cameraKick, float kickBack, float kickUp, float reloadTime);
+    // scopeFov is the rifle's own view through its scope with the dial at rest; the gun record's zoom
+    // is where the dial ends, so the two together give each rifle its zoom range.
+    private readonly record struct Handling(float cameraKick, float kickBack, float kickUp, float reloadTime, float scopeFov);
 
     public static WeaponMotion Dress(KitWeapon weapon, PlayerRig rig)
     {
@@ -36,6 +38,7 @@ public static class FirstPersonRifle
 
         Handling h = HandlingOf(gun);
         weapon.reloadTime = h.reloadTime;
+        weapon.zoomFOV = h.scopeFov;
         WeaponMotion motion = weapon.gameObject.AddComponent<WeaponMotion>();
         motion.weapon = weapon;
         motion.player = rig.kitPlayer;
@@ -66,13 +69,14 @@ public static class FirstPersonRifle
         return flash;
     }
 
-    // Heavier calibres kick harder; the assault gun kicks little, since it fires in strings.
+    // Heavier calibres kick harder; the assault gun kicks little, since it fires in strings. The assault
+    // gun has no dial: its sights take the record's zoom, so its scope value is that zoom's base.
     private static Handling HandlingOf(WeaponName gun) => gun switch
     {
-        WeaponName.Awm => new Handling(2.2f, 0.085f, 6f, 2.8f),
-        WeaponName.AS50 => new Handling(3.2f, 0.1f, 7f, 3.2f),
-        WeaponName.SWD => new Handling(1.5f, 0.06f, 4.5f, 2.4f),
-        WeaponName.Scar => new Handling(0.55f, 0.025f, 1.6f, 2.0f),
-        _ => new Handling(1.7f, 0.07f, 5f, 2.6f),
+        WeaponName.Awm => new Handling(2.2f, 0.085f, 6f, 2.8f, 36f),
+        WeaponName.AS50 => new Handling(3.2f, 0.1f, 7f, 3.2f, 34f),
+        WeaponName.SWD => new Handling(1.5f, 0.06f, 4.5f, 2.4f, 38f),
+        WeaponName.Scar => new Handling(0.55f, 0.025f, 1.6f, 2.0f, 40f),
+        _ => new Handling(1.7f, 0.07f, 5f, 2.6f, 40f),
     };
 }

@@ -5,6 +5,7 @@ namespace Wildscope.World;
 /// <summary>
 /// The closing message's animation: on the "Message" trigger the text swells in, holds, fades, and
 /// then hands the view back through <see cref="finished"/>. Runs on real time so it plays while time returns.
+/// A shot that left its animal alive earns no message: the view comes back at once.
 /// </summary>
 public sealed class ClosingMessage : IPoseDriver
 {
@@ -14,12 +15,14 @@ public sealed class ClosingMessage : IPoseDriver
 
     private readonly Text text;
     private readonly Action finished;
+    private readonly Func<bool> earned;
     private float clock = -1f;
 
-    public ClosingMessage(Text text, Action finished)
+    public ClosingMessage(Text text, Action finished, Func<bool> earned)
     {
         this.text = text;
         this.finished = finished;
+        this.earned = earned;
     }
 
     public bool isPlaying => clock >= 0f;
@@ -28,6 +31,14 @@ public sealed class ClosingMessage : IPoseDriver
     {
         if (animator.ConsumeTrigger(Wildscope.Shooting.SlowMoBulletController.MessageTrigger))
         {
+            if (!earned())
+            {
+                clock = -1f;
+                animator.gameObject.SetActive(false);
+                finished();
+                return;
+            }
+
             clock = 0f;
         }
 

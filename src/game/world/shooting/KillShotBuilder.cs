@@ -36,6 +36,7 @@ public static class KillShotBuilder
         }
 
         BulletMarks marks = BuildMarks(sequence);
+        sequence.bulletMarks = marks;
         foreach (KitWeapon weapon in rig.weaponSet.weapons)
         {
             weapon.slowMotionShot = sequence;
@@ -116,6 +117,7 @@ public static class KillShotBuilder
         root.SetActive(false);
         BulletMarks marks = root.AddComponent<BulletMarks>();
         marks.markMesh = ShootingArt.BulletMark();
+        marks.woundMesh = ShootingArt.Wound();
         marks.markMaterial = RifleModels.VertexColoured("bullet mark");
         marks.sequence = sequence;
         ParticleSystem blood = ShootingArt.BloodBurst(new GameObject("Blood impact"));
@@ -155,7 +157,7 @@ public static class KillShotBuilder
         text.raycastTarget = false;
         Animator animator = rect.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.AddDriver(new ClosingMessage(text, sequence.Reset));
+        animator.AddDriver(new ClosingMessage(text, sequence.Reset, () => sequence.lastShotKilled));
         rect.gameObject.SetActive(false);
         return animator;
     }

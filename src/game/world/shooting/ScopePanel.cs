@@ -13,22 +13,28 @@ public static class ScopePanel
 {
     public const float DialRadius = 150f;
 
+    /// <summary>The round sight's side, in reference pixels: the full reference height.</summary>
+    public const float SightSize = 1080f;
+
     public static GameObject Build(Transform canvas, Camera mainCamera)
     {
         GameObject panel = GameObject.CreateUI("Scope view", canvas);
         Stretch(panel.rectTransform!);
-        Picture("Sight", panel.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1080f), ShootingArt.ScopeSight());
-        Side(panel.transform, 0f, 1f);
-        Side(panel.transform, 1f, 0f);
+        Picture("Sight", panel.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SightSize, SightSize), ShootingArt.ScopeSight());
+        Side("Left", panel.transform, new Vector2(1f, 0.5f), new Vector2(-SightSize / 2f, 0f));
+        Side("Right", panel.transform, new Vector2(0f, 0.5f), new Vector2(SightSize / 2f, 0f));
+        Side("Above", panel.transform, new Vector2(0.5f, 0f), new Vector2(0f, SightSize / 2f));
+        Side("Below", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -SightSize / 2f));
 
         RectTransform dial = Place("Zoom dial", panel.transform, new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(20f, 20f));
         Image knob = Picture("Knob", dial, new Vector2(0.5f, 0.5f), new Vector2(DialRadius, 0f), new Vector2(110f, 110f), ShootingArt.DialKnob());
         knob.raycastTarget = true;
-        Text label = Label("Zoom", panel.transform, new Vector2(1f, 0.5f), new Vector2(-330f, -230f));
+        // In the dial's hub, which the knob circles: below it the label ran under the play controls.
+        Text label = Label("Zoom", panel.transform, new Vector2(1f, 0.5f), new Vector2(-330f, 0f));
         label.text = "0.0 x";
 
         GameObject check = GameObject.CreateUI("Scope check", panel.transform);
-        Image cue = Picture("PointerOnEnemy", check.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18f, 18f), HudPictures.Badge(new Color32(230, 40, 30)));
+        Image cue = Picture("PointerOnEnemy", check.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f), ShootingArt.OnTargetRing());
         cue.enabled = false;
         Animator cueAnimator = check.AddComponent<Animator>();
         cueAnimator.AddDriver(new PointerCue(cue));
@@ -42,11 +48,13 @@ public static class ScopePanel
         return panel;
     }
 
-    private static void Side(Transform parent, float anchorX, float pivotX)
+    // Black from the sight's edge outwards, placed from the middle and far larger than any screen, so a
+    // window of another shape than the reference shows no strip of open view beside or above the sight.
+    private static void Side(string name, Transform parent, Vector2 pivot, Vector2 edge)
     {
-        Image side = Picture(anchorX == 0f ? "Left" : "Right", parent, new Vector2(anchorX, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f), null);
-        side.rectTransform.pivot = new Vector2(pivotX, 0.5f);
-        side.rectTransform.anchoredPosition = new Vector2(anchorX == 0f ? 420f : -420f, 0f);
+        Image side = Picture(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 4000f), null);
+        side.rectTransform.pivot = pivot;
+        side.rectTransform.anchoredPosition = edge;
         side.color = new Color(0f, 0f, 0f);
     }
 

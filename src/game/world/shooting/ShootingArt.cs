@@ -30,6 +30,46 @@ public static class ShootingArt
             .ToMesh("bullet mark");
     }
 
+    /// <summary>Where a bullet went into an animal: a dark hole in a patch of blood on the hide, lying across Z.</summary>
+    public static Mesh Wound()
+    {
+        var hole = new Color32(34, 6, 8);
+        var blood = new Color32(120, 14, 18);
+        return new PartSketch()
+            .Rod(new Vector3(0f, 0f, 0.001f), 0.02f, 0.002f, hole, Vector3.Zero)
+            .Rod(Vector3.Zero, 0.055f, 0.002f, blood, Vector3.Zero)
+            .ToMesh("wound");
+    }
+
+    /// <summary>
+    /// The scope's on-target cue: a red ring round the point of aim, clear inside, so the spot the bullet
+    /// will strike (an organ in thermal view) stays in sight while the cue shows.
+    /// </summary>
+    public static Sprite OnTargetRing(int size = 64)
+    {
+        var texture = new Texture2D(size, size, "on-target ring");
+        Span<Color32> pixels = texture.PixelsForWriting;
+        var red = new Color32(230, 40, 30, 255);
+        float centre = (size - 1) * 0.5f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float r = MathF.Sqrt(((x - centre) * (x - centre)) + ((y - centre) * (y - centre))) / (size * 0.5f);
+                // Soft by a pixel at either edge, so the thin ring does not shimmer as it scales.
+                float inside = Math.Clamp((r - OnTargetRingHole) * size * 0.5f, 0f, 1f);
+                float outside = Math.Clamp((1f - r) * size * 0.5f, 0f, 1f);
+                pixels[(y * size) + x] = red with { a = (byte)(255f * MathF.Min(inside, outside)) };
+            }
+        }
+
+        texture.Apply();
+        return Sprite.Create(texture);
+    }
+
+    /// <summary>The clear middle of the on-target ring, as a share of its radius.</summary>
+    public const float OnTargetRingHole = 0.62f;
+
     /// <summary>The round sight: a clear circle with a reticle and mil dots, the rim darkening into black.</summary>
     public static Sprite ScopeSight(int size = 512)
     {

@@ -30,7 +30,15 @@ public static class AnimalBuilder
         BodyPlan p = species.body;
         SpeciesColors colors = species.colors;
         var coat = new Material(ShaderKind.Lit, $"{species.id} coat");
-        var organMaterial = new Material(ShaderKind.Thermal, $"{species.id} organs") { color = new Color(0.9f, 0.2f, 0.2f), heat = 1f };
+        // Drawn after the thermal body, which writes no depth, and in their own reds, so thermal vision
+        // shows the heart and liver through the animal rather than a second white inside the white.
+        var organMaterial = new Material(ShaderKind.Thermal, $"{species.id} organs")
+        {
+            color = Color.white,
+            heat = 1f,
+            keepsColorInHeat = true,
+            renderQueue = RenderQueue.Transparent + 1,
+        };
 
         GameObject root = GameObject.CreateTemplate(species.displayName);
         root.layer = AnimalLayers.Animal;
