@@ -18,6 +18,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
     private HostOptions options = commandLine;
     private Engine? engine;
     private int appliedFrameRate = -1;
+    private DesktopInput? devices;
 
     public int Run()
     {
@@ -84,8 +85,15 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             {
                 audio.Open();
             }
-            Input.AddBackend(script != null ? script.Input : new DesktopInput(new InputMapper(
-                options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone)));
+            if (script != null)
+            {
+                Input.AddBackend(script.Input);
+            }
+            else
+            {
+                devices = new DesktopInput(new InputMapper(options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone));
+                Input.AddBackend(devices);
+            }
             world.Render = DrawFrame;
             Log.Info(sceneMessage);
             world.LoadSceneNow(scene);
@@ -110,6 +118,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         finally
         {
             // GPU and audio resources go before the window that owns their context.
+            devices?.Dispose();
             audio.Dispose();
             renderer.Dispose();
         }
