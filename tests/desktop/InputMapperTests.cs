@@ -33,6 +33,17 @@ public class InputMapperTests : InputTest
         Assert.False(Input.GetButton("Zoom"));
     }
 
+    [Theory]
+    [InlineData(false, 100f, 700f)]
+    [InlineData(true, 640f, 360f)]
+    public void ACursorHeldForLookingPointsAtTheMiddleOfTheWindow(bool locked, float x, float y)
+    {
+        var mapper = new InputMapper(BindingTable.Default, 0.1f, false, 0.15f);
+        Frame(mapper, Idle() with { MousePosition = new Vector2(100, 20), ScreenWidth = 1280, ScreenHeight = 720, PointerLocked = locked });
+
+        Assert.Equal(new Vector3(x, y, 0), Input.mousePosition);
+    }
+
     [Fact]
     public void TheWheelFeedsScrollDeltaAndItsAxis()
     {

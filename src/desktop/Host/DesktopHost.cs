@@ -19,6 +19,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
     private Engine? engine;
     private int appliedFrameRate = -1;
     private DesktopInput? devices;
+    private readonly KeyPresses keyPresses = new();
 
     public int Run()
     {
@@ -91,7 +92,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             }
             else
             {
-                devices = new DesktopInput(new InputMapper(options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone));
+                devices = new DesktopInput(new InputMapper(options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone), keyPresses);
                 Input.AddBackend(devices);
             }
             world.Render = DrawFrame;
@@ -135,12 +136,13 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         while (!window.CloseRequested)
         {
             bench?.BeginFrame();
-            if (window.HandleToggleKeys())
+            keyPresses.Read();
+            if (window.HandleToggleKeys(keyPresses))
             {
                 HostServices.RememberFullScreen(window.IsFullScreen);
             }
 
-            bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+            bool screenshotKey = keyPresses.WasPressed(KeyboardKey.F12);
             ReportFocus(window.Focused);
             window.ApplyGameRequests();
             keepAwake.Update(Screen.sleepTimeout == SleepTimeout.NeverSleep, clock.Elapsed.TotalSeconds);

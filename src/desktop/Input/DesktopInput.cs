@@ -7,8 +7,8 @@ namespace Wildscope.Desktop;
 /// The real keyboard, mouse and first connected gamepad, read through raylib once per frame. Only
 /// the reading lives here; <see cref="InputMapper"/> decides what it means. A key or button pressed
 /// and let go again between two frames counts as held for the frame that follows, so no quick
-/// click or tap is lost: keys come from raylib's queue of presses, mouse buttons from the X
-/// server's own reports where it gives them (<see cref="X11ButtonPresses"/>).
+/// click or tap is lost: keys come from raylib's queue of presses (<see cref="KeyPresses"/>), mouse
+/// buttons from the X server's own reports where it gives them (<see cref="X11ButtonPresses"/>).
 /// </summary>
 internal sealed class DesktopInput : IInputBackend, IDisposable
 {
@@ -17,14 +17,15 @@ internal sealed class DesktopInput : IInputBackend, IDisposable
     private const int MouseButtons = 3;
 
     private readonly InputMapper mapper;
+    private readonly KeyPresses keysPressed;
     private readonly HashSet<InputKey> held = [];
-    private readonly HashSet<int> keysPressed = [];
     private readonly bool[] mousePressed = new bool[MouseButtons];
     private readonly X11ButtonPresses? quickClicks;
 
-    public DesktopInput(InputMapper mapper)
+    public DesktopInput(InputMapper mapper, KeyPresses keysPressed)
     {
         this.mapper = mapper;
+        this.keysPressed = keysPressed;
         quickClicks = X11ButtonPresses.Open(out string why);
         if (quickClicks == null)
         {
@@ -43,7 +44,7 @@ internal sealed class DesktopInput : IInputBackend, IDisposable
             InputKey key = keys[i];
             if (key.IsMouse
                 ? Raylib.IsMouseButtonDown((MouseButton)key.Code) || (key.Code < MouseButtons && mousePressed[key.Code])
-                : Raylib.IsKeyDown((KeyboardKey)key.Code) || keysPressed.Contains(key.Code))
+                : Raylib.IsKeyDown((KeyboardKey)key.Code) || keysPressed.WasPressed(key.Code))
             {
                 held.Add(key);
             }
@@ -55,21 +56,18 @@ internal sealed class DesktopInput : IInputBackend, IDisposable
             Raylib.GetMousePosition(),
             Raylib.GetMouseWheelMoveV(),
             Raylib.GetScreenHeight(),
-            ReadGamepad());
+            ReadGamepad())
+        {
+            ScreenWidth = Raylib.GetScreenWidth(),
+            PointerLocked = Cursor.lockState == CursorLockMode.Locked,
+        };
         mapper.Apply(device, frame);
     }
 
     public void Dispose() => quickClicks?.Dispose();
 
-    // What was pressed since the last frame, held or not: the key queue empties at each frame's event poll.
     private void ReadPresses()
     {
-        keysPressed.Clear();
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            keysPressed.Add(key);
-        }
-
         Array.Clear(mousePressed);
         quickClicks?.Drain(mousePressed);
         // The X server reports presses wherever they land; only those while the game has the window count.

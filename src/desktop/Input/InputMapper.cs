@@ -70,7 +70,11 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
         frame.SetPointerAxis("Mouse X", device.MouseDelta.X * mouseSensitivity);
         frame.SetPointerAxis("Mouse Y", -device.MouseDelta.Y * mouseSensitivity * (invertMouseY ? -1f : 1f));
 
-        frame.pointerPosition = new Vector2(device.MousePosition.X, device.ScreenHeight - device.MousePosition.Y);
+        // A cursor held for looking round is aimed where the view is, at the crosshair: wherever the
+        // window system parks it (or lets it wander unseen), a click then meets the world, not a
+        // button the player cannot see.
+        Vector2 at = device.PointerLocked ? new Vector2(device.ScreenWidth, device.ScreenHeight) * 0.5f : device.MousePosition;
+        frame.pointerPosition = new Vector2(at.X, device.ScreenHeight - at.Y);
         frame.pointerHeld = device.Held.Contains(MouseLeft);
         frame.SetButton("Mouse 1", device.Held.Contains(MouseRight));
         frame.SetButton("Mouse 2", device.Held.Contains(MouseMiddle));
