@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Wildscope.Desktop.Tests;
 
 /// <summary>
@@ -42,8 +40,8 @@ public class MouseClickRunTests : IDisposable
         Assert.True(Math.Abs(heat.r - heat.g) < 8 && Math.Abs(heat.g - heat.b) < 8, $"THERMAL left the view in colour: {heat}");
 
         // The read-out lies over plain black, so its pixels change only with its text.
-        Assert.Equal(0, Differing(scope, thermal, Ammo));
-        Assert.True(Differing(thermal, shot, Ammo) > 20, "the click on the world spent no round");
+        Assert.Equal(0, scope.Differing(thermal, Ammo));
+        Assert.True(thermal.Differing(shot, Ammo) > 20, "the click on the world spent no round");
 
         // A shot alarms the herd after a start wait the script outwaits after each click, so the first
         // alarm comes only after the picture taken just before the click on the world.
@@ -69,27 +67,8 @@ public class MouseClickRunTests : IDisposable
         Assert.True(dimmed.g < lit.g * 0.8f, $"the pause panel did not open: {dimmed} against {lit}");
 
         // Neither turned nor zoomed: the treeline on the left is where it was (rain streaks aside).
-        int moved = Differing(playing, resumed, (0, 200, 400, 200));
+        int moved = playing.Differing(resumed, (0, 200, 400, 200));
         Assert.True(moved < 400 * 200 / 10, $"{moved} pixels of the treeline changed over the pause");
-    }
-
-    private static int Differing(Picture a, Picture b, (int x, int y, int width, int height) box)
-    {
-        int n = 0;
-        for (int y = box.y; y < box.y + box.height; y++)
-        {
-            for (int x = box.x; x < box.x + box.width; x++)
-            {
-                Color p = a.At(x, y);
-                Color q = b.At(x, y);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 24)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 
     public void Dispose()
