@@ -106,9 +106,10 @@ internal sealed class LiveGame : IDisposable
         if (!process.HasExited)
         {
             process.Kill(entireProcessTree: true);
-            process.WaitForExit();
         }
 
+        // Also waits for the output readers to reach the end, so none outlives the process object.
+        process.WaitForExit();
         process.Dispose();
     }
 
