@@ -33,6 +33,17 @@ public class InputMapperTests : InputTest
         Assert.False(Input.GetButton("Zoom"));
     }
 
+    [Theory]
+    [InlineData(false, 100f, 700f)]
+    [InlineData(true, 640f, 360f)]
+    public void ACursorHeldForLookingPointsAtTheMiddleOfTheWindow(bool locked, float x, float y)
+    {
+        var mapper = new InputMapper(BindingTable.Default, 0.1f, false, 0.15f);
+        Frame(mapper, Idle() with { MousePosition = new Vector2(100, 20), ScreenWidth = 1280, ScreenHeight = 720, PointerLocked = locked });
+
+        Assert.Equal(new Vector3(x, y, 0), Input.mousePosition);
+    }
+
     [Fact]
     public void TheWheelFeedsScrollDeltaAndItsAxis()
     {
@@ -82,5 +93,38 @@ public class InputMapperTests : InputTest
         Assert.False(Input.GetButton("Use"));
         Assert.Contains(Key(KeyboardKey.T), mapper.Keys);
         Assert.Contains(InputKey.Mouse(MouseButton.Right), mapper.Keys);
+    }
+
+    public enum Where
+    {
+        OnAControl,
+        OverTheWorld,
+    }
+
+    // The left button is the pointer too: a press that begins on a control drives neither what the
+    // button is bound to nor the look, unless a key holds the same name.
+    [Theory]
+    [InlineData(Where.OnAControl, false, false, 0f)]
+    [InlineData(Where.OverTheWorld, false, true, 1f)]
+    [InlineData(Where.OnAControl, true, true, 0f)]
+    public void ALeftPressOnAControlIsTheControlsAlone(Where where, bool keyHeldToo, bool fire, float look)
+    {
+        BindingTable table = BindingTable.Parse([new("Fire", ["MouseLeft", "F"])], out _);
+        var mapper = new InputMapper(table, 0.1f, false, 0.15f);
+        GameObject canvas = GameObject.CreateUI("HUD");
+        canvas.AddComponent<Canvas>();
+        RectTransform control = GameObject.CreateUI("Thermal", canvas.transform).rectTransform!;
+        control.anchorMin = control.anchorMax = Vector2.Zero;
+        control.sizeDelta = new Vector2(200f, 100f);
+        control.anchoredPosition = new Vector2(200f, 200f);
+        control.gameObject.AddComponent<Wildscope.Platform.Image>();
+        control.gameObject.AddComponent<Button>();
+        Vector2 at = where == Where.OnAControl ? new Vector2(200f, 720f - 200f) : new Vector2(900f, 100f);
+        InputKey[] held = keyHeldToo ? [InputKey.Mouse(MouseButton.Left), Key(KeyboardKey.F)] : [InputKey.Mouse(MouseButton.Left)];
+
+        Frame(mapper, Idle(null, held) with { MousePosition = at });
+        Frame(mapper, Idle(null, held) with { MousePosition = at, MouseDelta = new Vector2(10f, 0f) });
+
+        Assert.Equal((fire, look), (Input.GetButton("Fire"), Input.GetAxisRaw("Mouse X")));
     }
 }

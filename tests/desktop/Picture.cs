@@ -80,5 +80,25 @@ internal sealed class Picture
         return n;
     }
 
+    /// <summary>Pixels of a box (y from the top) whose colour differs from <paramref name="other"/>'s by more than a small step.</summary>
+    public int Differing(Picture other, (int x, int y, int width, int height) box)
+    {
+        int n = 0;
+        for (int y = box.y; y < box.y + box.height; y++)
+        {
+            for (int x = box.x; x < box.x + box.width; x++)
+            {
+                Color p = At(x, y);
+                Color q = other.At(x, y);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 24)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
     public int DistinctColours() => pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 }

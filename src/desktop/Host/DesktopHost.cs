@@ -19,6 +19,8 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
     private HostOptions options = commandLine;
     private Engine? engine;
     private int appliedFrameRate = -1;
+    private DesktopInput? devices;
+    private readonly KeyPresses keyPresses = new();
 
     public int Run()
     {
@@ -94,8 +96,15 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             {
                 audio.Open();
             }
-            Input.AddBackend(script != null ? script.Input : new DesktopInput(new InputMapper(
-                options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone)));
+            if (script != null)
+            {
+                Input.AddBackend(script.Input);
+            }
+            else
+            {
+                devices = new DesktopInput(new InputMapper(options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone), keyPresses);
+                Input.AddBackend(devices);
+            }
             world.Render = DrawFrame;
             start.Mark("sound and input");
             Log.Info(sceneMessage);
@@ -123,6 +132,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         finally
         {
             // GPU and audio resources go before the window that owns their context.
+            devices?.Dispose();
             audio.Dispose();
             renderer.Dispose();
         }
@@ -140,12 +150,13 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         {
             bench?.BeginFrame();
             start.BeginFrame();
-            if (window.HandleToggleKeys())
+            keyPresses.Read();
+            if (window.HandleToggleKeys(keyPresses))
             {
                 HostServices.RememberFullScreen(window.IsFullScreen);
             }
 
-            bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+            bool screenshotKey = keyPresses.WasPressed(KeyboardKey.F12);
             ReportFocus(window.Focused);
             window.ApplyGameRequests();
             keepAwake.Update(Screen.sleepTimeout == SleepTimeout.NeverSleep, clock.Elapsed.TotalSeconds);

@@ -85,10 +85,10 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>F11 and Alt+Enter switch between borderless full screen and a window; true when they did.</summary>
-    public bool HandleToggleKeys()
+    public bool HandleToggleKeys(KeyPresses keys)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (keys.WasPressed(KeyboardKey.F11) || (alt && keys.WasPressed(KeyboardKey.Enter)))
         {
             Raylib.ToggleBorderlessWindowed();
             return true;

@@ -4,7 +4,8 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// A --script run: the script player, the input it feeds in place of the real devices (so a run
-/// repeats exactly), and the screenshots it asked for, saved after the frame is drawn.
+/// repeats exactly) through the same key bindings, and the screenshots it asked for, saved after
+/// the frame is drawn.
 /// </summary>
 internal sealed class ScriptedRun : IDisposable
 {
@@ -13,6 +14,10 @@ internal sealed class ScriptedRun : IDisposable
 
     private ScriptedRun(BindingTable bindings)
     {
+        // Script clicks press the same named buttons a real click does ("Fire" on the left button by default).
+        Input.BindMouseButton(0, bindings.ButtonsForKey("MouseLeft"));
+        Input.BindMouseButton(1, bindings.ButtonsForKey("MouseRight"));
+        Input.BindMouseButton(2, bindings.ButtonsForKey("MouseMiddle"));
         Player = new ScriptPlayer(Input)
         {
             keyResolver = bindings.ButtonsForKey,

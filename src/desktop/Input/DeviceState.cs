@@ -12,4 +12,10 @@ internal readonly record struct DeviceState(
     Vector2 MousePosition,
     Vector2 Wheel,
     int ScreenHeight,
-    GamepadState? Gamepad);
+    GamepadState? Gamepad)
+{
+    public int ScreenWidth { get; init; }
+
+    /// <summary>The game holds the cursor for looking round: hidden, and moved only by mouse-look.</summary>
+    public bool PointerLocked { get; init; }
+}

@@ -27,13 +27,27 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
         for (int b = 0; b < buttons.Count; b++)
         {
             ButtonBinding button = buttons[b];
+            bool byPointer = false;
+            bool byOther = false;
             for (int k = 0; k < button.Keys.Count; k++)
             {
-                if (device.Held.Contains(button.Keys[k]))
+                InputKey key = button.Keys[k];
+                if (device.Held.Contains(key))
                 {
-                    frame.SetButton(button.Name);
-                    break;
+                    byPointer |= key == MouseLeft;
+                    byOther |= key != MouseLeft;
                 }
+            }
+
+            // The left button is also the pointer: what it holds is kept from the game while it works
+            // the interface, but a key held for the same name still counts.
+            if (byOther)
+            {
+                frame.SetButton(button.Name);
+            }
+            else if (byPointer)
+            {
+                frame.SetPointerButton(button.Name);
             }
         }
 
@@ -52,10 +66,15 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
         }
 
         // Screen y grows downwards; looking up must read positive, unless the player inverts it.
-        frame.SetAxis("Mouse X", device.MouseDelta.X * mouseSensitivity);
-        frame.SetAxis("Mouse Y", -device.MouseDelta.Y * mouseSensitivity * (invertMouseY ? -1f : 1f));
+        // Moving the mouse while a press works a control (the zoom dial) drags it and does not turn the view.
+        frame.SetPointerAxis("Mouse X", device.MouseDelta.X * mouseSensitivity);
+        frame.SetPointerAxis("Mouse Y", -device.MouseDelta.Y * mouseSensitivity * (invertMouseY ? -1f : 1f));
 
-        frame.pointerPosition = new Vector2(device.MousePosition.X, device.ScreenHeight - device.MousePosition.Y);
+        // A cursor held for looking round is aimed where the view is, at the crosshair: wherever the
+        // window system parks it (or lets it wander unseen), a click then meets the world, not a
+        // button the player cannot see.
+        Vector2 at = device.PointerLocked ? new Vector2(device.ScreenWidth, device.ScreenHeight) * 0.5f : device.MousePosition;
+        frame.pointerPosition = new Vector2(at.X, device.ScreenHeight - at.Y);
         frame.pointerHeld = device.Held.Contains(MouseLeft);
         frame.SetButton("Mouse 1", device.Held.Contains(MouseRight));
         frame.SetButton("Mouse 2", device.Held.Contains(MouseMiddle));

@@ -20,7 +20,7 @@ public sealed partial class KitPlayer
     /// </summary>
     public void ToggleZoom()
     {
-        if (GameManager.isGameWin || GameManager.isGameLoose || currentWeapon is not KitWeapon weapon || weapon.isReloading)
+        if (GameManager.isGameWin || GameManager.isGameLoose || paused || currentWeapon is not KitWeapon weapon || weapon.isReloading)
         {
             return;
         }

@@ -38,6 +38,12 @@ public sealed partial class KitPlayer : Behaviour
 
     public KitWeapon? currentWeapon => weaponSet?.current;
 
+    /// <summary>
+    /// The game stands still (the pause panel, a video ad): time scale 0. Paused play takes no
+    /// input, so nothing fires, reloads, zooms or turns until it resumes.
+    /// </summary>
+    public static bool paused => Time.timeScale == 0f;
+
     // A trigger or the zoom stick gives only a held value, so the kit makes its own press from it.
     private bool wasFireHold;
     private bool wasZoomHold;
@@ -71,7 +77,11 @@ public sealed partial class KitPlayer : Behaviour
     public override void Update()
     {
         bool fireHold, firePress, reloadPress, zoomPress, usePress;
-        if (input == null)
+        if (input == null && paused)
+        {
+            fireHold = firePress = reloadPress = zoomPress = usePress = false;
+        }
+        else if (input == null)
         {
             fireHold = Input.GetButton(FireButton);
             firePress = Input.GetButtonDown(FireButton);
@@ -87,8 +97,9 @@ public sealed partial class KitPlayer : Behaviour
             reloadPress = live && input.reloadPress;
             zoomPress = live && (input.zoomPress || (input.zoomHold && !wasZoomHold));
             usePress = live && input.usePress;
-            wasFireHold = fireHold;
-            wasZoomHold = live && input.zoomHold;
+            // A trigger still held from before the pause is no new pull when play resumes.
+            wasFireHold = (live || paused) && input.fireHold;
+            wasZoomHold = (live || paused) && input.zoomHold;
         }
 
         if (currentWeapon is KitWeapon weapon)

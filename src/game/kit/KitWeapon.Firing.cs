@@ -48,7 +48,8 @@ public sealed partial class KitWeapon
     /// <summary>An assault gun keeps firing while the trigger is held; the rifles fire once per pull.</summary>
     public bool isAutomatic => weaponType == WeaponType.AssaultGun;
 
-    public bool canFire => isActiveAndEnabled && !isReloading && Time.time >= nextFireTime;
+    /// <summary>Ready for the next pull; never while the game stands paused, whoever pulls (the mouse, the HUD's fire button).</summary>
+    public bool canFire => isActiveAndEnabled && !isReloading && !KitPlayer.paused && Time.time >= nextFireTime;
 
     /// <summary>Pulls the trigger: a shot when a round is ready, a dry click (and a reload, when there is reserve) on an empty magazine.</summary>
     public bool TryFire()

@@ -20,10 +20,10 @@ public sealed partial class KitWeapon
     /// <summary>Raised when the rounds are in and the reload's own clean-up is done.</summary>
     public event Action? OnReloadEnd;
 
-    /// <summary>Starts a reload when there is room in the magazine and a round in reserve; never once the mission is decided.</summary>
+    /// <summary>Starts a reload when there is room in the magazine and a round in reserve; never once the mission is decided, nor while paused.</summary>
     public bool Reload()
     {
-        if (missionOver || isReloading || !isActiveAndEnabled || bulletsLeft >= bulletsPerClip || ammo <= 0)
+        if (missionOver || KitPlayer.paused || isReloading || !isActiveAndEnabled || bulletsLeft >= bulletsPerClip || ammo <= 0)
         {
             return false;
         }

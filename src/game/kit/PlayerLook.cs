@@ -85,6 +85,11 @@ public sealed partial class PlayerLook : Behaviour
     /// </summary>
     private Vector2 ReadTurn(float dt)
     {
+        if (input == null && KitPlayer.paused)
+        {
+            return Vector2.Zero;
+        }
+
         if (input == null)
         {
             return new Vector2(

@@ -37,8 +37,8 @@ public sealed partial class PlayerWalker
         bool pronePress, crouchPress;
         if (input == null)
         {
-            pronePress = Input.GetButtonDown(ProneButton);
-            crouchPress = Input.GetButtonDown(CrouchButton);
+            pronePress = !KitPlayer.paused && Input.GetButtonDown(ProneButton);
+            crouchPress = !KitPlayer.paused && Input.GetButtonDown(CrouchButton);
         }
         else
         {

@@ -28,7 +28,7 @@ public sealed class WeaponSet : Behaviour
 
     public override void Update()
     {
-        if (!selectWithScrollWheel || weapons.Count < 2 || current is { isReloading: true })
+        if (!selectWithScrollWheel || weapons.Count < 2 || KitPlayer.paused || current is { isReloading: true })
         {
             return;
         }

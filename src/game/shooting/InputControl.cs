@@ -56,8 +56,11 @@ public sealed partial class InputControl : Behaviour
 
     public bool isRestarting => health is { isDead: true };
 
-    /// <summary>This frame's values are fresh; the kit takes no input from a set that is off or whose player is restarting, since its fields then hold old presses.</summary>
-    public bool isLive => isActiveAndEnabled && player != null && !isRestarting;
+    /// <summary>
+    /// This frame's values are fresh; the kit takes no input from a set that is off or whose player is
+    /// restarting, since its fields then hold old presses, nor while the game stands paused.
+    /// </summary>
+    public bool isLive => isActiveAndEnabled && player != null && !isRestarting && !KitPlayer.paused;
 
     public override void Start()
     {

@@ -102,6 +102,12 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
 
     public override void Update()
     {
+        // Paused play stands still: the dial neither follows a drag nor takes the wheel.
+        if (KitPlayer.paused)
+        {
+            return;
+        }
+
         if (isZoomSelected && transform.parent != null)
         {
             Vector3 knob = transform.parent.position;

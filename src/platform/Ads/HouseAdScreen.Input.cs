@@ -11,6 +11,36 @@ public sealed partial class HouseAdScreen
     private Button corner = null!;
     private Button action = null!;
 
+    /// <summary>
+    /// The buttons that go back (Esc and a gamepad's B and Start drive them). While a card is open a
+    /// press of one is the card's: it closes the card once the card may be closed, and never reaches
+    /// the game beneath, which would otherwise take it as its own back or pause.
+    /// </summary>
+    public string[] closeButtons { get; set; } = ["Cancel", "Pause"];
+
+    internal void TakeCloseButtons()
+    {
+        if (card == null)
+        {
+            return;
+        }
+
+        bool pressed = false;
+        foreach (string name in closeButtons)
+        {
+            if (Input.GetButtonDown(name))
+            {
+                Input.Consume(name);
+                pressed = true;
+            }
+        }
+
+        if (pressed)
+        {
+            card.PressCorner();
+        }
+    }
+
     private void BuildInput()
     {
         Canvas canvas = gameObject.AddComponent<Canvas>();

@@ -12,11 +12,15 @@ public interface IInputBackend
 /// <summary>
 /// What every backend reported for one frame. Several backends merge: a button is held if any holds
 /// it; of several axis values the one farthest from zero wins; pointer data comes from the last writer.
+/// Buttons and axes the pointer drives (the left mouse button, mouse movement) are reported apart,
+/// so that a press the interface takes keeps them from the game (<see cref="Input.pointerOnInterface"/>).
 /// </summary>
 public sealed class InputSnapshot
 {
     internal readonly HashSet<string> held = new(StringComparer.Ordinal);
     internal readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    internal readonly HashSet<string> pointerButtons = new(StringComparer.Ordinal);
+    internal readonly Dictionary<string, float> pointerAxes = new(StringComparer.Ordinal);
 
     public void SetButton(string name, bool isHeld = true)
     {
@@ -26,16 +30,30 @@ public sealed class InputSnapshot
         }
     }
 
-    public void SetAxis(string name, float value)
+    public void SetAxis(string name, float value) => Merge(axes, name, value);
+
+    /// <summary>A button held through the pointer's own button; it reads as not held while the interface owns the press.</summary>
+    public void SetPointerButton(string name, bool isHeld = true)
+    {
+        if (isHeld)
+        {
+            pointerButtons.Add(name);
+        }
+    }
+
+    /// <summary>An axis the pointer's movement drives; it reads 0 while the interface owns the press.</summary>
+    public void SetPointerAxis(string name, float value) => Merge(pointerAxes, name, value);
+
+    internal static void Merge(Dictionary<string, float> into, string name, float value)
     {
         if (float.IsNaN(value))
         {
             return;
         }
 
-        if (!axes.TryGetValue(name, out float current) || MathF.Abs(value) > MathF.Abs(current))
+        if (!into.TryGetValue(name, out float current) || MathF.Abs(value) > MathF.Abs(current))
         {
-            axes[name] = value;
+            into[name] = value;
         }
     }
 
@@ -50,6 +68,8 @@ public sealed class InputSnapshot
     {
         held.Clear();
         axes.Clear();
+        pointerButtons.Clear();
+        pointerAxes.Clear();
         pointerPosition = null;
         pointerHeld = false;
         scrollDelta = Vector2.Zero;
@@ -58,18 +78,30 @@ public sealed class InputSnapshot
 
 /// <summary>
 /// Input set by hand — by tests, the script player and on-screen controls. Held buttons stay held
-/// until released; <see cref="Press"/> holds a button for exactly one polled frame.
+/// until released; <see cref="Press"/> holds a button for exactly one polled frame. Mouse buttons
+/// go the way a real mouse's do: button 0 is the pointer, and each button also holds the names
+/// bound to it (<see cref="BindMouseButton"/>), as the desktop's key bindings do.
 /// </summary>
 public sealed class ManualInput : IInputBackend
 {
+    public const int MouseButtons = 3;
+
     private readonly HashSet<string> held = new(StringComparer.Ordinal);
     private readonly HashSet<string> oneFrame = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> axisFrames = new(StringComparer.Ordinal);
+    private readonly string[][] mouseBindings = [[], [], []];
+    private readonly bool[] mouseHeld = new bool[MouseButtons];
+    private readonly bool[] mouseOneFrame = new bool[MouseButtons];
 
     public Vector2? pointerPosition { get; set; }
 
-    public bool pointerHeld { get; set; }
+    /// <summary>The pointer's button (mouse button 0) is down.</summary>
+    public bool pointerHeld
+    {
+        get => mouseHeld[0];
+        set => mouseHeld[0] = value;
+    }
 
     public Vector2 scrollDelta { get; set; }
 
@@ -78,6 +110,16 @@ public sealed class ManualInput : IInputBackend
     public void Release(string name) => held.Remove(name);
 
     public void Press(string name) => oneFrame.Add(name);
+
+    /// <summary>The named buttons a mouse button drives besides itself (0 the pointer, 1 right, 2 middle); replaces earlier ones.</summary>
+    public void BindMouseButton(int button, IEnumerable<string> names) => mouseBindings[CheckButton(button)] = [.. names];
+
+    public void HoldMouseButton(int button) => mouseHeld[CheckButton(button)] = true;
+
+    public void ReleaseMouseButton(int button) => mouseHeld[CheckButton(button)] = false;
+
+    /// <summary>Holds a mouse button for exactly one polled frame.</summary>
+    public void PressMouseButton(int button) => mouseOneFrame[CheckButton(button)] = true;
 
     /// <summary>Sets an axis; with <paramref name="frames"/> it falls back to 0 after that many polled frames.</summary>
     public void SetAxis(string name, float value, int frames = -1)
@@ -99,7 +141,8 @@ public sealed class ManualInput : IInputBackend
         oneFrame.Clear();
         axes.Clear();
         axisFrames.Clear();
-        pointerHeld = false;
+        Array.Clear(mouseHeld);
+        Array.Clear(mouseOneFrame);
     }
 
     public void Poll(InputSnapshot frame)
@@ -132,10 +175,11 @@ public sealed class ManualInput : IInputBackend
             }
         }
 
+        bool pointerDown = PollMouseButtons(frame);
         if (pointerPosition.HasValue)
         {
             frame.pointerPosition = pointerPosition;
-            frame.pointerHeld = pointerHeld;
+            frame.pointerHeld = pointerDown;
         }
 
         if (scrollDelta != Vector2.Zero)
@@ -144,4 +188,42 @@ public sealed class ManualInput : IInputBackend
             scrollDelta = Vector2.Zero;
         }
     }
+
+    // Returns whether the pointer's button is down this frame.
+    private bool PollMouseButtons(InputSnapshot frame)
+    {
+        bool pointerDown = false;
+        for (int button = 0; button < MouseButtons; button++)
+        {
+            bool down = mouseHeld[button] || mouseOneFrame[button];
+            mouseOneFrame[button] = false;
+            if (!down)
+            {
+                continue;
+            }
+
+            if (button == 0)
+            {
+                pointerDown = true;
+                foreach (string name in mouseBindings[0])
+                {
+                    frame.SetPointerButton(name);
+                }
+
+                continue;
+            }
+
+            frame.SetButton(Input.MouseButtonName(button));
+            foreach (string name in mouseBindings[button])
+            {
+                frame.SetButton(name);
+            }
+        }
+
+        return pointerDown;
+    }
+
+    private static int CheckButton(int button) => button is >= 0 and < MouseButtons
+        ? button
+        : throw new ArgumentOutOfRangeException(nameof(button), button, "mouse buttons are 0 (the pointer), 1 (right) and 2 (middle)");
 }

@@ -6,6 +6,9 @@ namespace Wildscope.Platform;
 /// Named buttons and axes ("Fire", "Zoom", "Mouse X", "Joystick Look X", …), polled once per frame.
 /// A name nobody binds reads as not held and 0. <see cref="GetAxis"/> is smoothed for axes given a
 /// smoothing with <see cref="ConfigureAxis"/>, and equals <see cref="GetAxisRaw"/> for the rest.
+/// A press of the pointer that begins over the interface belongs to the interface: until it is
+/// released, the names the pointer drives read as not held and 0, so no reader of "Fire" or
+/// "Mouse X" acts on a click meant for a button.
 /// </summary>
 public static class Input
 {
@@ -16,8 +19,12 @@ public static class Input
     private static readonly Dictionary<string, float> raw = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, AxisSmoothing> smoothing = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, float> smoothed = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, float> smoothedBefore = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> consumed = new(StringComparer.Ordinal);
+    private static readonly List<string> consumedReleased = [];
     private static bool pointerHeldNow;
     private static bool pointerHeldBefore;
+    private static float pollDelta;
 
     private readonly record struct AxisSmoothing(float sensitivity, float gravity, bool snap);
 
@@ -29,6 +36,9 @@ public static class Input
     public static Vector2 mouseScrollDelta { get; private set; }
 
     public static bool anyButtonDown { get; private set; }
+
+    /// <summary>The pointer's current press began over the interface, which owns it until it is released.</summary>
+    public static bool pointerOnInterface { get; private set; }
 
     public static void AddBackend(IInputBackend backend)
     {
@@ -64,7 +74,29 @@ public static class Input
     public static bool GetMouseButtonUp(int button) =>
         button == 0 ? !pointerHeldNow && pointerHeldBefore : GetButtonUp(MouseButtonName(button));
 
-    private static string MouseButtonName(int button) => button == 1 ? "Mouse 1" : "Mouse 2";
+    internal static string MouseButtonName(int button) => button == 1 ? "Mouse 1" : "Mouse 2";
+
+    /// <summary>The interface's event system saw the pointer's press begin over one of its targets.</summary>
+    internal static void ClaimPointerPress()
+    {
+        if (pointerHeldNow && !pointerOnInterface)
+        {
+            pointerOnInterface = true;
+            Resolve();
+        }
+    }
+
+    /// <summary>
+    /// Takes this press of a button for the caller: from now until the button is let go it reads as
+    /// not held, so nothing else sees the press, and its release makes no up edge.
+    /// </summary>
+    internal static void Consume(string name)
+    {
+        if (consumed.Add(name))
+        {
+            Resolve();
+        }
+    }
 
     internal static void Reset()
     {
@@ -75,8 +107,12 @@ public static class Input
         raw.Clear();
         smoothing.Clear();
         smoothed.Clear();
+        smoothedBefore.Clear();
+        consumed.Clear();
         pointerHeldNow = false;
         pointerHeldBefore = false;
+        pointerOnInterface = false;
+        pollDelta = 0f;
         mousePosition = Vector3.Zero;
         mousePresent = false;
         mouseScrollDelta = Vector2.Zero;
@@ -93,33 +129,6 @@ public static class Input
         }
 
         (heldBefore, heldNow) = (heldNow, heldBefore);
-        heldNow.Clear();
-        anyButtonDown = false;
-        foreach (string name in frame.held)
-        {
-            heldNow.Add(name);
-            anyButtonDown |= !heldBefore.Contains(name);
-        }
-
-        raw.Clear();
-        foreach (var (name, value) in frame.axes)
-        {
-            raw[name] = value;
-        }
-
-        foreach (var (name, s) in smoothing)
-        {
-            float target = raw.GetValueOrDefault(name);
-            float current = smoothed.GetValueOrDefault(name);
-            if (s.snap && target != 0f && MathF.Sign(target) != MathF.Sign(current) && current != 0f)
-            {
-                current = 0f;
-            }
-
-            float rate = target == 0f ? s.gravity : s.sensitivity;
-            smoothed[name] = Mathf.MoveTowards(current, target, rate * unscaledDelta);
-        }
-
         pointerHeldBefore = pointerHeldNow;
         if (frame.pointerPosition is Vector2 p)
         {
@@ -132,7 +141,88 @@ public static class Input
             pointerHeldNow = false;
         }
 
-        anyButtonDown |= pointerHeldNow && !pointerHeldBefore;
+        if (!pointerHeldNow)
+        {
+            pointerOnInterface = false;
+        }
+
         mouseScrollDelta = frame.scrollDelta;
+        smoothedBefore.Clear();
+        foreach (var (name, value) in smoothed)
+        {
+            smoothedBefore[name] = value;
+        }
+
+        pollDelta = unscaledDelta;
+        Resolve();
+    }
+
+    // Works out the frame's buttons and axes from what the backends reported. A claim or a consumed
+    // press later in the same frame runs it again, so it starts from the polled values each time.
+    private static void Resolve()
+    {
+        heldNow.Clear();
+        foreach (string name in frame.held)
+        {
+            heldNow.Add(name);
+        }
+
+        if (!pointerOnInterface)
+        {
+            foreach (string name in frame.pointerButtons)
+            {
+                heldNow.Add(name);
+            }
+        }
+
+        if (consumed.Count > 0)
+        {
+            consumedReleased.Clear();
+            foreach (string name in consumed)
+            {
+                if (!heldNow.Remove(name))
+                {
+                    consumedReleased.Add(name);
+                }
+            }
+
+            foreach (string name in consumedReleased)
+            {
+                consumed.Remove(name);
+            }
+        }
+
+        anyButtonDown = pointerHeldNow && !pointerHeldBefore;
+        foreach (string name in heldNow)
+        {
+            anyButtonDown |= !heldBefore.Contains(name);
+        }
+
+        raw.Clear();
+        foreach (var (name, value) in frame.axes)
+        {
+            raw[name] = value;
+        }
+
+        if (!pointerOnInterface)
+        {
+            foreach (var (name, value) in frame.pointerAxes)
+            {
+                InputSnapshot.Merge(raw, name, value);
+            }
+        }
+
+        foreach (var (name, s) in smoothing)
+        {
+            float target = raw.GetValueOrDefault(name);
+            float current = smoothedBefore.GetValueOrDefault(name);
+            if (s.snap && target != 0f && MathF.Sign(target) != MathF.Sign(current) && current != 0f)
+            {
+                current = 0f;
+            }
+
+            float rate = target == 0f ? s.gravity : s.sensitivity;
+            smoothed[name] = Mathf.MoveTowards(current, target, rate * pollDelta);
+        }
     }
 }

@@ -2,16 +2,22 @@ using System.Numerics;
 
 namespace Wildscope.Platform;
 
-/// <summary>The commands every script player knows; the game adds its own with RegisterCommand.</summary>
+/// <summary>
+/// The commands every script player knows; the game adds its own with RegisterCommand. The mouse's
+/// buttons, named as key bindings name them (MouseLeft, MouseRight, MouseMiddle), go the device's
+/// way: the left one is the pointer, and each holds the buttons bound to it.
+/// </summary>
 internal static class BuiltInScriptCommands
 {
+    private static readonly string[] MouseButtonNames = ["MouseLeft", "MouseRight", "MouseMiddle"];
+
     public static void Register(ScriptPlayer player)
     {
         ManualInput input = player.input;
         player.RegisterCommand("wait", "SECONDS", a => new WaitStep(a.Seconds(0)));
         player.RegisterCommand("frames", "N", a => new FramesStep(a.Whole(0)));
         player.RegisterCommand("press", "NAME", a => Press(input, a.Text(0)));
-        player.RegisterCommand("hold", "NAME SECONDS", a => new HoldStep(input, a.Text(0), a.Seconds(1, allowZero: false)));
+        player.RegisterCommand("hold", "NAME SECONDS", a => Hold(input, a.Text(0), a.Seconds(1, allowZero: false)));
         player.RegisterCommand("down", "NAME", a => Down(input, a.Text(0)));
         player.RegisterCommand("up", "NAME", a => Up(input, a.Text(0)));
         player.RegisterCommand("axis", "NAME VALUE FRAMES", a => Axis(input, a.Text(0), a.Number(1), a.Whole(2, minimum: 1)));
@@ -24,16 +30,52 @@ internal static class BuiltInScriptCommands
         player.RegisterCommand("quit", "", _ => new QuitStep());
     }
 
-    private static ScriptStep Press(ManualInput input, string name) => ScriptStep.Now(() => input.Press(name));
+    private static ScriptStep Press(ManualInput input, string name) => MouseButton(name) is int button
+        ? ScriptStep.Now(() => PressMouse(input, button))
+        : ScriptStep.Now(() => input.Press(name));
 
-    private static ScriptStep Down(ManualInput input, string name) => ScriptStep.Now(() => input.Hold(name));
+    private static ScriptStep Down(ManualInput input, string name) => MouseButton(name) is int button
+        ? ScriptStep.Now(() => HoldMouse(input, button))
+        : ScriptStep.Now(() => input.Hold(name));
 
-    private static ScriptStep Up(ManualInput input, string name) => ScriptStep.Now(() => input.Release(name));
+    private static ScriptStep Up(ManualInput input, string name) => MouseButton(name) is int button
+        ? ScriptStep.Now(() => input.ReleaseMouseButton(button))
+        : ScriptStep.Now(() => input.Release(name));
+
+    private static ScriptStep Hold(ManualInput input, string name, double seconds) => MouseButton(name) is int button
+        ? new HoldStep(() => HoldMouse(input, button), () => input.ReleaseMouseButton(button), seconds)
+        : new HoldStep(() => input.Hold(name), () => input.Release(name), seconds);
+
+    private static int? MouseButton(string name)
+    {
+        int index = Array.FindIndex(MouseButtonNames, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+        return index >= 0 ? index : null;
+    }
+
+    private static void PressMouse(ManualInput input, int button)
+    {
+        PlacePointer(input);
+        input.PressMouseButton(button);
+    }
+
+    private static void HoldMouse(ManualInput input, int button)
+    {
+        PlacePointer(input);
+        input.HoldMouseButton(button);
+    }
+
+    // A button pressed before any click or drag placed the pointer presses where the crosshair is.
+    private static void PlacePointer(ManualInput input) =>
+        input.pointerPosition ??= ReferenceScreen.ToPointer(ReferenceScreen.Width / 2f, ReferenceScreen.Height / 2f);
 
     private static ScriptStep Axis(ManualInput input, string name, float value, int frames) =>
         ScriptStep.Now(() => input.SetAxis(name, value, frames));
 
-    private static ScriptStep Key(ScriptPlayer player, string key) => ScriptStep.Now(() =>
+    private static ScriptStep Key(ScriptPlayer player, string key) => MouseButton(key) is int button
+        ? ScriptStep.Now(() => PressMouse(player.input, button))
+        : ScriptStep.Now(() => PressBound(player, key));
+
+    private static void PressBound(ScriptPlayer player, string key)
     {
         if (player.keyResolver is not { } resolve)
         {
@@ -50,7 +92,7 @@ internal static class BuiltInScriptCommands
         {
             player.input.Press(button);
         }
-    });
+    }
 
     private static ScriptStep Screenshot(ScriptPlayer player, string file) => ScriptStep.Now(() =>
     {

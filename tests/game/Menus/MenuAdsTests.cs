@@ -133,4 +133,55 @@ public class MenuAdsTests : AdsTest
         Uri opened = Assert.Single(Opened);
         Assert.Equal(StorePages.AppDetails(picture.Ads[picture.rand].ADPackageName), opened.AbsoluteUri);
     }
+
+    public enum Moment
+    {
+        UnderTheLoadingCover,
+        WhileTheAdIsOpen,
+        OnceTheAdHasGone,
+    }
+
+    // The gun screen opens behind the loading cover, whose interstitial then lies over it: Esc is theirs until both have gone.
+    [Theory]
+    [InlineData(Moment.UnderTheLoadingCover, Screens.GunSelection)]
+    [InlineData(Moment.WhileTheAdIsOpen, Screens.GunSelection)]
+    [InlineData(Moment.OnceTheAdHasGone, Screens.LevelSelection)]
+    public void Esc_on_the_gun_screen_goes_back_only_once_its_ad_and_cover_have_gone(Moment moment, Screens shown)
+    {
+        GiveConsent();
+        Progress.SetInt(ProgressKeys.GameLaunched, 1);
+        MenueScreensController screens = Open();
+        Assert.True(RunFrames(() => Ads.isFirstNetworkInitialized && Ads.interstitial is { isLoaded: true }, 5f), "no interstitial came");
+        Find("Play").onClick.Invoke();
+        Find("Mode 0").onClick.Invoke();
+        Find("Next").onClick.Invoke();
+        Find("Level TrialOfHunter 1").onClick.Invoke();
+        Find("Next").onClick.Invoke();
+        RunFor(0.5f);
+        Assert.True(Ads._LoadingScreen!.activeSelf);
+
+        if (moment != Moment.UnderTheLoadingCover)
+        {
+            Assert.True(RunFrames(() => Card != null, 3f), "the interstitial did not open");
+        }
+
+        if (moment == Moment.OnceTheAdHasGone)
+        {
+            RunFor(3f);
+            CloseCard();
+            Assert.True(RunFrames(() => !Ads._LoadingScreen.activeSelf, 5f), "the cover stayed");
+        }
+
+        Pointer.Press("Cancel");
+        RunFor(0.5f);
+
+        Assert.Equal(shown, Shown(screens));
+        Assert.Equal(moment == Moment.WhileTheAdIsOpen, Card != null);
+    }
+
+    private static Screens? Shown(MenueScreensController controller)
+    {
+        MenueScreen[] on = [.. controller.menueScreens.Where(s => s.gameObject.activeSelf)];
+        return on.Length == 1 ? on[0].screen : null;
+    }
 }

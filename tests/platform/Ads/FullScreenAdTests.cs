@@ -142,6 +142,72 @@ public class FullScreenAdTests : AdTest
         Assert.True(ad.isShowing);
     }
 
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Pause")]
+    public void TheBackKeysCloseACardOnceItMayCloseAndNeverReachTheGameBeneath(string key)
+    {
+        var seen = new List<string>();
+        new GameObject("Screen beneath").AddComponent<BackKeyReader>().seen = seen;
+        InterstitialAd ad = LoadedInterstitial();
+        ad.Show();
+
+        void Tap()
+        {
+            Pointer.Hold(key);
+            Engine.Step();
+            Pointer.Release(key);
+            Engine.Step();
+        }
+
+        Engine.RunFor(1f);
+        Tap();
+        Assert.True(ad.isShowing);
+
+        Engine.RunFor(2f);
+        Tap();
+        Assert.False(ad.isShowing);
+        Assert.Equal(["opening", "paid XXX 0", "closed"], heard);
+        Assert.Empty(seen);
+
+        Tap();
+        Assert.Equal([$"{key} down", $"{key} up"], seen);
+    }
+
+    [Fact]
+    public void TheBackKeySkipsARewardedAdWithoutItsReward()
+    {
+        RewardedAd ad = LoadedRewarded();
+
+        ad.Show();
+        Engine.RunFor(1f);
+        Pointer.Press("Cancel");
+        Engine.Step();
+
+        Assert.Equal(["opening", "paid XXX 0", "closed"], heard);
+    }
+
+    private sealed class BackKeyReader : Behaviour
+    {
+        public List<string> seen = [];
+
+        public override void Update()
+        {
+            foreach (string name in new[] { "Cancel", "Pause" })
+            {
+                if (Input.GetButtonDown(name))
+                {
+                    seen.Add(name + " down");
+                }
+
+                if (Input.GetButtonUp(name))
+                {
+                    seen.Add(name + " up");
+                }
+            }
+        }
+    }
+
     public enum Refusal
     {
         NeverLoaded,

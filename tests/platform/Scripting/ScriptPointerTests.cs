@@ -53,5 +53,38 @@ public class ScriptPointerTests : ScriptTest
             frames);
     }
 
+    // A script's mouse goes the device's way: the left button is the pointer and holds what is bound to it.
+    [Theory]
+    [InlineData("click 100 100\nframes 2", "Fire", new[] { 1 })]
+    [InlineData("drag 100 100 300 100 0.05\nframes 1", "Fire", new[] { 1, 2, 3, 4 })]
+    [InlineData("down MouseLeft\nframes 2\nup MouseLeft\nframes 2", "Fire", new[] { 1, 2 })]
+    [InlineData("press mouseleft\nframes 2", "Fire", new[] { 1 })]
+    [InlineData("hold MouseLeft 0.05\nframes 2", "Fire", new[] { 1, 2, 3 })]
+    [InlineData("key MouseLeft\nframes 2", "Fire", new[] { 1 })]
+    [InlineData("down MouseRight\nframes 2\nup MouseRight\nframes 2", "Zoom", new[] { 1, 2 })]
+    [InlineData("down MouseRight\nframes 2\nup MouseRight\nframes 2", "Mouse 1", new[] { 1, 2 })]
+    [InlineData("press MouseMiddle\nframes 2", "Mouse 2", new[] { 1 })]
+    public void MouseCommandsHoldTheButtonsBoundToTheirButton(string script, string name, int[] frames)
+    {
+        Manual.BindMouseButton(0, ["Fire"]);
+        Manual.BindMouseButton(1, ["Zoom"]);
+        Load(script);
+
+        var seen = Play(20, () => (name: Input.GetButton(name), pointer: Input.GetMouseButton(0)));
+
+        Assert.Equal(frames, seen.Select((f, i) => (f.name, frame: i + 1)).Where(f => f.name).Select(f => f.frame));
+        bool left = name == "Fire";
+        Assert.Equal(left ? frames : [], seen.Select((f, i) => (f.pointer, frame: i + 1)).Where(f => f.pointer).Select(f => f.frame));
+    }
+
+    [Fact]
+    public void AButtonPressedBeforeThePointerWasPlacedPressesInTheMiddle()
+    {
+        Screen.SetWindowSize(1280, 720);
+        Load("down MouseLeft\nframes 1");
+
+        Assert.Equal([(new Vector3(640, 360, 0), true)], Play(1, Pointer));
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), 0f);
 }

@@ -4,7 +4,8 @@ namespace Wildscope.World.Menus;
 
 /// <summary>
 /// Keyboard and gamepad for one screen: its first button takes the focus when it opens, and
-/// Cancel (Esc, B) presses its back button.
+/// Cancel (Esc, B) presses its back button — only when a click could press it too, so a loading
+/// cover, an ad or a panel lying over the screen keeps the key from the screen beneath.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -32,6 +33,20 @@ public sealed class MenuKeys : Behaviour
         }
 
         Button? back = backs.FirstOrDefault(b => b != null && b.isActiveAndEnabled && b.IsInteractable());
-        back?.onClick.Invoke();
+        if (back != null && IsUncovered(back))
+        {
+            back.onClick.Invoke();
+        }
+    }
+
+    private static bool IsUncovered(Button button)
+    {
+        if (button.transform is not RectTransform rect)
+        {
+            return true;
+        }
+
+        RaycastResult? top = CanvasSystem.Current.RaycastTopmost(rect.GetScreenQuad().center);
+        return top is RaycastResult hit && ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit.gameObject) == button.gameObject;
     }
 }

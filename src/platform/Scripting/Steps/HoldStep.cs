@@ -1,13 +1,13 @@
 namespace Wildscope.Platform;
 
-/// <summary>Holds a button over the frames of <paramref name="seconds"/>, then lets it go.</summary>
-internal sealed class HoldStep(ManualInput input, string button, double seconds) : ScriptStep
+/// <summary>Holds a button (or a mouse button) over the frames of <paramref name="seconds"/>, then lets it go.</summary>
+internal sealed class HoldStep(Action hold, Action release, double seconds) : ScriptStep
 {
     public override bool Advance(ScriptFrame frame)
     {
         if (frame.index == 0)
         {
-            input.Hold(button);
+            hold();
         }
 
         if (!frame.HasWaited(seconds))
@@ -15,7 +15,7 @@ internal sealed class HoldStep(ManualInput input, string button, double seconds)
             return false;
         }
 
-        input.Release(button);
+        release();
         return true;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class EventSystem
     /// <summary>The pointer's state as of this frame's poll.</summary>
     public PointerEventData pointerData => pointer;
 
-    /// <summary>True when the pointer is over a raycast target (the game can ignore such presses).</summary>
+    /// <summary>True when the pointer is over a raycast target. A press that begins there is the interface's alone: see <see cref="Input.pointerOnInterface"/>.</summary>
     public bool IsPointerOverGameObject() => pointer.pointerCurrentRaycast.HasValue;
 
     /// <summary>Every raycast target under a screen point, topmost first.</summary>
@@ -101,6 +101,12 @@ public sealed partial class EventSystem
 
     private void ProcessPress(PointerEventData data, GameObject? over, RaycastResult? hit)
     {
+        // Before any handler runs, so none of them, nor any Update after, sees this press as "Fire".
+        if (hit.HasValue)
+        {
+            Input.ClaimPointerPress();
+        }
+
         data.eligibleForClick = true;
         data.dragging = false;
         data.pressPosition = data.position;

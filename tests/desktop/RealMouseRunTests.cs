@@ -1,0 +1,85 @@
+namespace Wildscope.Desktop.Tests;
+
+/// <summary>
+/// The tutorial in the real X window, played by xdotool's mouse and keys, which reach the game as
+/// a player's do: quick clicks and taps through the X server, the left button that is also "Fire".
+/// Clicks on GOT IT and on THERMAL work those controls and spend no round; a click on the world fires.
+/// </summary>
+public class RealMouseRunTests : IDisposable
+{
+    // Points and boxes of the 1280x720 window, from its top-left.
+    private static readonly (int x, int y) GotIt = (640, 314);
+    private static readonly (int x, int y) Thermal = (1199, 555);
+    private static readonly (int x, int y) World = (800, 500);
+    private static readonly (int x, int y, int width, int height) Message = (300, 200, 200, 60);
+    private static readonly (int x, int y, int width, int height) Ammo = (1090, 655, 165, 40);
+    private static readonly (int x, int y, int width, int height) View = (540, 250, 200, 100);
+
+    private readonly TempFolder folder = new();
+
+    [XdotoolFact]
+    public void ClicksOnGotItAndThermalWorkThemWithoutFiringAndOneOnTheWorldFires()
+    {
+        using LiveGame game = LiveGame.Start(folder.Path, "--scene", "Tutorial", "--windowed", "--size", "1280x720");
+        game.WaitForLog("tutorial started");
+        Picture opening = game.Screenshot();
+
+        game.Click(GotIt.x, GotIt.y);
+        game.ScreenshotUntil(p => opening.Differing(p, Message) > Message.width * Message.height / 2, "the opening message going");
+
+        // Space skips the intro; the scope opens once the glide has handed the player the rifle.
+        game.Key("space");
+        Picture scope = OpenScope(game);
+
+        game.Click(Thermal.x, Thermal.y);
+        Picture thermal = game.ScreenshotUntil(IsHeatPicture, "thermal vision");
+
+        Assert.Equal(0, scope.Differing(thermal, Ammo));
+
+        // A shot alarms the tutorial's does after a 2 s start wait: outwait it, then fire on the world.
+        // The first alarm must follow that click, and the read-out must show the round it spent.
+        game.Idle(TimeSpan.FromSeconds(3));
+        int before = game.Log.Length;
+        game.Click(World.x, World.y);
+        game.WaitForLog("is alarmed");
+        Assert.True(game.Log.IndexOf("is alarmed", StringComparison.Ordinal) > before, $"a click on a control fired:\n{game.Log}");
+        game.ScreenshotUntil(p => thermal.Differing(p, Ammo) > 20, "the round spent on the world");
+    }
+
+    private static Picture OpenScope(LiveGame game)
+    {
+        for (int attempt = 0; attempt < 10; attempt++)
+        {
+            game.Click(640, 360, button: 3);
+            Picture shot = game.Screenshot();
+            for (int look = 0; look < 5 && !IsScope(shot); look++)
+            {
+                shot = game.Screenshot();
+            }
+
+            if (IsScope(shot))
+            {
+                // One picture more, so the frame that frees the cursor for the dial hint is past.
+                return game.Screenshot();
+            }
+        }
+
+        Assert.Fail($"the scope did not open:\n{game.Log}");
+        return null!;
+    }
+
+    // The scope's black sides fill the window's left edge.
+    private static bool IsScope(Picture p) => p.Count(0, 0, 60, 720, c => c.R + c.G + c.B < 30) == 60 * 720;
+
+    private static bool IsHeatPicture(Picture p)
+    {
+        var (r, g, b) = p.Mean(View.x, View.y, View.width, View.height);
+        return Math.Abs(r - g) < 8 && Math.Abs(g - b) < 8;
+    }
+
+    public void Dispose()
+    {
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
