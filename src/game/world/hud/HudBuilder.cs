@@ -32,6 +32,9 @@ public static class HudBuilder
         hud.hitmarker = Picture("Crosshair", root, Centre, Vector2.Zero, new Vector2(64f, 64f), HudPictures.Crosshair(32));
         BuildPopUp(hud, root);
         BuildCinemaBars(hud, root);
+        // Over the world and the scope view (which goes in just under it), under the mission's
+        // figures, the play controls and every panel built after.
+        hud.markerLayer = Stretch("Animal Markers", root);
         BuildPlayerData(hud, root);
         BuildControls(hud, root);
         MinimapBuilder.Build(hud.screenUIPack!.transform);
