@@ -106,9 +106,12 @@ public sealed class UpdateComponent : Behaviour
         if (stats.GetPlayerCash() < price)
         {
             Log.Error("Not enough cash available");
+            gunUpdateComponent?.ShowRefusal(GunText.NotEnoughCash("this upgrade", price, stats.GetPlayerCash()));
             Refresh();
             return;
         }
+
+        gunUpdateComponent?.ShowRefusal("");
 
         switch (componentType)
         {
