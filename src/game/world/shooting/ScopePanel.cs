@@ -24,7 +24,8 @@ public static class ScopePanel
         RectTransform dial = Place("Zoom dial", panel.transform, new Vector2(1f, 0.5f), new Vector2(-330f, 0f), new Vector2(20f, 20f));
         Image knob = Picture("Knob", dial, new Vector2(0.5f, 0.5f), new Vector2(DialRadius, 0f), new Vector2(110f, 110f), ShootingArt.DialKnob());
         knob.raycastTarget = true;
-        Text label = Label("Zoom", panel.transform, new Vector2(1f, 0.5f), new Vector2(-330f, -230f));
+        // In the middle of the knob's round, where nothing else stands whatever the dial's setting.
+        Text label = Label("Zoom", panel.transform, new Vector2(1f, 0.5f), new Vector2(-330f, 0f));
         label.text = "0.0 x";
 
         GameObject check = GameObject.CreateUI("Scope check", panel.transform);
@@ -61,7 +62,7 @@ public static class ScopePanel
 
     private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
-        RectTransform rect = Place(name, parent, anchor, position, new Vector2(240f, 60f));
+        RectTransform rect = Place(name, parent, anchor, position, new Vector2(160f, 60f));
         Text text = rect.gameObject.AddComponent<Text>();
         text.fontSize = 40;
         text.alignment = TextAnchor.MiddleCenter;

@@ -24,7 +24,8 @@ public sealed record TutorialHints(GameObject scope, GameObject dial, GameObject
 
         // Without a scope view the dial hint would hang over the open view; it stays switched off instead.
         Transform dialParent = scopeView ?? canvas;
-        GameObject dial = Typed("Dial Hint", dialParent, new Vector2(1f, 0.5f), new Vector2(-330f, 260f), new Vector2(620f, 60f),
+        // Measured from the top, so a wide window's short layout keeps it under the tutorial's progress bar.
+        GameObject dial = Typed("Dial Hint", dialParent, new Vector2(1f, 1f), new Vector2(-330f, -230f), new Vector2(620f, 60f),
             "Drag the dial all the way round to zoom", Marker("Dial Marker", dialParent, new Vector2(1f, 0.5f), new Vector2(-180f, 90f))).gameObject;
         dial.SetActive(scopeView != null);
 
