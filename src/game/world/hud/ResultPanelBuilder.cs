@@ -39,7 +39,7 @@ public static class ResultPanelBuilder
         area.sizeDelta = new Vector2(0f, -BottomClearance);
         area.anchoredPosition = new Vector2(0f, BottomClearance / 2f);
         RectTransform group = Place("Result Group", area, Centre, Vector2.Zero, new Vector2(ButtonsSize.X, BoxSize.Y + 16f + ButtonsSize.Y));
-        Image box = Panel("Result Box", group, Top, Vector2.Zero, BoxSize);
+        Image box = Panel("Result Box", group, Top, Vector2.Zero, BoxSize, SolidPanelColor);
         Transform t = box.transform;
         string title = isGameWin ? "MISSION COMPLETE" : "MISSION FAILED";
         Label("Title", t, Top, new Vector2(0f, -18f), new Vector2(860f, 70f), 56, TextAnchor.MiddleCenter, title, Accent).bold = true;
@@ -78,7 +78,7 @@ public static class ResultPanelBuilder
         }
 
         int slot = isGameWin ? 1 : 0;
-        float shift = isGameWin ? 0f : 0.5f;
+        float shift = isGameWin ? 0f : 1f;
         row.Add(Button("Retry", buttons, Centre, RowSlot(slot + shift), ButtonSize, "RETRY", panel.Retry));
         row.Add(Button("Upgrade", buttons, Centre, RowSlot(slot + 1 + shift), ButtonSize, "UPGRADE RIFLE", panel.SuggestedWeaponUpgrade));
         if (isGameWin)
@@ -95,7 +95,7 @@ public static class ResultPanelBuilder
         return dim.gameObject;
     }
 
-    // Four slots across the lower row, centred; a loss's two buttons sit between the slots.
+    // Four slots across the lower row, centred; a loss's two buttons take the middle two.
     private static Vector2 RowSlot(float slot) => new((slot - 1.5f) * ButtonSpacing, -46f);
 
     private static Button WatchVideoButton(Transform buttons, WinGamePanel panel)
