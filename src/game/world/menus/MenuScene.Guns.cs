@@ -106,7 +106,7 @@ public static partial class MenuScene
     /// <summary>Where an armory screen says why the player's last purchase was refused, its right edge at <paramref name="rightEdge"/> from the lower-right corner; empty until then.</summary>
     private static Text Refusal(Transform panel, Vector2 rightEdge, float width)
     {
-        Text notice = Label("Refusal", panel, new Vector2(1f, 0f), rightEdge, new Vector2(width, 84f), 26, "", TextAnchor.MiddleRight);
+        Text notice = Label("Refusal", panel, new Vector2(1f, 0f), rightEdge, new Vector2(width, 84f), 30, "", TextAnchor.MiddleRight);
         notice.rectTransform.pivot = new Vector2(1f, 0.5f);
         notice.rectTransform.anchoredPosition = rightEdge;
         notice.color = new Color(1f, 0.55f, 0.4f);

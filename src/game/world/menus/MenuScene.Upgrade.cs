@@ -54,7 +54,7 @@ public static partial class MenuScene
         upgrade.backHighlighter = backFrame;
         Button back = Button("Back", backFrame, Centre, Vector2.Zero, new Vector2(300f, 90f), "BACK",
             upgrade.DisableBackButtonHighlighter, () => self.SelectScreen("GunSelection"));
-        upgrade.refusalMessage = Refusal(panel, new Vector2(-570f, 90f), 520f);
+        upgrade.refusalMessage = Refusal(panel, new Vector2(-570f, 90f), 600f);
 
         RectTransform message = Place("First Visit Panel", panel, new Vector2(0f, 1f), new Vector2(440f, -290f), new Vector2(760f, 140f));
         message.gameObject.AddComponent<Image>().color = Dim;
