@@ -63,10 +63,10 @@ public class FirstPlayRunTests : IDisposable
         static bool Amber(Color c) => c.R > 200 && c.G > 130 && c.G < 200 && c.B < 90;
         static bool Black(Color c) => c.R < 8 && c.G < 8 && c.B < 8;
 
-        // The scope's black sides round the open view (the minimap lies over the lower left), the
-        // filled progress bar above it.
+        // The scope's black sides round the open view (the mission's figures lie over the upper left
+        // and the minimap over the lower left), the filled progress bar above it.
         Picture thermal = Shot("tutorial-thermal.png");
-        Assert.Equal(40 * 360, thermal.Count(0, 0, 40, 360, Black));
+        Assert.Equal(40 * 230, thermal.Count(0, 130, 40, 230, Black));
         Assert.True(thermal.Count(330, 34, 300, 5, Amber) > 1000, "the tutorial's progress bar is not full");
         Assert.True(thermal.Count(330, 120, 300, 300, c => !Black(c)) > 45000, "the scope shows no view");
         // The thermal button is drawn over the scope's black right side.
@@ -81,17 +81,19 @@ public class FirstPlayRunTests : IDisposable
 
         // The win panel's title and its total counting up.
         Picture won = Shot("mission-won.png");
-        Assert.True(won.Count(370, 98, 220, 30, Amber) > 300, "no title on the win panel");
-        int total = won.Count(600, 340, 90, 30, Amber);
+        Assert.True(won.Count(370, 60, 220, 28, Amber) > 300, "no title on the win panel");
+        int total = won.Count(600, 277, 90, 30, Amber);
         Assert.True(total > 30, $"no total on the win panel ({total} amber pixels)");
         Assert.True(won.DistinctColours() > 500, $"{won.DistinctColours()} colours");
 
-        // The next mission's intro: the cinema bars over a drawn forest, its objective typed in the lower one.
+        // The next mission's intro: the cinema bars over a drawn forest, its objective typed in the
+        // upper one (a mission's banner stands over the lower one).
         Picture next = Shot("next-mission.png");
-        Assert.True(next.Count(0, 0, 960, 44, Black) > 960 * 44 * 95 / 100, "no upper cinema bar");
+        static bool White(Color c) => c.R > 180 && c.G > 180 && c.B > 180;
+        Assert.True(next.Count(0, 0, 150, 44, Black) + next.Count(810, 0, 150, 44, Black) > 300 * 44 * 95 / 100, "no upper cinema bar");
         Assert.True(next.Count(0, 494, 960, 46, Black) > 30000, "no lower cinema bar");
-        int objective = next.Count(200, 494, 560, 46, c => c.R > 180 && c.G > 180 && c.B > 180);
-        Assert.True(objective > 200, $"no objective typed in the lower bar ({objective} white pixels)");
+        int objective = next.Count(200, 0, 560, 46, White);
+        Assert.True(objective > 200, $"no objective typed in the upper bar ({objective} white pixels)");
         Assert.True(next.DistinctColours() > 500, $"{next.DistinctColours()} colours");
     }
 

@@ -33,7 +33,7 @@ public sealed class Indicator : Behaviour
         }
 
         // A fresh marker each time; an earlier one stays hidden under the HUD.
-        indicatorImage = Instantiate(indicatorTemplate, uiController.transform);
+        indicatorImage = Instantiate(indicatorTemplate, uiController.MarkerParent);
         indicatorImage.transform.position = camera.WorldToScreenPoint(transform.position);
         indicatorImage.transform.rotation = indicatorTemplate.transform.rotation;
         indicatorImage.transform.localScale = new Vector3(2f);

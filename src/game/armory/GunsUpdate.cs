@@ -22,6 +22,12 @@ public sealed class GunsUpdate : Behaviour
     public UpdateComponentType currentUpdateComponent;
     public GameObject? tutorialMessage;
 
+    /// <summary>The player's cash, kept up to date while the screen is open.</summary>
+    public Text? playerCash;
+
+    /// <summary>Why the last upgrade was refused; empty while nothing was.</summary>
+    public Text? refusalMessage;
+
     public override void OnEnable()
     {
         if (Progress.GetInt(ProgressKeys.UpdateTutorialMessage) == 0)
@@ -34,6 +40,8 @@ public sealed class GunsUpdate : Behaviour
             tutorialMessage?.SetActive(false);
         }
 
+        ShowPlayerCash();
+        ShowRefusal("");
         CustomGunsDetail? gun = menueSelection?.selectedGun;
         if (weaponName != null && gun != null)
         {
@@ -61,6 +69,7 @@ public sealed class GunsUpdate : Behaviour
 
     public void EnableSelector(UpdateComponentType comType)
     {
+        ShowRefusal("");
         foreach (UpdateComponent entry in componentsList)
         {
             if (entry == null)
@@ -83,7 +92,26 @@ public sealed class GunsUpdate : Behaviour
         Progress.SetInt(ProgressKeys.AlreadyUpdated, 1);
         // The menu keeps opening here while "UpdateGun" is set; an upgrade attempt serves the request.
         Progress.SetInt(ProgressKeys.UpdateGun, 0);
+        ShowPlayerCash();
         Menus.MainMenueController.instance?.UpdatePlayeCash();
+    }
+
+    public void ShowPlayerCash()
+    {
+        if (playerCash != null && playerStats != null)
+        {
+            playerCash.text = GunText.Of(playerStats.GetPlayerCash());
+        }
+    }
+
+    /// <summary>Says on screen why an upgrade did not happen; an empty reason takes the notice away.</summary>
+    public void ShowRefusal(string reason)
+    {
+        if (refusalMessage != null)
+        {
+            refusalMessage.text = reason;
+            refusalMessage.gameObject.SetActive(reason.Length > 0);
+        }
     }
 
     public void CloseTutorial() => tutorialMessage?.SetActive(false);

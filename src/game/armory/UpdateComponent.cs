@@ -106,9 +106,12 @@ public sealed class UpdateComponent : Behaviour
         if (stats.GetPlayerCash() < price)
         {
             Log.Error("Not enough cash available");
+            gunUpdateComponent?.ShowRefusal(GunText.NotEnoughCash("this upgrade", price, stats.GetPlayerCash()));
             Refresh();
             return;
         }
+
+        gunUpdateComponent?.ShowRefusal("");
 
         // The upgrade and its price reach the store together or not at all.
         using ProgressBatch together = Progress.BeginBatch();

@@ -17,8 +17,14 @@ public sealed partial class WeapnSelection
     public void BuyGun()
     {
         CustomGunsDetail? g = currenSelectedGUn;
-        if (g == null || playerStats == null || playerStats.GetPlayerCash() < g.weaponPrice)
+        if (g == null || playerStats == null)
         {
+            return;
+        }
+
+        if (playerStats.GetPlayerCash() < g.weaponPrice)
+        {
+            ShowRefusal(GunText.NotEnoughCash("this rifle", g.weaponPrice, playerStats.GetPlayerCash()));
             return;
         }
 
@@ -30,6 +36,7 @@ public sealed partial class WeapnSelection
         }
 
         OpenGunSpecs(g);
+        ShowPlayerCash();
         MainMenueController.instance?.UpdatePlayeCash();
         SoundsEffectmanager.instance?.PlaySound(SoundTypes.PurchaeSound);
         buyEffect?.Play();

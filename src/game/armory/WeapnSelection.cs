@@ -44,6 +44,12 @@ public sealed partial class WeapnSelection : Behaviour
     public GameObject? pointerInicator;
     public GameObject? tutorialMessage;
 
+    /// <summary>The player's cash, kept up to date while the screen is open.</summary>
+    public Text? playerCash;
+
+    /// <summary>Why the last purchase was refused; empty while nothing was.</summary>
+    public Text? refusalMessage;
+
     private LevelDetails? Level => menueSelection?.selectedLevel;
 
     public override void OnEnable()
@@ -56,8 +62,9 @@ public sealed partial class WeapnSelection : Behaviour
             pointerInicator?.SetActive(uiDisabler.enabled && uiDisabler.gameObject.activeSelf);
         }
 
-        tutorialMessage?.SetActive(Progress.GetInt(ProgressKeys.FirstTimeWeaponScreenOpen) == 0);
+        ShowFirstVisitMessage(Progress.GetInt(ProgressKeys.FirstTimeWeaponScreenOpen) == 0);
         Progress.SetInt(ProgressKeys.FirstTimeWeaponScreenOpen, 1);
+        ShowPlayerCash();
 
         currentGun = 0;
         if (customGuns.Count > 0)
@@ -98,6 +105,7 @@ public sealed partial class WeapnSelection : Behaviour
         }
 
         ShowGunSpecs();
+        ShowRefusal("");
         gunModelViewController?.OpenGun(currentSelectedGun.weaponName);
         Log.Info(currentSelectedGun.weaponName.ToString());
         bool owned = currentSelectedGun.isFree || currentSelectedGun.HasGun();
@@ -161,6 +169,39 @@ public sealed partial class WeapnSelection : Behaviour
     {
         tutorialMessage?.transform.parent?.gameObject.SetActive(false);
         Progress.SetInt(ProgressKeys.FirstTimeWeaponScreenOpen, 1);
+    }
+
+    public void ShowPlayerCash()
+    {
+        if (playerStats != null)
+        {
+            SetText(playerCash, GunText.Of(playerStats.GetPlayerCash()));
+        }
+    }
+
+    // The message's box is its parent: left on after the first visit it would come back empty, with
+    // only its button. The screen itself is never the box.
+    private void ShowFirstVisitMessage(bool show)
+    {
+        if (tutorialMessage == null)
+        {
+            return;
+        }
+
+        tutorialMessage.SetActive(show);
+        if (tutorialMessage.transform.parent is Transform box && box != transform)
+        {
+            box.gameObject.SetActive(show);
+        }
+    }
+
+    private void ShowRefusal(string reason)
+    {
+        if (refusalMessage != null)
+        {
+            refusalMessage.text = reason;
+            refusalMessage.gameObject.SetActive(reason.Length > 0);
+        }
     }
 
     // No wrap-around: at either end the same gun comes up again, with the sound all the same.

@@ -25,6 +25,8 @@ public class GunSelectionTests : GunScreenTest
         screen.zoom = Label("Zoom", go.transform);
         screen.rewardText = Label("Reward", go.transform);
         screen.missionObjective = Label("Objective", go.transform);
+        screen.playerCash = Label("Cash", go.transform);
+        screen.refusalMessage = Label("Refusal", go.transform);
         screen.thermalGoogle = UiImage("Thermal", go.transform);
         screen.playButton = GameObject.CreateUI("Play", go.transform).AddComponent<Button>();
         screen.buyButton = GameObject.CreateUI("Buy", go.transform).AddComponent<Button>();
@@ -172,6 +174,31 @@ public class GunSelectionTests : GunScreenTest
     }
 
     [Fact]
+    public void The_cash_shows_and_a_refused_purchase_says_why_until_another_rifle_or_a_purchase()
+    {
+        stats.AddCash(2999);
+        WeapnSelection screen = Screen(WeaponName.AS50);
+        Assert.Equal("2999", screen.playerCash!.text);
+        Assert.False(screen.refusalMessage!.gameObject.activeSelf);
+
+        screen.BuyGun();
+        Assert.True(screen.refusalMessage.gameObject.activeSelf);
+        Assert.Equal("Not enough cash: this rifle costs 3000, you have 2999.", screen.refusalMessage.text);
+
+        screen.NextGun();
+        Assert.False(screen.refusalMessage.gameObject.activeSelf);
+        screen.previousGun();
+        screen.BuyGun();
+        Assert.True(screen.refusalMessage.gameObject.activeSelf);
+
+        stats.AddCash(1);
+        screen.BuyGun();
+        Assert.True(guns[2].HasGun());
+        Assert.Equal("0", screen.playerCash.text);
+        Assert.False(screen.refusalMessage.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_first_purchase_shows_its_message_once()
     {
         stats.AddCash(10000);
@@ -268,6 +295,30 @@ public class GunSelectionTests : GunScreenTest
 
         Assert.False(screen.uiDisabler.enabled);
         Assert.False(screen.pointerInicator.activeSelf);
+    }
+
+    [Theory]
+    // Left without pressing its button, then opened again.
+    [InlineData(false)]
+    // A later menu, whose screen is built with the message's box showing.
+    [InlineData(true)]
+    public void After_the_first_visit_the_message_s_box_stays_away_with_it(bool seenBefore)
+    {
+        if (seenBefore)
+        {
+            Progress.SetInt(ProgressKeys.FirstTimeWeaponScreenOpen, 1);
+        }
+
+        WeapnSelection screen = Screen(WeaponName.Awm);
+        GameObject box = screen.tutorialMessage!.transform.parent!.gameObject;
+        Assert.Equal(!seenBefore, screen.tutorialMessage.activeSelf);
+        Assert.Equal(!seenBefore, box.activeSelf);
+
+        screen.gameObject.SetActive(false);
+        screen.gameObject.SetActive(true);
+
+        Assert.False(screen.tutorialMessage.activeSelf);
+        Assert.False(box.activeSelf);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public class GunUpgradeScreenTests : GunScreenTest
         screen.playerStats = stats;
         screen.gunModelViewController = View;
         screen.weaponName = Label("Name", go.transform);
+        screen.playerCash = Label("Cash", go.transform);
+        screen.refusalMessage = Label("Refusal", go.transform);
         screen.updateButton = GameObject.CreateUI("Upgrade", go.transform).AddComponent<Button>();
         screen.tutorialMessage = Flag("Message");
         screen.updateHighlighter = GameObject.CreateUI("Upgrade frame", go.transform).rectTransform!;
@@ -186,6 +188,31 @@ public class GunUpgradeScreenTests : GunScreenTest
         Assert.False(View.damageParticle!.isPlaying);
         Assert.Contains(Logs.Lines, l => l.Level == LogLevel.Error && l.Text == "Not enough cash available");
         Assert.Equal(1, Progress.GetInt(ProgressKeys.AlreadyUpdated));
+    }
+
+    [Fact]
+    public void The_cash_shows_and_a_refused_upgrade_says_why_until_another_choice_or_an_upgrade()
+    {
+        stats.AddCash(499);
+        GunsUpdate screen = Screen(WeaponName.Awm);
+        Assert.Equal("499", screen.playerCash!.text);
+        Assert.False(screen.refusalMessage!.gameObject.activeSelf);
+
+        screen.UpdateSelectedComponent();
+        Assert.True(screen.refusalMessage.gameObject.activeSelf);
+        Assert.Equal("Not enough cash: this upgrade costs 500, you have 499.", screen.refusalMessage.text);
+
+        Entry(screen, UpdateComponentType.Ammo).SpecifiedSelection();
+        Assert.False(screen.refusalMessage.gameObject.activeSelf);
+        Entry(screen, UpdateComponentType.Damage).SpecifiedSelection();
+        screen.UpdateSelectedComponent();
+        Assert.True(screen.refusalMessage.gameObject.activeSelf);
+
+        Entry(screen, UpdateComponentType.Ammo).SpecifiedSelection();
+        screen.UpdateSelectedComponent();
+        Assert.Equal(299, stats.GetPlayerCash());
+        Assert.Equal("299", screen.playerCash.text);
+        Assert.False(screen.refusalMessage.gameObject.activeSelf);
     }
 
     [Fact]

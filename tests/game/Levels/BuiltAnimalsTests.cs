@@ -34,7 +34,7 @@ public sealed class BuiltAnimalsTests : ShippedMission
             Assert.Equal(allowed, marker.enabled);
             if (allowed)
             {
-                Assert.Same(Hud.transform, marker.indicatorImage!.transform.parent);
+                Assert.Same(Hud.markerLayer, marker.indicatorImage!.transform.parent);
                 Assert.NotNull(marker.indicatorImage.GetComponent<Image>()!.sprite);
             }
             else

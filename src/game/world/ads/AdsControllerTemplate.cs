@@ -16,6 +16,12 @@ public static class AdsControllerTemplate
     /// <summary>Above the screens' own canvases, as the banners they stand in for are.</summary>
     public const int PanelSortingOrder = 1500;
 
+    /// <summary>The cross-promotion strip's height on the 1920×1080 layout; screens that bring it keep that much of their edge free.</summary>
+    public const float StripHeight = 150f;
+
+    /// <summary>The cross-promotion picture standing in for the medium rectangle, in the lower-left corner.</summary>
+    public static readonly Vector2 StandInSize = new(450f, 375f);
+
     public static GameObject Build(AdsContent content, CrossPromotionMaterial material)
     {
         GameObject root = GameObject.CreateTemplate(AdsController.TemplateName);
@@ -52,7 +58,7 @@ public static class AdsControllerTemplate
     {
         GameObject canvas = AdWidgets.Canvas("Cross Promotion Strip", root.transform, PanelSortingOrder, true);
         GameObject strip = AdWidgets.Child("Strip", canvas);
-        AdWidgets.Place(strip, new Vector2(0.5f, 1f), new Vector2(960f, 150f), Vector2.Zero);
+        AdWidgets.Place(strip, new Vector2(0.5f, 1f), new Vector2(960f, StripHeight), Vector2.Zero);
         AdWidgets.Fill(strip, AdWidgets.Cover);
         strip.AddComponent<Button>();
         BannerCp cp = strip.AddComponent<BannerCp>();
@@ -71,7 +77,7 @@ public static class AdsControllerTemplate
     {
         GameObject canvas = AdWidgets.Canvas("Cross Promotion Picture", root.transform, PanelSortingOrder, true);
         GameObject picture = AdWidgets.Child("Picture", canvas);
-        AdWidgets.Place(picture, Vector2.Zero, new Vector2(450f, 375f), Vector2.Zero);
+        AdWidgets.Place(picture, Vector2.Zero, StandInSize, Vector2.Zero);
         Image image = AdWidgets.Picture(picture, null);
         image.preserveAspect = false;
         image.raycastTarget = true;

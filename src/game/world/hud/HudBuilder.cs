@@ -32,6 +32,9 @@ public static class HudBuilder
         hud.hitmarker = Picture("Crosshair", root, Centre, Vector2.Zero, new Vector2(64f, 64f), HudPictures.Crosshair(32));
         BuildPopUp(hud, root);
         BuildCinemaBars(hud, root);
+        // Over the world and the scope view (which goes in just under it), under the mission's
+        // figures, the play controls and every panel built after.
+        hud.markerLayer = Stretch("Animal Markers", root);
         BuildPlayerData(hud, root);
         BuildControls(hud, root);
         MinimapBuilder.Build(hud.screenUIPack!.transform);
@@ -60,14 +63,24 @@ public static class HudBuilder
         popUp.gameObject.SetActive(false);
     }
 
-    // The bars sit in view at rest; skipping slides both down and out of the picture.
+    // The bars sit in view at rest; skipping slides both down and out of the picture. The objective
+    // is typed into the upper bar: a mission's banner stands on the bottom edge, over the lower one.
     private static void BuildCinemaBars(UIController hud, Transform root)
     {
         Image upper = Panel("Cinemation Upper Bar", root, Top, Vector2.Zero, new Vector2(1920f, 100f), CinemaBlack);
         Image lower = Panel("Cinemation Lower Bar", root, Bottom, Vector2.Zero, new Vector2(1920f, 100f), CinemaBlack);
-        hud.cinemationUpperBar = upper.rectTransform;
-        hud.cinemationLowerBar = lower.rectTransform;
-        hud.missionObjective = Label("Mission Objective", lower.transform, Centre, Vector2.Zero, new Vector2(1600f, 80f), 34, TextAnchor.MiddleCenter);
+        hud.cinemationUpperBar = FullWidth(upper.rectTransform);
+        hud.cinemationLowerBar = FullWidth(lower.rectTransform);
+        hud.missionObjective = Label("Mission Objective", upper.transform, Centre, Vector2.Zero, new Vector2(1600f, 80f), 34, TextAnchor.MiddleCenter);
+    }
+
+    // Edge to edge on a window wider than the 16:9 layout too.
+    private static RectTransform FullWidth(RectTransform bar)
+    {
+        bar.anchorMin = new Vector2(0f, bar.anchorMin.Y);
+        bar.anchorMax = new Vector2(1f, bar.anchorMax.Y);
+        bar.sizeDelta = new Vector2(0f, bar.sizeDelta.Y);
+        return bar;
     }
 
     private static void BuildPlayerData(UIController hud, Transform root)

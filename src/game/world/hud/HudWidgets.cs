@@ -7,6 +7,9 @@ namespace Wildscope.World.Hud;
 public static class HudWidgets
 {
     public static readonly Color PanelColor = new(0.05f, 0.06f, 0.07f, 0.72f);
+
+    /// <summary>For the boxes of panels that stand over the play: nothing beneath shows through them.</summary>
+    public static readonly Color SolidPanelColor = new(0.08f, 0.09f, 0.1f, 1f);
     public static readonly Color TextColor = new(0.94f, 0.94f, 0.9f);
     public static readonly Color Accent = new(0.96f, 0.66f, 0.18f);
     public static readonly Color BarBack = new(1f, 1f, 1f, 0.18f);

@@ -40,7 +40,7 @@ public static class PromptsBuilder
         RectTransform dim = Stretch("Rate Us Panel", root);
         Image shade = dim.gameObject.AddComponent<Image>();
         shade.color = new Color(0f, 0f, 0f, 0.6f);
-        Image box = Panel("Rate Us Box", dim, Centre, Vector2.Zero, new Vector2(760f, 400f));
+        Image box = Panel("Rate Us Box", dim, Centre, Vector2.Zero, new Vector2(760f, 400f), SolidPanelColor);
         Transform t = box.transform;
         Label("Rate Us Title", t, Top, new Vector2(0f, -30f), new Vector2(700f, 70f), 50, TextAnchor.MiddleCenter, "ENJOYING THE HUNT?", Accent).bold = true;
         Label("Rate Us Text", t, Top, new Vector2(0f, -110f), new Vector2(680f, 100f), 30, TextAnchor.MiddleCenter, "A rating on the store helps other hunters find us.");

@@ -10,13 +10,22 @@ namespace Wildscope.World.Hud;
 /// <summary>
 /// The win or loss panel: shot figures, reward, bonus and total, the win's stars, and the buttons
 /// sliding in from below once counted, with the offer to double the pay for a video. Opening it
-/// plays a full-screen ad and brings the cross-promotion strip, which the box sits clear of.
+/// plays a full-screen ad and brings the cross-promotion strip onto the bottom edge, so the box and
+/// its buttons stand together in the space above the strip's.
 /// </summary>
 public static class ResultPanelBuilder
 {
-    private const float RowHeight = 52f;
+    /// <summary>Kept free along the bottom edge: the cross-promotion strip and a little air above it.</summary>
+    private const float BottomClearance = AdsControllerTemplate.StripHeight + 20f;
+
+    /// <summary>Where the buttons wait while the figures count: below the screen whatever its shape.</summary>
+    private static readonly Vector2 ButtonsAway = new(0f, -1400f);
+
+    private const float RowHeight = 46f;
     private const float ButtonSpacing = 330f;
     private static readonly Vector2 ButtonSize = new(300f, 80f);
+    private static readonly Vector2 BoxSize = new(900f, 536f);
+    private static readonly Vector2 ButtonsSize = new(1400f, 172f);
     private static readonly Color32 StarColor = new(255, 206, 64, 255);
 
     public static GameObject Build(Transform root, GameContent content, GameManager manager, bool isGameWin)
@@ -26,10 +35,14 @@ public static class ResultPanelBuilder
         dim.gameObject.SetActive(false);
         Image shade = dim.gameObject.AddComponent<Image>();
         shade.color = new Color(0f, 0f, 0f, 0.55f);
-        Image box = Panel("Result Box", dim, Centre, new Vector2(0f, 20f), new Vector2(900f, 720f));
+        RectTransform area = Stretch("Result Area", dim);
+        area.sizeDelta = new Vector2(0f, -BottomClearance);
+        area.anchoredPosition = new Vector2(0f, BottomClearance / 2f);
+        RectTransform group = Place("Result Group", area, Centre, Vector2.Zero, new Vector2(ButtonsSize.X, BoxSize.Y + 16f + ButtonsSize.Y));
+        Image box = Panel("Result Box", group, Top, Vector2.Zero, BoxSize, SolidPanelColor);
         Transform t = box.transform;
         string title = isGameWin ? "MISSION COMPLETE" : "MISSION FAILED";
-        Label("Title", t, Top, new Vector2(0f, -24f), new Vector2(860f, 80f), 60, TextAnchor.MiddleCenter, title, Accent).bold = true;
+        Label("Title", t, Top, new Vector2(0f, -18f), new Vector2(860f, 70f), 56, TextAnchor.MiddleCenter, title, Accent).bold = true;
 
         WinGamePanel panel = dim.gameObject.AddComponent<WinGamePanel>();
         panel.isGameWin = isGameWin;
@@ -43,20 +56,20 @@ public static class ResultPanelBuilder
             panel.starsEffect = Stars(t);
         }
 
-        float y = -180f;
+        float y = -172f;
         (panel.totalHeadShots, panel.headShotCash) = ShotRow(t, "Head shots", ref y);
         (panel.totalHeartShots, panel.heartShotCash) = ShotRow(t, "Heart shots", ref y);
         (panel.totallungShots, panel.lungShotCash) = ShotRow(t, "Lung shots", ref y);
-        y -= 16f;
+        y -= 8f;
         panel.missionRewardText = FigureRow(t, "Mission reward", ref y);
         panel.specialShotsCashText = FigureRow(t, "Special shots bonus", ref y);
         panel.totalEnemiesKilled = FigureRow(t, "Animals hunted", ref y);
-        y -= 16f;
-        panel.totalRewardText = FigureRow(t, "Total", ref y);
+        y -= 8f;
+        panel.totalRewardText = FigureRow(t, "Total", ref y, 56f);
         panel.totalRewardText.fontSize = 44;
         panel.totalRewardText.color = Accent;
 
-        RectTransform buttons = Place("Buttons Panel", dim, Bottom, new Vector2(0f, -400f), new Vector2(1400f, 200f));
+        RectTransform buttons = Place("Buttons Panel", group, Bottom, ButtonsAway, ButtonsSize);
         panel.buttonsPanel = buttons;
         var row = new List<Button>();
         if (isGameWin)
@@ -65,7 +78,7 @@ public static class ResultPanelBuilder
         }
 
         int slot = isGameWin ? 1 : 0;
-        float shift = isGameWin ? 0f : 0.5f;
+        float shift = isGameWin ? 0f : 1f;
         row.Add(Button("Retry", buttons, Centre, RowSlot(slot + shift), ButtonSize, "RETRY", panel.Retry));
         row.Add(Button("Upgrade", buttons, Centre, RowSlot(slot + 1 + shift), ButtonSize, "UPGRADE RIFLE", panel.SuggestedWeaponUpgrade));
         if (isGameWin)
@@ -82,12 +95,12 @@ public static class ResultPanelBuilder
         return dim.gameObject;
     }
 
-    // Four slots across the row, centred; a loss's two buttons sit between the slots.
-    private static Vector2 RowSlot(float slot) => new((slot - 1.5f) * ButtonSpacing, -45f);
+    // Four slots across the lower row, centred; a loss's two buttons take the middle two.
+    private static Vector2 RowSlot(float slot) => new((slot - 1.5f) * ButtonSpacing, -46f);
 
     private static Button WatchVideoButton(Transform buttons, WinGamePanel panel)
     {
-        Button button = Button("Watch Video", buttons, Centre, new Vector2(0f, 55f), new Vector2(560f, 80f), "WATCH A VIDEO: DOUBLE THE PAY");
+        Button button = Button("Watch Video", buttons, Centre, new Vector2(0f, 46f), new Vector2(560f, 80f), "WATCH A VIDEO: DOUBLE THE PAY");
         button.GetComponent<Image>()!.color = new Color(Accent.r * 0.55f, Accent.g * 0.55f, Accent.b * 0.4f, 0.9f);
         WatchVideo video = button.gameObject.AddComponent<WatchVideo>();
         video.WatchVideoButton = button;
@@ -99,7 +112,7 @@ public static class ResultPanelBuilder
 
     private static GameObject Stars(Transform box)
     {
-        RectTransform row = Place("Stars", box, Top, new Vector2(0f, -100f), new Vector2(300f, 80f));
+        RectTransform row = Place("Stars", box, Top, new Vector2(0f, -88f), new Vector2(300f, 80f));
         StarsBurst burst = row.gameObject.AddComponent<StarsBurst>();
         Sprite star = StarPicture.Create(StarColor);
         burst.stars =
@@ -121,11 +134,11 @@ public static class ResultPanelBuilder
         return (times, value);
     }
 
-    private static Text FigureRow(Transform t, string caption, ref float y)
+    private static Text FigureRow(Transform t, string caption, ref float y, float height = RowHeight)
     {
-        Label(caption, t, TopLeft, new Vector2(60f, y), new Vector2(480f, RowHeight), 32, TextAnchor.MiddleLeft, caption);
-        Text value = Label(caption + " Value", t, TopRight, new Vector2(-60f, y), new Vector2(300f, RowHeight), 34, TextAnchor.MiddleRight, "0");
-        y -= RowHeight;
+        Label(caption, t, TopLeft, new Vector2(60f, y), new Vector2(480f, height), 32, TextAnchor.MiddleLeft, caption);
+        Text value = Label(caption + " Value", t, TopRight, new Vector2(-60f, y), new Vector2(300f, height), 34, TextAnchor.MiddleRight, "0");
+        y -= height;
         return value;
     }
 }

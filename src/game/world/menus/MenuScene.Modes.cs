@@ -16,10 +16,10 @@ public static partial class MenuScene
     {
         MenueScreen screen = Screen("Mode Selection", canvas, Screens.ModeSelection, screens, out RectTransform panel, new Vector2(2000f, 0f));
         ModeSelectionController controller = screen.gameObject.AddComponent<ModeSelectionController>();
-        Label("Title", panel, new Vector2(0.5f, 0.88f), Vector2.Zero, new Vector2(1200f, 100f), 64, "CHOOSE YOUR HUNT").color = Amber;
+        Label("Title", panel, TopCentre, new Vector2(0f, TitleY), new Vector2(1200f, 100f), 64, "CHOOSE YOUR HUNT").color = Amber;
 
-        controller.modeSelectionFocus = Box("Mode Focus", panel, Centre, Vector2.Zero, new Vector2(1920f, 1080f), Dim);
-        controller.levelSelectionFocus = Box("Level Focus", panel, Centre, Vector2.Zero, new Vector2(1920f, 1080f), Dim);
+        controller.modeSelectionFocus = Shade("Mode Focus", panel, Dim);
+        controller.levelSelectionFocus = Shade("Level Focus", panel, Dim);
         controller.levelSelectionFocus.gameObject.SetActive(false);
 
         (string caption, string blurb, Mission.Environment place)[] cards =
@@ -31,7 +31,7 @@ public static partial class MenuScene
         Button? firstCard = null;
         for (int i = 0; i < cards.Length; i++)
         {
-            Button card = Button("Mode " + i, panel, Centre, new Vector2(-560f + (i * 560f), 40f), new Vector2(500f, 420f), cards[i].caption);
+            Button card = Button("Mode " + i, panel, Centre, new Vector2(-560f + (i * 560f), 40f), new Vector2(500f, 380f), cards[i].caption);
             Label("Blurb", card.transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(460f, 80f), 26, cards[i].blurb);
             card.gameObject.AddComponent<Mode>().modeName = cards[i].place;
             ModeSelction mode = card.gameObject.AddComponent<ModeSelction>();
@@ -49,7 +49,12 @@ public static partial class MenuScene
         controller.modes = [.. modes];
         BuildSpecialCard(panel, screen, content);
 
-        GameObject bar = Place("Bottom Bar", panel, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1920f, 180f)).gameObject;
+        RectTransform barRect = Place("Bottom Bar", panel, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1920f, 180f));
+        // Edge to edge, so BACK and NEXT keep to the corners of a wide window.
+        barRect.anchorMin = Vector2.Zero;
+        barRect.anchorMax = new Vector2(1f, 0f);
+        barRect.sizeDelta = new Vector2(0f, 180f);
+        GameObject bar = barRect.gameObject;
         controller.bottonBar = bar;
         MenueScreen self = screen;
         Button back = Button("Back", bar.transform, new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(300f, 90f), "BACK", () => self.SelectScreen("MenueScreen"));
@@ -75,7 +80,7 @@ public static partial class MenuScene
     private static void BuildSpecialCard(RectTransform panel, MenueScreen screen, GameContent content)
     {
         LevelDetails[] pool = [.. content.levels.Chain(MissioMode.HunterInstincts).Select(l => l.details)];
-        Button card = Button("Random Hunt", panel, Centre, new Vector2(560f, 40f), new Vector2(500f, 420f), "RANDOM HUNT");
+        Button card = Button("Random Hunt", panel, Centre, new Vector2(560f, 40f), new Vector2(500f, 380f), "RANDOM HUNT");
         Label("Blurb", card.transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(460f, 80f), 26, "A surprise hunt, any rifle.");
         card.gameObject.SetActive(false);
         ModelSelection special = card.gameObject.AddComponent<ModelSelection>();

@@ -26,15 +26,19 @@ public static partial class MenuScene
         upgrade.menueSelection = content.selection;
         upgrade.playerStats = content.gameStats;
         upgrade.gunModelViewController = studio.view;
-        upgrade.weaponName = Label("Gun Name", panel, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 90f), 60);
+        // The left column, clear of the banner in the top band's middle: the rifle's name, the cash, the help.
+        upgrade.weaponName = Label("Gun Name", panel, new Vector2(0f, 1f), new Vector2(360f, -70f), new Vector2(600f, 90f), 60, "", TextAnchor.MiddleLeft);
         upgrade.weaponName.color = Amber;
+        Box("Cash Panel", panel, new Vector2(0f, 1f), new Vector2(250f, -160f), new Vector2(380f, 70f), Panel);
+        Label("Cash Caption", panel, new Vector2(0f, 1f), new Vector2(140f, -160f), new Vector2(120f, 70f), 28, "CASH", TextAnchor.MiddleLeft).color = Amber;
+        upgrade.playerCash = Label("Cash", panel, new Vector2(0f, 1f), new Vector2(270f, -160f), new Vector2(300f, 70f), 40, "0", TextAnchor.MiddleRight);
 
-        RectTransform list = Place("Properties", panel, new Vector2(1f, 0.5f), new Vector2(-330f, 30f), new Vector2(600f, 720f));
+        RectTransform list = Place("Properties", panel, new Vector2(1f, 1f), new Vector2(-330f, -445f), new Vector2(600f, 630f));
         list.gameObject.AddComponent<Image>().color = Panel;
         Button? first = null;
         for (int i = 0; i < Properties.Length; i++)
         {
-            UpdateComponent entry = Entry(list, upgrade, Properties[i].type, Properties[i].caption, -70f - (i * 112f), out Button button);
+            UpdateComponent entry = Entry(list, upgrade, Properties[i].type, Properties[i].caption, -60f - (i * 100f), out Button button);
             upgrade.componentsList.Add(entry);
             first ??= button;
         }
@@ -50,10 +54,11 @@ public static partial class MenuScene
         upgrade.backHighlighter = backFrame;
         Button back = Button("Back", backFrame, Centre, Vector2.Zero, new Vector2(300f, 90f), "BACK",
             upgrade.DisableBackButtonHighlighter, () => self.SelectScreen("GunSelection"));
+        upgrade.refusalMessage = Refusal(panel, new Vector2(-570f, 90f), 600f);
 
-        RectTransform message = Place("First Visit Panel", panel, new Vector2(0.35f, 0.85f), Vector2.Zero, new Vector2(900f, 140f));
+        RectTransform message = Place("First Visit Panel", panel, new Vector2(0f, 1f), new Vector2(440f, -290f), new Vector2(760f, 140f));
         message.gameObject.AddComponent<Image>().color = Dim;
-        Label("First Visit", message, Centre, new Vector2(0f, 20f), new Vector2(860f, 80f), 28, "Pick a property, then Upgrade to spend cash on it.");
+        Label("First Visit", message, Centre, new Vector2(0f, 20f), new Vector2(720f, 80f), 28, "Pick a property, then Upgrade to spend cash on it.");
         Button("Got It", message, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(220f, 50f), "GOT IT", upgrade.CloseTutorial);
         upgrade.tutorialMessage = message.gameObject;
 
@@ -72,7 +77,7 @@ public static partial class MenuScene
 
     private static UpdateComponent Entry(RectTransform list, GunsUpdate upgrade, UpdateComponentType type, string caption, float y, out Button button)
     {
-        button = Button(caption, list, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(560f, 100f), "");
+        button = Button(caption, list, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(560f, 90f), "");
         GameObject row = button.gameObject;
         row.SetActive(false);
         UpdateComponent entry = row.AddComponent<UpdateComponent>();
@@ -91,8 +96,8 @@ public static partial class MenuScene
         entry.fillSlider.rectTransform.pivot = new Vector2(0f, 0.5f);
         entry.fillSlider.rectTransform.anchoredPosition = new Vector2(20f, 0f);
         entry.fillPer = Label("Percent", row.transform, new Vector2(1f, 0.25f), new Vector2(-60f, 0f), new Vector2(110f, 30f), 22, "", TextAnchor.MiddleRight);
-        entry.selecterImage = Box("Selector", row.transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(10f, 100f), Amber);
-        entry.highLighterImage = Box("Glow", row.transform, Centre, Vector2.Zero, new Vector2(560f, 100f), new Color(0.95f, 0.66f, 0.18f, 0.15f));
+        entry.selecterImage = Box("Selector", row.transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(10f, 90f), Amber);
+        entry.highLighterImage = Box("Glow", row.transform, Centre, Vector2.Zero, new Vector2(560f, 90f), new Color(0.95f, 0.66f, 0.18f, 0.15f));
         entry.selecterImage.gameObject.SetActive(false);
         entry.highLighterImage.gameObject.SetActive(false);
         button.onClick.AddListener(entry.SpecifiedSelection);

@@ -8,17 +8,36 @@ namespace Wildscope.World.Menus;
 internal static class MenuWidgets
 {
     public static readonly Color Panel = new(0.05f, 0.07f, 0.06f, 0.78f);
+
+    /// <summary>For panels that open over a screen: nothing of the screen shows through them.</summary>
+    public static readonly Color SolidPanel = new(0.07f, 0.09f, 0.08f, 1f);
     public static readonly Color Amber = new(0.95f, 0.66f, 0.18f);
     public static readonly Color Ink = new(1f, 1f, 1f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Locked = new(0.25f, 0.25f, 0.25f, 0.85f);
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+
+    /// <summary>
+    /// How far down a screen title stands, below the band along the top edge that the menu's banner
+    /// and its backdrop take: up to a ninth of a 4:3 window's layout.
+    /// </summary>
+    public const float TitleY = -185f;
 
     public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         RectTransform.Create(name, parent, anchor, position, size);
 
     public static RectTransform Stretch(string name, Transform parent) => RectTransform.CreateStretched(name, parent);
+
+    /// <summary>A dim over the whole screen, whatever its shape.</summary>
+    public static Image Shade(string name, Transform parent, Color color, bool takesPointer = false)
+    {
+        Image image = Stretch(name, parent).gameObject.AddComponent<Image>();
+        image.color = color;
+        image.raycastTarget = takesPointer;
+        return image;
+    }
 
     public static Image Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, bool takesPointer = false)
     {

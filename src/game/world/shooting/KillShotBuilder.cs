@@ -22,10 +22,12 @@ public static class KillShotBuilder
     {
         SlowMoBulletController sequence = BuildSequence(rig, hud);
         hud.sniperZoomPanel = ScopePanel.Build(hud.transform, rig.camera);
-        // Under the play controls, so thermal, fire and reload stay in sight over the scope's black sides.
-        if (hud.screenUIPack != null && hud.screenUIPack.transform.parent == hud.transform)
+        // Under the animal markers, the mission's figures and the play controls, so the markers show
+        // in the sight and the timer, thermal, fire and reload stay in sight over the black sides.
+        Transform? above = hud.markerLayer != null ? hud.markerLayer : hud.screenUIPack?.transform;
+        if (above != null && above.parent == hud.transform)
         {
-            hud.sniperZoomPanel.transform.SetSiblingIndex(hud.screenUIPack.transform.GetSiblingIndex());
+            hud.sniperZoomPanel.transform.SetSiblingIndex(above.GetSiblingIndex());
         }
 
         if (rig.cameraObject.GetComponent<ThermalVisionEffect>() is null)

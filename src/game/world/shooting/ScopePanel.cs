@@ -69,7 +69,7 @@ public static class ScopePanel
 
     private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position)
     {
-        RectTransform rect = Place(name, parent, anchor, position, new Vector2(240f, 60f));
+        RectTransform rect = Place(name, parent, anchor, position, new Vector2(160f, 60f));
         Text text = rect.gameObject.AddComponent<Text>();
         text.fontSize = 40;
         text.alignment = TextAnchor.MiddleCenter;

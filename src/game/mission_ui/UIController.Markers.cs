@@ -1,0 +1,16 @@
+using Wildscope.Platform;
+
+namespace Wildscope.MissionUI;
+
+public sealed partial class UIController
+{
+    /// <summary>
+    /// Where the animals' markers go: a layer of the HUD over the scope view but under the play
+    /// controls and every panel, so a marker never lies over a button or a text. Without it the
+    /// markers go straight onto the HUD.
+    /// </summary>
+    public RectTransform? markerLayer;
+
+    /// <summary>The transform a marker image is made under.</summary>
+    public Transform MarkerParent => markerLayer != null ? markerLayer : transform;
+}

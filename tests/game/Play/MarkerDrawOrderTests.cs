@@ -1,0 +1,48 @@
+using Wildscope.Animals;
+using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Mission;
+using Wildscope.Platform;
+
+namespace Wildscope.Game.Tests.Play;
+
+/// <summary>The animals' markers in the drawing order of a shipped mission: over the scope's sight, under every panel.</summary>
+public class MarkerDrawOrderTests : ShippedMission
+{
+    private static List<Graphic> DrawList()
+    {
+        var drawn = new List<Graphic>();
+        CanvasSystem.Current.CollectDrawList(drawn);
+        return drawn;
+    }
+
+    private static List<Graphic> Markers(List<Graphic> drawn) =>
+        [.. drawn.Where(g => g.name.StartsWith(Wildscope.World.Hud.AnimalMarkerTemplate.Name, StringComparison.Ordinal))];
+
+    [Fact]
+    public void Markers_draw_over_the_sight_and_beneath_the_pause_and_result_panels()
+    {
+        Open(MissioMode.TrialOfHunter, 1);
+        SkipIntro();
+        Assert.True(RunUntil(() => Markers(DrawList()).Count > 0, 2f), "no marker came up");
+
+        Hud.ShowSniperZoom(true);
+        Step();
+        List<Graphic> drawn = DrawList();
+        int sight = drawn.FindLastIndex(g => g.transform.IsChildOf(Hud.sniperZoomPanel!.transform));
+        Assert.All(Markers(drawn), m => Assert.True(drawn.IndexOf(m) > sight, "a marker is hidden under the scope's sight"));
+        Hud.ShowSniperZoom(false);
+
+        foreach (GameObject panel in new[] { Hud.pausePanel!, Hud.winGamePanel!, Hud.looseGamePanel! })
+        {
+            panel.SetActive(true);
+            Step();
+            drawn = DrawList();
+            int under = drawn.FindIndex(g => g.transform.IsChildOf(panel.transform));
+            List<Graphic> markers = Markers(drawn);
+            Assert.NotEmpty(markers);
+            Assert.All(markers, m => Assert.True(drawn.IndexOf(m) < under, $"a marker is drawn over the {panel.name}"));
+            panel.SetActive(false);
+            Step();
+        }
+    }
+}
