@@ -8,14 +8,16 @@ public class InputMapperTests : InputTest
 {
     private static InputKey Key(KeyboardKey key) => InputKey.Keyboard(key);
 
+    // A free cursor is on its way to the interface, so only a cursor held for looking turns the view.
     [Theory]
-    [InlineData(0.1f, false, 10f, 4f, 1f, -0.4f)]
-    [InlineData(0.1f, true, 10f, 4f, 1f, 0.4f)]
-    [InlineData(0.5f, false, -2f, -6f, -1f, 3f)]
-    public void MouseLookScalesPixelsAndTurnsUpPositive(float sensitivity, bool invert, float dx, float dy, float x, float y)
+    [InlineData(0.1f, false, 10f, 4f, 1f, -0.4f, true)]
+    [InlineData(0.1f, true, 10f, 4f, 1f, 0.4f, true)]
+    [InlineData(0.5f, false, -2f, -6f, -1f, 3f, true)]
+    [InlineData(0.1f, false, 10f, 4f, 0f, 0f, false)]
+    public void MouseLookScalesPixelsAndTurnsUpPositive(float sensitivity, bool invert, float dx, float dy, float x, float y, bool locked)
     {
         var mapper = new InputMapper(BindingTable.Default, sensitivity, invert, 0.15f);
-        Frame(mapper, Idle() with { MouseDelta = new Vector2(dx, dy) });
+        Frame(mapper, Idle() with { MouseDelta = new Vector2(dx, dy), PointerLocked = locked });
 
         Assert.Equal(x, Input.GetAxisRaw("Mouse X"), 5);
         Assert.Equal(y, Input.GetAxisRaw("Mouse Y"), 5);
@@ -119,11 +121,13 @@ public class InputMapperTests : InputTest
         control.anchoredPosition = new Vector2(200f, 200f);
         control.gameObject.AddComponent<Wildscope.Platform.Image>();
         control.gameObject.AddComponent<Button>();
+        // Over the world the cursor is the one held for looking, which aims at the window's middle.
         Vector2 at = where == Where.OnAControl ? new Vector2(200f, 720f - 200f) : new Vector2(900f, 100f);
+        bool locked = where == Where.OverTheWorld;
         InputKey[] held = keyHeldToo ? [InputKey.Mouse(MouseButton.Left), Key(KeyboardKey.F)] : [InputKey.Mouse(MouseButton.Left)];
 
-        Frame(mapper, Idle(null, held) with { MousePosition = at });
-        Frame(mapper, Idle(null, held) with { MousePosition = at, MouseDelta = new Vector2(10f, 0f) });
+        Frame(mapper, Idle(null, held) with { MousePosition = at, PointerLocked = locked });
+        Frame(mapper, Idle(null, held) with { MousePosition = at, MouseDelta = new Vector2(10f, 0f), PointerLocked = locked });
 
         Assert.Equal((fire, look), (Input.GetButton("Fire"), Input.GetAxisRaw("Mouse X")));
     }

@@ -37,6 +37,8 @@ internal sealed class BindingTable
         new("Lean Left", ["Q"]),
         new("Lean Right", ["E"]),
         new("Use", ["F"]),
+        new("Thermal", ["T"]),
+        new("Free Cursor", ["LeftAlt", "RightAlt"]),
         new("Pause", ["Escape"]),
         new("Cancel", ["Escape"]),
         new("Submit", ["Enter", "Space"]),

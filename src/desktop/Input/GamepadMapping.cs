@@ -48,6 +48,7 @@ internal static class GamepadMapping
         frame.SetButton("Cancel", pad.B);
         frame.SetButton("Xbox X", pad.X);
         frame.SetButton("Xbox Y", pad.Y);
+        frame.SetButton("Thermal", pad.Y);
         frame.SetButton("Xbox LB", pad.LeftBumper);
         frame.SetButton("Xbox RB", pad.RightBumper);
         frame.SetButton("Pause", pad.Start);

@@ -66,9 +66,13 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
         }
 
         // Screen y grows downwards; looking up must read positive, unless the player inverts it.
-        // Moving the mouse while a press works a control (the zoom dial) drags it and does not turn the view.
-        frame.SetPointerAxis("Mouse X", device.MouseDelta.X * mouseSensitivity);
-        frame.SetPointerAxis("Mouse Y", -device.MouseDelta.Y * mouseSensitivity * (invertMouseY ? -1f : 1f));
+        // Moving the mouse while a press works a control (the zoom dial) drags it and does not turn the view;
+        // nor does a free cursor, which the player is moving onto the interface.
+        if (device.PointerLocked)
+        {
+            frame.SetPointerAxis("Mouse X", device.MouseDelta.X * mouseSensitivity);
+            frame.SetPointerAxis("Mouse Y", -device.MouseDelta.Y * mouseSensitivity * (invertMouseY ? -1f : 1f));
+        }
 
         // A cursor held for looking round is aimed where the view is, at the crosshair: wherever the
         // window system parks it (or lets it wander unseen), a click then meets the world, not a

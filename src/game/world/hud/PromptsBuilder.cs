@@ -28,7 +28,7 @@ public static class PromptsBuilder
         Transform t = card.transform;
         Label("Help Title", t, Top, new Vector2(0f, -14f), new Vector2(480f, 50f), 34, TextAnchor.MiddleCenter, "HOW TO HUNT", Accent).bold = true;
         Label("Help Text", t, Top, new Vector2(0f, -70f), new Vector2(480f, 160f), 26, TextAnchor.UpperLeft,
-            "Right mouse opens the scope, the wheel zooms.\nLeft mouse fires. A head, heart or lung shot pays a bonus.\nEvery shot alarms the animals: make it count.");
+            "Right mouse opens the scope, the wheel zooms.\nLeft mouse fires. A head, heart or lung shot pays a bonus.\nT switches thermal vision; hold Alt to click the HUD.\nEvery shot alarms the animals: make it count.");
         Button("Help Close", t, Bottom, new Vector2(0f, 18f), new Vector2(220f, 64f), "GOT IT", hud.DisableTutorial);
         card.gameObject.SetActive(false);
         hud.tutorialMessage = card.gameObject;
