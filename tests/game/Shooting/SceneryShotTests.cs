@@ -150,8 +150,8 @@ public sealed class SceneryShotTests : LevelWorld
 
     private static void MoveEye(GameObject player, Transform eye, Vector3 to)
     {
-        Transform rig = player.transform.parent!;
-        Assert.Equal(PlayerRig.ContainerName, rig.name);
-        rig.position += to - eye.position;
+        // The kit player leaves the rig's container as it starts, so the player is the top of its own hierarchy.
+        Assert.Null(player.transform.parent);
+        player.transform.position += to - eye.position;
     }
 }
