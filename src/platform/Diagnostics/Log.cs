@@ -1,8 +1,10 @@
 namespace Wildscope.Platform;
 
+/// <summary>Info for routine events, Warning for the unusual the game copes with, Error for faults.</summary>
 public enum LogLevel
 {
     Info,
+    Warning,
     Error,
 }
 
@@ -25,6 +27,8 @@ public static class Log
     private static ILogSink[] sinks = [new StderrSink()];
 
     public static void Info(string text) => Write(LogLevel.Info, text);
+
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
 
     public static void Error(string text) => Write(LogLevel.Error, text);
 
@@ -71,7 +75,14 @@ public static class Log
     }
 
     public static string Format(in LogLine line) =>
-        $"{line.Time:yyyy-MM-dd HH:mm:ss.fff} {(line.Level == LogLevel.Error ? "ERROR" : "info ")} {line.Text}";
+        $"{line.Time:yyyy-MM-dd HH:mm:ss.fff} {Label(line.Level)} {line.Text}";
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Error => "ERROR",
+        LogLevel.Warning => "WARN ",
+        _ => "info ",
+    };
 
     private sealed class StderrSink : ILogSink
     {
