@@ -171,7 +171,7 @@ public class GunUpgradeScreenTests : GunScreenTest
         Assert.Equal(499, stats.GetPlayerCash());
         Assert.Equal(10, guns[1].Getdamage());
         Assert.False(View.damageParticle!.isPlaying);
-        Assert.Contains(Logs.Lines, l => l.Level == LogLevel.Error && l.Text == "Not enough cash available");
+        Assert.Contains(Logs.Lines, l => l.Level == LogLevel.Info && l.Text == "Not enough cash available");
         Assert.Equal(1, Progress.GetInt(ProgressKeys.AlreadyUpdated));
     }
 
