@@ -23,9 +23,9 @@ public class BindingTableTests
     [Fact]
     public void ThePlayersBindingsReplaceOnlyTheNamesTheyGive()
     {
-        var overrides = new Dictionary<string, List<string>> { ["Reload"] = ["T"], ["Fire"] = ["MouseLeft", "Space"] };
+        var overrides = new Dictionary<string, List<string>> { ["Reload"] = ["G"], ["Fire"] = ["MouseLeft", "Space"] };
         BindingTable table = BindingTable.Load(BindingTable.WithOverrides(overrides));
-        Assert.Equal(["Reload"], table.ButtonsForKey("T"));
+        Assert.Equal(["Reload"], table.ButtonsForKey("G"));
         Assert.Empty(table.ButtonsForKey("R"));
         Assert.Equal(["Submit", "Fire"], table.ButtonsForKey("Space"));
         Assert.Equal(["Forward"], table.ButtonsForKey("W"));

@@ -42,7 +42,8 @@ internal sealed class LiveGame : IDisposable
         }
 
         var game = new LiveGame(Process.Start(start) ?? throw new InvalidOperationException("dotnet could not be started"));
-        game.Window = game.Xdotool("search", "--sync", "--pid", game.process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
+        // Only a mapped window takes the focus: the window exists a moment before it is shown.
+        game.Window = game.Xdotool("search", "--sync", "--onlyvisible", "--pid", game.process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
         // Without a window manager nothing gives the new window the keyboard.
         game.Xdotool("windowfocus", "--sync", game.Window);
         return game;

@@ -26,7 +26,7 @@ public sealed partial class AdsController
         view.FailedToLoad += error =>
         {
             showBannerAdBG = false;
-            Log.Error("Banner ad failed to load with error: " + error.message);
+            Log.Warning("Banner ad failed to load with error: " + error.message);
             AdCallbacks.Invoke(OnAdFailedToLoadEvent, nameof(OnAdFailedToLoadEvent));
         };
         view.Opening += () =>

@@ -23,7 +23,7 @@ public sealed partial class AdsController
         };
         ad.FailedToLoad += error =>
         {
-            Log.Error("Interstitial ad failed to load with error: " + error.message);
+            Log.Warning("Interstitial ad failed to load with error: " + error.message);
             AdCallbacks.Invoke(OnAdFailedToLoadEvent, nameof(OnAdFailedToLoadEvent));
         };
         ad.Opening += () =>
@@ -37,7 +37,7 @@ public sealed partial class AdsController
             AdCallbacks.Invoke(OnAdClosedEvent, nameof(OnAdClosedEvent));
             PostRequest(RequestInterstitial);
         };
-        ad.FailedToLoad += _ => Log.Error("Interstitial ad failed to show.");
+        ad.FailedToLoad += _ => Log.Warning("Interstitial ad failed to show.");
         ad.Paid += payment => Log.Info(PaidEventLine.Format("Interstitial ad received a paid event.", payment));
         ad.Load(new AdRequest());
     }

@@ -23,7 +23,7 @@ public sealed partial class AdsController
         };
         view.FailedToLoad += error =>
         {
-            Log.Error("Nativebanner ad failed to load with error: " + error.message);
+            Log.Warning("Nativebanner ad failed to load with error: " + error.message);
             AdCallbacks.Invoke(OnAdFailedToLoadEvent, nameof(OnAdFailedToLoadEvent));
         };
         view.Opening += () =>

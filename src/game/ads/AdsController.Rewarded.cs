@@ -28,7 +28,7 @@ public sealed partial class AdsController
         };
         ad.FailedToLoad += _ =>
         {
-            Log.Error("Reward ad failed to load.");
+            Log.Warning("Reward ad failed to load.");
             AdCallbacks.Invoke(OnAdFailedToLoadEvent, nameof(OnAdFailedToLoadEvent));
         };
         ad.Opening += () =>
@@ -39,7 +39,7 @@ public sealed partial class AdsController
         ad.FailedToShow += error =>
         {
             HideRewardedCover();
-            Log.Error("Reward ad failed to show with error: " + error.message);
+            Log.Warning("Reward ad failed to show with error: " + error.message);
             AdCallbacks.Invoke(OnAdFailedToShowEvent, nameof(OnAdFailedToShowEvent));
         };
         ad.Closed += () =>

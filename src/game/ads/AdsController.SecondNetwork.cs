@@ -30,7 +30,7 @@ public sealed partial class AdsController : ISecondaryAdsInitializationListener,
     }
 
     void ISecondaryAdsInitializationListener.OnInitializationFailed(SecondaryAdsInitializationError error, string message) =>
-        Log.Error($"Second ad network initialization failed: {error} - {message}");
+        Log.Warning($"Second ad network initialization failed: {error} - {message}");
 
     void ISecondaryAdsLoadListener.OnAdLoaded(string placementId)
     {
@@ -47,7 +47,7 @@ public sealed partial class AdsController : ISecondaryAdsInitializationListener,
     }
 
     void ISecondaryAdsLoadListener.OnAdFailedToLoad(string placementId, SecondaryAdsLoadError error, string message) =>
-        Log.Error("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
+        Log.Warning("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
 
     void ISecondaryAdsShowListener.OnShowFailure(string placementId, SecondaryAdsShowError error, string message)
     {
@@ -56,7 +56,7 @@ public sealed partial class AdsController : ISecondaryAdsInitializationListener,
             HideRewardedCover();
         }
 
-        Log.Error($"OnShowFailure {placementId}: {error} - {message}");
+        Log.Warning($"OnShowFailure {placementId}: {error} - {message}");
     }
 
     void ISecondaryAdsShowListener.OnShowStart(string placementId)

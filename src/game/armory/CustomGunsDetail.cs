@@ -48,34 +48,50 @@ public sealed class CustomGunsDetail
 
     private float FloatAmount(string suffix) => Progress.GetFloat(Key(suffix));
 
-    public int Getdamage() => damage + Amount(ProgressKeys.UpdatedDamage);
+    // What the upgrades of each property may add up to: the way from its base value to its limit.
+    private int DamageRoom => Math.Max(0, maxdamage - damage);
 
-    public int GetAmmo() => ammo + Amount(ProgressKeys.UpgradedAmmo);
+    private int AmmoRoom => Math.Max(0, maxAmmo - ammo);
 
-    public int GetZoom() => FOV - Amount(ProgressKeys.UpdatedZoom);
+    private int ZoomRoom => Math.Max(0, FOV - maxFOV);
 
-    public int GetBuleltsPerClip() => bulletsPerClip + Amount(ProgressKeys.UpdatedBulletsPerCLip);
+    private int ClipRoom => Math.Max(0, maxBulletsPerClip - bulletsPerClip);
 
-    public float GetFireRate() => fireRate - FloatAmount(ProgressKeys.UpdatedfireRate);
+    private float FireRateRoom => Math.Max(0f, fireRate - maxFireRate);
 
-    public float GetStability() => stability - FloatAmount(ProgressKeys.Updatedstability);
+    private float StabilityRoom => Math.Max(0f, stability - maxStabilityAmount);
 
-    // The amount clamps at the limit itself, not at the distance to it: an uneven step keeps
-    // being offered (and raising the value) until the stored amount reaches that bound.
-    public void UpdateDamage() => AddClamped(ProgressKeys.UpdatedDamage, upatatedDamageAmount, maxdamage);
+    // A stored amount past the room (kept by an older rule that let uneven steps overshoot) counts
+    // as the room, so no value ever passes its limit.
+    public int Getdamage() => (int)ValueAt(UpdateComponentType.Damage, StoredAmount(UpdateComponentType.Damage));
 
-    public void UpdateAmmo() => AddClamped(ProgressKeys.UpgradedAmmo, updatedAmmoAmount, maxAmmo);
+    public int GetAmmo() => (int)ValueAt(UpdateComponentType.Ammo, StoredAmount(UpdateComponentType.Ammo));
 
-    public void UpdateZoom() => AddClamped(ProgressKeys.UpdatedZoom, updatedFovAmount, maxFOV);
+    public int GetZoom() => (int)ValueAt(UpdateComponentType.Zoom, StoredAmount(UpdateComponentType.Zoom));
 
-    public void UpdateBulletsPerClip() => AddClamped(ProgressKeys.UpdatedBulletsPerCLip, updateBulletsPerClipAmount, maxBulletsPerClip);
+    public int GetBuleltsPerClip() => (int)ValueAt(UpdateComponentType.BulletsPerClip, StoredAmount(UpdateComponentType.BulletsPerClip));
+
+    public float GetFireRate() => ValueAt(UpdateComponentType.FireRate, StoredAmount(UpdateComponentType.FireRate));
+
+    public float GetStability() => ValueAt(UpdateComponentType.Stability, StoredAmount(UpdateComponentType.Stability));
+
+    // Each upgrade adds one step, the last only what is left to the limit: an uneven step then ends
+    // on the limit too, and the offer with it, instead of staying on sale and charging for nothing.
+    public void UpdateDamage() => Progress.SetInt(Key(ProgressKeys.UpdatedDamage), (int)NextAmount(UpdateComponentType.Damage, Amount(ProgressKeys.UpdatedDamage)));
+
+    public void UpdateAmmo() => Progress.SetInt(Key(ProgressKeys.UpgradedAmmo), (int)NextAmount(UpdateComponentType.Ammo, Amount(ProgressKeys.UpgradedAmmo)));
+
+    public void UpdateZoom() => Progress.SetInt(Key(ProgressKeys.UpdatedZoom), (int)NextAmount(UpdateComponentType.Zoom, Amount(ProgressKeys.UpdatedZoom)));
+
+    public void UpdateBulletsPerClip() =>
+        Progress.SetInt(Key(ProgressKeys.UpdatedBulletsPerCLip), (int)NextAmount(UpdateComponentType.BulletsPerClip, Amount(ProgressKeys.UpdatedBulletsPerCLip)));
 
     public void UpdateFireRate()
     {
         string key = Key(ProgressKeys.UpdatedfireRate);
         float before = Progress.GetFloat(key);
         Log.Info(GeneralText(before) + ": updated fire rate for " + weaponName);
-        float after = Math.Clamp(before + upatedFireRateAmount, 0f, Math.Max(0f, fireRate));
+        float after = NextAmount(UpdateComponentType.FireRate, before);
         Progress.SetFloat(key, after);
         Log.Info(GeneralText(after) + ": updated fire rate for " + weaponName);
     }
@@ -83,22 +99,90 @@ public sealed class CustomGunsDetail
     public void UpdateStability()
     {
         string key = Key(ProgressKeys.Updatedstability);
-        // Never past the base value: a stability below 0 would mean nothing to the weapon.
-        float next = Math.Clamp(Progress.GetFloat(key) + udpatedStablityAmount, 0f, Math.Max(0f, stability));
-        Progress.SetFloat(key, next);
+        Progress.SetFloat(key, NextAmount(UpdateComponentType.Stability, Progress.GetFloat(key)));
     }
 
     /// <summary>Whether one more upgrade of the property is offered: the value differs from its limit.</summary>
-    public bool isUpdateAvailable(UpdateComponentType upatePart) => upatePart switch
+    public bool isUpdateAvailable(UpdateComponentType upatePart) => IsOfferedAt(upatePart, StoredAmount(upatePart));
+
+    /// <summary>
+    /// How many upgrades take the property from its base value to where it is no longer offered,
+    /// by the same arithmetic the upgrades use; −1 when an upgrade would change nothing or the
+    /// offer would still stand after <paramref name="most"/> of them.
+    /// </summary>
+    public int UpgradesToLimit(UpdateComponentType part, int most, out float stopsAt)
     {
-        UpdateComponentType.Damage => Getdamage() != maxdamage,
-        UpdateComponentType.Ammo => GetAmmo() != maxAmmo,
-        UpdateComponentType.BulletsPerClip => GetBuleltsPerClip() != maxBulletsPerClip,
-        UpdateComponentType.Zoom => GetZoom() != maxFOV,
+        float amount = 0f;
+        for (int upgrades = 0; upgrades <= most; upgrades++)
+        {
+            stopsAt = ValueAt(part, amount);
+            if (!IsOfferedAt(part, amount))
+            {
+                return upgrades;
+            }
+
+            float next = NextAmount(part, amount);
+            if (next == amount)
+            {
+                return -1;
+            }
+
+            amount = next;
+        }
+
+        stopsAt = ValueAt(part, amount);
+        return -1;
+    }
+
+    private float StoredAmount(UpdateComponentType part) => part switch
+    {
+        UpdateComponentType.Damage => Amount(ProgressKeys.UpdatedDamage),
+        UpdateComponentType.Ammo => Amount(ProgressKeys.UpgradedAmmo),
+        UpdateComponentType.Zoom => Amount(ProgressKeys.UpdatedZoom),
+        UpdateComponentType.BulletsPerClip => Amount(ProgressKeys.UpdatedBulletsPerCLip),
+        UpdateComponentType.FireRate => FloatAmount(ProgressKeys.UpdatedfireRate),
+        UpdateComponentType.Stability => FloatAmount(ProgressKeys.Updatedstability),
+        _ => 0f,
+    };
+
+    private float NextAmount(UpdateComponentType part, float amount) => part switch
+    {
+        UpdateComponentType.Damage => Math.Clamp((int)amount + upatatedDamageAmount, 0, DamageRoom),
+        UpdateComponentType.Ammo => Math.Clamp((int)amount + updatedAmmoAmount, 0, AmmoRoom),
+        UpdateComponentType.Zoom => Math.Clamp((int)amount + updatedFovAmount, 0, ZoomRoom),
+        UpdateComponentType.BulletsPerClip => Math.Clamp((int)amount + updateBulletsPerClipAmount, 0, ClipRoom),
+        UpdateComponentType.FireRate => Math.Clamp(amount + upatedFireRateAmount, 0f, FireRateRoom),
+        UpdateComponentType.Stability => Math.Clamp(amount + udpatedStablityAmount, 0f, StabilityRoom),
+        _ => amount,
+    };
+
+    private float ValueAt(UpdateComponentType part, float amount) => part switch
+    {
+        UpdateComponentType.Damage => damage + Math.Clamp((int)amount, 0, DamageRoom),
+        UpdateComponentType.Ammo => ammo + Math.Clamp((int)amount, 0, AmmoRoom),
+        UpdateComponentType.Zoom => FOV - Math.Clamp((int)amount, 0, ZoomRoom),
+        UpdateComponentType.BulletsPerClip => bulletsPerClip + Math.Clamp((int)amount, 0, ClipRoom),
+        UpdateComponentType.FireRate => fireRate - Math.Clamp(amount, 0f, FireRateRoom),
+        UpdateComponentType.Stability => stability - Math.Clamp(amount, 0f, StabilityRoom),
+        _ => 0f,
+    };
+
+    private bool IsOfferedAt(UpdateComponentType part, float amount) => part switch
+    {
+        UpdateComponentType.Damage or UpdateComponentType.Ammo or UpdateComponentType.BulletsPerClip or UpdateComponentType.Zoom =>
+            (int)ValueAt(part, amount) != LimitOf(part),
         // Compared as seven-digit text, so 1.0 − 6 × 0.1 counts as 0.4.
-        UpdateComponentType.FireRate => GeneralText(GetFireRate()) != GeneralText(maxFireRate),
-        UpdateComponentType.Stability => GetStability() != maxStabilityAmount,
+        UpdateComponentType.FireRate => GeneralText(ValueAt(part, amount)) != GeneralText(maxFireRate),
+        UpdateComponentType.Stability => ValueAt(part, amount) != maxStabilityAmount,
         _ => true,
+    };
+
+    private int LimitOf(UpdateComponentType part) => part switch
+    {
+        UpdateComponentType.Damage => maxdamage,
+        UpdateComponentType.Ammo => maxAmmo,
+        UpdateComponentType.BulletsPerClip => maxBulletsPerClip,
+        _ => maxFOV,
     };
 
     public bool HasGun() => isFree || Progress.GetInt(ProgressKeys.GunOwned(weaponName)) == 1;
@@ -106,12 +190,6 @@ public sealed class CustomGunsDetail
     public bool CanPurchaseGun(int userCash) => userCash >= weaponPrice;
 
     public void PurchaseGun() => Progress.SetInt(ProgressKeys.GunOwned(weaponName), 1);
-
-    private void AddClamped(string suffix, int step, int limit)
-    {
-        string key = Key(suffix);
-        Progress.SetInt(key, Math.Clamp(Progress.GetInt(key) + step, 0, Math.Max(0, limit)));
-    }
 
     // Seven significant digits, the way fire rates are compared and logged; the shortest
     // round-trip text would show 1.0 − 6 × 0.1 as 0.39999998.

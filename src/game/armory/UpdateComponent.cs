@@ -105,7 +105,7 @@ public sealed class UpdateComponent : Behaviour
         int price = Price(g);
         if (stats.GetPlayerCash() < price)
         {
-            Log.Error("Not enough cash available");
+            Log.Info("Not enough cash available");
             gunUpdateComponent?.ShowRefusal(GunText.NotEnoughCash("this upgrade", price, stats.GetPlayerCash()));
             Refresh();
             return;

@@ -5,5 +5,5 @@ namespace Wildscope.Atmosphere;
 /// <summary>A test sphere for the player's interaction volume: it only reports that it was reached.</summary>
 public sealed class ISphere : Behaviour, IInteraction
 {
-    public void OnInteraction() => Log.Error("On Interaction called for " + gameObject.name);
+    public void OnInteraction() => Log.Info("On Interaction called for " + gameObject.name);
 }

@@ -1,12 +1,16 @@
-using Wildscope.Platform;
-
 namespace Wildscope.Kit;
 
-/// <summary>The physics layers the kit's rays and the animals agree on.</summary>
+/// <summary>The physics layers the kit's rays, the scenery and the animals agree on.</summary>
 public static class KitLayers
 {
-    /// <summary>Ground, trees, rocks and buildings: they stop bullets and the use ray.</summary>
+    /// <summary>Hand-placed solids: range furniture, props.</summary>
     public const int Default = 0;
+
+    /// <summary>The ground of an environment.</summary>
+    public const int Terrain = 10;
+
+    /// <summary>Tree trunks, cacti and rocks.</summary>
+    public const int Obstacles = 11;
 
     /// <summary>The body-part colliders that carry hit zones.</summary>
     public const int Animal = 13;
@@ -14,8 +18,11 @@ public static class KitLayers
     /// <summary>The inner organs the thermal scope finds through the body.</summary>
     public const int InnerBody = 14;
 
-    /// <summary>What a bullet can strike: scenery blocks it before it reaches an animal behind.</summary>
-    public static int ShotMask => LayerMask.GetMask(Default, Animal);
+    /// <summary>Everything solid a bullet or the use ray cannot pass.</summary>
+    public const int SolidMask = (1 << Default) | (1 << Terrain) | (1 << Obstacles);
 
-    public static int InnerBodyMask => 1 << InnerBody;
+    /// <summary>What a bullet can strike: the first solid thing on its line, so an animal behind a trunk or a ridge is safe.</summary>
+    public const int ShotMask = SolidMask | (1 << Animal);
+
+    public const int InnerBodyMask = 1 << InnerBody;
 }

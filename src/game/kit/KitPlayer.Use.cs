@@ -7,7 +7,7 @@ public sealed partial class KitPlayer
     public const string UseButton = "Use";
 
     public float useDistance = 3f;
-    public int useMask = LayerMask.GetMask(KitLayers.Default, KitLayers.Animal);
+    public int useMask = KitLayers.ShotMask;
 
     /// <summary>Shown while the use ray rests on something that can be used.</summary>
     public GameObject? useReticle;

@@ -92,7 +92,7 @@ public sealed class GameManager : Behaviour
     {
         if (isEscaped)
         {
-            Log.Error("Animal Escaped");
+            Log.Info("Animal Escaped");
             enemyEscapeCounts++;
             int placed = Level.instance?.enemiesList.Length ?? 0;
             int required = Level.instance?.levelDetail?.enemyCount ?? 0;

@@ -24,6 +24,9 @@ public sealed class TutorialUI : Behaviour
 
     public Image? progressBar;
 
+    /// <summary>The bar's panel, which waits for the intro: the intro's upper bar carries the objective where it stands.</summary>
+    public GameObject? progressPanel;
+
     /// <summary>Progress values below this leave the bar where it is.</summary>
     public float progressBarCurrent;
 
@@ -69,6 +72,8 @@ public sealed class TutorialUI : Behaviour
 
     public override void LateUpdate()
     {
+        progressPanel?.SetActive(IntroCinemation.instance is not { isCinemationCompleted: false });
+
         // The kill is the last step: nothing is left to fire at or to open the scope for, and a
         // step skipped on the way there is no longer asked for.
         if (GameManager.isGameWin)

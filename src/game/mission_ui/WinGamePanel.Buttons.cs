@@ -61,7 +61,7 @@ public sealed partial class WinGamePanel
             {
                 menueStats.selectedGun = scar;
                 scar.PurchaseGun();
-                Log.Error(scar.weaponName + " has selected");
+                Log.Info(scar.weaponName + " has selected");
             }
 
             return;
@@ -93,6 +93,6 @@ public sealed partial class WinGamePanel
     private void Select(CustomGunsDetail gun)
     {
         menueStats!.selectedGun = gun;
-        Log.Error(gun.weaponName + " has selected");
+        Log.Info(gun.weaponName + " has selected");
     }
 }

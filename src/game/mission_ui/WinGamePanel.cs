@@ -93,7 +93,7 @@ public sealed partial class WinGamePanel : Behaviour
         if (level.nextLevel is LevelDetails next)
         {
             next.UnLockLevel();
-            Log.Error(UIController.Number(next.levelNo) + " unlocked");
+            Log.Info(UIController.Number(next.levelNo) + " unlocked");
         }
 
         int total = bonus + level.missionReward;

@@ -12,8 +12,8 @@ namespace Wildscope.Shooting;
 /// </summary>
 public sealed class BulletMarks : Behaviour
 {
-    public const int TerrainLayer = 10;
-    public const int ObstacleLayer = 11;
+    public const int TerrainLayer = KitLayers.Terrain;
+    public const int ObstacleLayer = KitLayers.Obstacles;
 
     /// <summary>Raised off the surface so the mark does not flicker into it.</summary>
     public const float SurfaceLift = 0.01f;
@@ -22,8 +22,8 @@ public sealed class BulletMarks : Behaviour
 
     public int capacity = 24;
 
-    /// <summary>What keeps a mark. The weapon's bullet passes through scenery, so the mark looks along its line on its own.</summary>
-    public int markMask = (1 << KitLayers.Default) | (1 << TerrainLayer) | (1 << ObstacleLayer);
+    /// <summary>What keeps a mark: the solid scenery a bullet stops at.</summary>
+    public int markMask = KitLayers.SolidMask;
 
     public Mesh? markMesh;
 
@@ -69,7 +69,6 @@ public sealed class BulletMarks : Behaviour
     /// <summary>Marks every shot of <paramref name="weapon"/> from now on.</summary>
     public void Watch(KitWeapon weapon)
     {
-        weapon.OnShot += () => LookAlongShot(weapon);
         weapon.OnBulletImpact += Struck;
     }
 
@@ -144,21 +143,15 @@ public sealed class BulletMarks : Behaviour
         return mark.transform;
     }
 
-    private void LookAlongShot(KitWeapon weapon)
-    {
-        Transform from = weapon.playerCamera != null ? weapon.playerCamera.transform : weapon.transform;
-        hasPending = Physics.Raycast(from.position, from.forward, out pending, weapon.range, markMask);
-    }
-
     private void Struck(RaycastHit hit)
     {
         if (hit.collider?.gameObject.layer != KitLayers.Animal)
         {
+            pending = hit;
+            hasPending = true;
             return;
         }
 
-        // A bullet that reached an animal went past whatever scenery the mark ray met on the way.
-        hasPending = false;
         if (bloodImpact != null && sequence is not { isSequencePlaying: true })
         {
             bloodImpact.transform.position = hit.point;

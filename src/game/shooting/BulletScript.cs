@@ -9,10 +9,10 @@ public sealed class BulletScript : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        Log.Error("triggered");
+        Log.Info("triggered");
         if (other.CompareTag(FleshTag))
         {
-            Log.Error("collided with animals");
+            Log.Info("collided with animals");
         }
     }
 }

@@ -1,5 +1,6 @@
 namespace Wildscope.Platform;
 
+/// <summary>Info for routine events, Warning for the unusual the game copes with, Error for faults.</summary>
 public enum LogLevel
 {
     Info,

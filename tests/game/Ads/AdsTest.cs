@@ -153,7 +153,7 @@ public abstract class AdsTest : TestWorld
 
     protected int InfoLines(string text) => Logs.Lines.Count(l => l.Level == LogLevel.Info && l.Text == text);
 
-    protected int ErrorLines(string text) => Logs.Lines.Count(l => l.Level == LogLevel.Error && l.Text == text);
+    protected int WarningLines(string text) => Logs.Lines.Count(l => l.Level == LogLevel.Warning && l.Text == text);
 
     protected IReadOnlyList<GuiCommand> DrawGui()
     {

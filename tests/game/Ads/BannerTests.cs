@@ -162,13 +162,13 @@ public class BannerTests : AdsTest
         Ads.RequestBanner();
         Settle();
         Assert.False(Ads.showBannerAdBG);
-        Assert.Equal(1, ErrorLines("Banner ad failed to load with error: The ad server did not answer."));
+        Assert.Equal(1, WarningLines("Banner ad failed to load with error: The ad server did not answer."));
         BannerAd failed = Ads.bannerView!;
 
         RunFor(2f);
         Ads.ShowBanner();
 
         Assert.Same(failed, Ads.bannerView);
-        Assert.Equal(1, ErrorLines("Banner ad failed to load with error: The ad server did not answer."));
+        Assert.Equal(1, WarningLines("Banner ad failed to load with error: The ad server did not answer."));
     }
 }

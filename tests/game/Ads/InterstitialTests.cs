@@ -41,8 +41,8 @@ public class InterstitialTests : AdsTest
         Ads.RequestInterstitial();
         Settle();
 
-        Assert.Equal(1, ErrorLines("Interstitial ad failed to load with error: No ad to show."));
-        Assert.Equal(1, ErrorLines("Interstitial ad failed to show."));
+        Assert.Equal(1, WarningLines("Interstitial ad failed to load with error: No ad to show."));
+        Assert.Equal(1, WarningLines("Interstitial ad failed to show."));
         Assert.Equal(1, failures);
     }
 

@@ -53,7 +53,7 @@ public class RewardedTests : AdsTest
         Assert.False(RewardedCover.activeSelf);
         if (ending == Ending.FailedToShow)
         {
-            Assert.Equal(1, ErrorLines("Reward ad failed to show with error: Another full-screen ad is open."));
+            Assert.Equal(1, WarningLines("Reward ad failed to show with error: Another full-screen ad is open."));
         }
         else
         {

@@ -98,19 +98,22 @@ public class GunUpgradeScreenTests : GunScreenTest
     }
 
     [Fact]
-    public void A_step_past_the_limit_fills_the_bar_beyond_the_end()
+    public void A_step_that_would_pass_the_limit_stops_on_it_with_the_bar_full_and_the_button_off()
     {
         guns[0].upatatedDamageAmount = 7;
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
             guns[0].UpdateDamage();
         }
 
-        UpdateComponent entry = Entry(Screen(WeaponName.Kar98), UpdateComponentType.Damage);
+        GunsUpdate screen = Screen(WeaponName.Kar98);
+        UpdateComponent entry = Entry(screen, UpdateComponentType.Damage);
+        entry.SpecifiedSelection();
 
-        Assert.Equal("38", entry.currentValue!.text);
-        Assert.True(entry.per > 1f);
-        Assert.Equal("127 %", entry.fillPer!.text);
+        Assert.Equal("30", entry.currentValue!.text);
+        Assert.Equal(1f, entry.per);
+        Assert.Equal("100 %", entry.fillPer!.text);
+        Assert.False(screen.updateButton!.interactable);
     }
 
     [Theory]
@@ -186,7 +189,7 @@ public class GunUpgradeScreenTests : GunScreenTest
         Assert.Equal(499, stats.GetPlayerCash());
         Assert.Equal(10, guns[1].Getdamage());
         Assert.False(View.damageParticle!.isPlaying);
-        Assert.Contains(Logs.Lines, l => l.Level == LogLevel.Error && l.Text == "Not enough cash available");
+        Assert.Contains(Logs.Lines, l => l.Level == LogLevel.Info && l.Text == "Not enough cash available");
         Assert.Equal(1, Progress.GetInt(ProgressKeys.AlreadyUpdated));
     }
 

@@ -57,6 +57,7 @@ public class GunUpgradeTests : TestWorld
             case UpdateComponentType.Damage: gun.upatatedDamageAmount = step; break;
             case UpdateComponentType.Ammo: gun.updatedAmmoAmount = step; break;
             case UpdateComponentType.BulletsPerClip: gun.updateBulletsPerClipAmount = step; break;
+            case UpdateComponentType.Zoom: gun.updatedFovAmount = step; break;
         }
     }
 
@@ -66,12 +67,13 @@ public class GunUpgradeTests : TestWorld
         { UpdateComponentType.Damage, 5, [15, 20, 25, 30], [true, true, true, false] },
         { UpdateComponentType.Ammo, 5, [15, 20, 25, 30], [true, true, true, false] },
         { UpdateComponentType.BulletsPerClip, 5, [15, 20, 25, 30], [true, true, true, false] },
-        // Steps of 7 pass the limit; the stored amount clamps at the limit itself, 30, so the value ends at 40.
-        { UpdateComponentType.Damage, 7, [17, 24, 31, 38, 40, 40], [true, true, true, true, true, true] },
-        { UpdateComponentType.Ammo, 7, [17, 24, 31, 38, 40, 40], [true, true, true, true, true, true] },
-        { UpdateComponentType.BulletsPerClip, 7, [17, 24, 31, 38, 40, 40], [true, true, true, true, true, true] },
-        // FOV 40 → 20 in steps of 5.
+        // Steps of 7 would pass the limit; the third upgrade adds only the 6 left, lands on 30 and closes the offer.
+        { UpdateComponentType.Damage, 7, [17, 24, 30, 30], [true, true, false, false] },
+        { UpdateComponentType.Ammo, 7, [17, 24, 30, 30], [true, true, false, false] },
+        { UpdateComponentType.BulletsPerClip, 7, [17, 24, 30, 30], [true, true, false, false] },
+        // FOV 40 → 20 in steps of 5, and in steps of 7, the last one of 6.
         { UpdateComponentType.Zoom, 5, [35, 30, 25, 20], [true, true, true, false] },
+        { UpdateComponentType.Zoom, 7, [33, 26, 20, 20], [true, true, false, false] },
     };
 
     [Theory]
@@ -125,24 +127,52 @@ public class GunUpgradeTests : TestWorld
             Logs.Texts);
     }
 
-    [Fact]
-    public void FireRateAndStabilityAmountsStopAtTheBaseSoNeitherValueGoesBelowZero()
+    public static TheoryData<string, UpdateComponentType, float, float, float, float[], bool[]> FractionalUpgrades => new()
     {
-        CustomGunsDetail gun = Gun();
-        gun.upatedFireRateAmount = 0.4f;
-        gun.udpatedStablityAmount = 0.2f;
+        // The SWD's stability: 0.5 towards 0.25 in steps of 0.2; the second upgrade adds the 0.05 left and ends the offer.
+        { "SWD stability", UpdateComponentType.Stability, 0.5f, 0.25f, 0.2f, [0.3f, 0.25f, 0.25f], [true, false, false] },
+        { "stability in even steps", UpdateComponentType.Stability, 0.5f, 0.25f, 0.125f, [0.375f, 0.25f], [true, false] },
+        { "fire rate overshooting", UpdateComponentType.FireRate, 1.0f, 0.6f, 0.3f, [0.7f, 0.6f, 0.6f], [true, false, false] },
+        { "fire rate in one big step", UpdateComponentType.FireRate, 1.0f, 0.4f, 0.8f, [0.4f], [false] },
+    };
 
-        for (int i = 0; i < 4; i++)
+    [Theory]
+    [MemberData(nameof(FractionalUpgrades))]
+    public void AFractionalStepThatPassesTheLimitStopsOnItAndEndsTheOffer(string label, UpdateComponentType part, float start, float limit, float step, float[] values, bool[] offered)
+    {
+        CustomGunsDetail gun = Gun(WeaponName.SWD);
+        if (part == UpdateComponentType.Stability)
         {
-            gun.UpdateFireRate();
-            gun.UpdateStability();
+            (gun.stability, gun.maxStabilityAmount, gun.udpatedStablityAmount) = (start, limit, step);
+        }
+        else
+        {
+            (gun.fireRate, gun.maxFireRate, gun.upatedFireRateAmount) = (start, limit, step);
         }
 
-        Assert.Equal(0f, gun.GetFireRate());
-        Assert.Equal(0f, gun.GetStability());
-        // Both stepped past their limits, so the offer never ends.
-        Assert.True(gun.isUpdateAvailable(UpdateComponentType.FireRate));
-        Assert.True(gun.isUpdateAvailable(UpdateComponentType.Stability));
+        for (int i = 0; i < values.Length; i++)
+        {
+            Upgrade(gun, part);
+            float value = part == UpdateComponentType.Stability ? gun.GetStability() : gun.GetFireRate();
+            Assert.True(MathF.Abs(values[i] - value) < 1e-6f, $"{label}: upgrade {i + 1} gives {value}, not {values[i]}");
+            Assert.Equal(offered[i], gun.isUpdateAvailable(part));
+        }
+    }
+
+    [Fact]
+    public void AmountsAnOlderRuleStoredPastTheLimitReadAsTheLimitAndAreNotOfferedAgain()
+    {
+        CustomGunsDetail gun = Gun(WeaponName.SWD);
+        Progress.SetFloat("SWDUpdatedstability", 0.5f);
+        Progress.SetFloat("SWDUpdatedfireRate", 1.0f);
+        Progress.SetInt("SWDUpdatedDamage", 30);
+
+        Assert.Equal(0.25f, gun.GetStability());
+        Assert.Equal("0.4", gun.GetFireRate().ToString("G7", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(30, gun.Getdamage());
+        Assert.False(gun.isUpdateAvailable(UpdateComponentType.Stability));
+        Assert.False(gun.isUpdateAvailable(UpdateComponentType.FireRate));
+        Assert.False(gun.isUpdateAvailable(UpdateComponentType.Damage));
     }
 
     [Fact]

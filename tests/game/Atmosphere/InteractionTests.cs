@@ -45,7 +45,7 @@ public class InteractionTests : TestWorld
 
         LogLine line = Assert.Single(Logs.Lines);
         Assert.Equal("On Interaction called for " + name, line.Text);
-        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Equal(LogLevel.Info, line.Level);
     }
 
     [Fact]

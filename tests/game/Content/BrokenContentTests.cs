@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Wildscope.Armory;
 using Wildscope.World;
 
 namespace Wildscope.Game.Tests.Content;
@@ -55,7 +56,13 @@ public class BrokenContentTests : TestWorld
 
     [Theory]
     [InlineData("Awm", "maxFOV", "30", "gun Awm: maxFOV 30 is above FOV 20 — a zoom upgrade must lower the field of view")]
-    [InlineData("Awm", "maxFOV", "8", "gun Awm: maxFOV 8 cannot be reached from FOV 20 — zoom upgrades add up to at most 8 degrees, so the scope would stop at 12")]
+    [InlineData("Kar98", "maxStabilityAmount", "0.03",
+        "gun Kar98: maxStabilityAmount 0.03 from stability 0.75 in steps of udpatedStablityAmount 0.125 is never quite reached: the upgrades stop at 0.02999997 " +
+        "and the last one would stay on sale for nothing — a limit at least half the base value always lands on itself")]
+    [InlineData("Kar98", "maxFireRate", "0.04",
+        "gun Kar98: maxFireRate 0.04 from fireRate 2 in steps of upatedFireRateAmount 0.1 is never quite reached: the upgrades stop at 0.03999996 " +
+        "and the last one would stay on sale for nothing — a limit at least half the base value always lands on itself")]
+    [InlineData("Awm", "maxAmmo", "1000", "gun Awm: maxAmmo 1000 from ammo 25 in steps of updatedAmmoAmount 5 takes more than 100 upgrades — give a larger step")]
     [InlineData("Awm", "maxFOV", "0", "gun Awm: maxFOV 0 is not a field of view — give degrees from 1 to FOV 20")]
     [InlineData("Awm", "FOV", "0", "gun Awm: FOV 0 is not a field of view — give degrees from 1 to 179")]
     [InlineData("Awm", "weaponType", "\"Snipr\"", "gun Awm: weaponType \"Snipr\" is not one of Sniper, Bow, Arrow, AssaultGun")]
@@ -92,6 +99,24 @@ public class BrokenContentTests : TestWorld
         BreakGun(gun, field, json);
 
         Assert.Equal("content/guns.json: " + message, LoadFails());
+    }
+
+    [Theory]
+    [InlineData("Awm", "maxFOV", "9", 6)]
+    [InlineData("Kar98", "maxdamage", "62", 5)]
+    [InlineData("SWD", "udpatedStablityAmount", "0.15", 2)]
+    public void AStepThatDoesNotDivideTheWayToItsLimitLoadsSinceTheLastUpgradeStopsOnIt(string gun, string field, string json, int upgrades)
+    {
+        BreakGun(gun, field, json);
+        CustomGunsDetail loaded = GameContent.Load(content).Gun(Enum.Parse<WeaponName>(gun));
+        UpdateComponentType part = field switch
+        {
+            "maxFOV" => UpdateComponentType.Zoom,
+            "maxdamage" => UpdateComponentType.Damage,
+            _ => UpdateComponentType.Stability,
+        };
+
+        Assert.Equal(upgrades, loaded.UpgradesToLimit(part, GunChecks.MostUpgrades, out _));
     }
 
     [Theory]

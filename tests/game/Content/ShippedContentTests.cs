@@ -62,15 +62,14 @@ public class ShippedContentTests : TestWorld
     }
 
     /// <summary>
-    /// Upgrades one property as the upgrade screen would, while it is offered. Every property ends
-    /// exactly on its limit except the SWD's stability, whose step overshoots on purpose.
+    /// Upgrades one property as the upgrade screen would, while it is offered: every property ends
+    /// on its limit, the SWD's stability too, whose step of 0.2 stops on 0.25 with a last one of 0.05.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryUpgrade))]
-    public void EveryShippedLimitIsReachedInWholeStepsButOne(WeaponName name, UpdateComponentType property)
+    public void EveryShippedLimitIsReachedAndTheOfferEndsThere(WeaponName name, UpdateComponentType property)
     {
         CustomGunsDetail gun = GameContent.LoadShipped().Gun(name);
-        bool overshoots = (name, property) == (WeaponName.SWD, UpdateComponentType.Stability);
 
         int upgrades = 0;
         while (gun.isUpdateAvailable(property) && upgrades < 40)
@@ -79,15 +78,22 @@ public class ShippedContentTests : TestWorld
             upgrades++;
         }
 
-        if (overshoots)
-        {
-            Assert.True(gun.isUpdateAvailable(property));
-            Assert.Equal(0f, gun.GetStability());
-            return;
-        }
-
         Assert.InRange(upgrades, 1, 10);
         Assert.False(gun.isUpdateAvailable(property));
+        (float value, float limit) = property switch
+        {
+            UpdateComponentType.Damage => (gun.Getdamage(), gun.maxdamage),
+            UpdateComponentType.Ammo => (gun.GetAmmo(), gun.maxAmmo),
+            UpdateComponentType.Zoom => (gun.GetZoom(), gun.maxFOV),
+            UpdateComponentType.BulletsPerClip => (gun.GetBuleltsPerClip(), gun.maxBulletsPerClip),
+            UpdateComponentType.FireRate => (gun.GetFireRate(), gun.maxFireRate),
+            _ => (gun.GetStability(), gun.maxStabilityAmount),
+        };
+        Assert.Equal(limit, value, 5);
+        if ((name, property) == (WeaponName.SWD, UpdateComponentType.Stability))
+        {
+            Assert.Equal(2, upgrades);
+        }
     }
 
     private static void Upgrade(CustomGunsDetail gun, UpdateComponentType property)

@@ -15,6 +15,7 @@ public sealed class KitWeaponGunTests : KitTest
     {
         CustomGunsDetail gun = Gun(type, ammo: 20, clip: 5, fireRate: 1.2f, fov: 30, name: WeaponName.Awm);
         gun.thermalVision = true;
+        gun.maxFOV = 20;
         Progress.SetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpgradedAmmo), 6);
         Progress.SetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedBulletsPerCLip), 2);
         Progress.SetFloat(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedfireRate), 0.25f);

@@ -43,7 +43,7 @@ public class KillAndEscapeTests : MissionTest
         Assert.Equal(lost, LoosePanel.activeSelf);
         Assert.False(WinPanel.activeSelf);
         Assert.Equal(escapes, Manager.enemyEscapeCounts);
-        Assert.Equal(escapes, ErrorLines("Animal Escaped"));
+        Assert.Equal(escapes, InfoLines("Animal Escaped"));
         Assert.Equal(required.ToString(System.Globalization.CultureInfo.InvariantCulture), EnemyRemain.text);
     }
 

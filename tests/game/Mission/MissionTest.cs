@@ -118,8 +118,6 @@ public abstract class MissionTest : TestWorld
         }
     }
 
-    protected int ErrorLines(string text) => Logs.Lines.Count(l => l.Level == LogLevel.Error && l.Text == text);
-
     protected int InfoLines(string text) => Logs.Lines.Count(l => l.Level == LogLevel.Info && l.Text == text);
 
     private static GameObject Inactive(string name)

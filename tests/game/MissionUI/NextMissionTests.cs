@@ -35,7 +35,7 @@ public class NextMissionTests : ResultPanelTest
         Assert.Equal(900, Cash);
         Assert.Same(next, Selection.selectedLevel);
         Assert.Equal(UIController.GameplayScene, ActiveScene);
-        Assert.Equal(1, Logs.Lines.Count(l => l.Level == LogLevel.Error && l.Text == "Scar has selected"));
+        Assert.Equal(1, Logs.Lines.Count(l => l.Level == LogLevel.Info && l.Text == "Scar has selected"));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class WinGamePanelTests : ResultPanelTest
 
         Assert.Equal(250 + 124, Cash);
         Assert.True(next.isUnlockded());
-        Assert.Equal(1, Logs.Lines.Count(l => l.Level == LogLevel.Error && l.Text == "4 unlocked"));
+        Assert.Equal(1, Logs.Lines.Count(l => l.Level == LogLevel.Info && l.Text == "4 unlocked"));
         Assert.Equal("", Panel.missionRewardText!.text);
 
         RunFor(3f);

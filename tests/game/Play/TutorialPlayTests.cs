@@ -20,10 +20,12 @@ namespace Wildscope.Game.Tests.Play;
 /// </summary>
 public class TutorialPlayTests : LevelWorld
 {
-    // Written at error level on purpose: the bullet's contacts and the result panel's unlock and gun
-    // choice. The slow-motion shot also starts the rifle's own source, which only ever plays one-shots.
-    private static readonly string[] DiagnosticErrors =
-        ["triggered", "collided with animals", "2 unlocked", "Kar98 has selected", "AudioSource Awm: Play with no clip", "AudioSource Kar98: Play with no clip"];
+    // The bullet's contacts and the result panel's unlock and gun choice are routine and logged as such.
+    private static readonly string[] RoutineLines = ["triggered", "collided with animals", "2 unlocked", "Kar98 has selected"];
+
+    // The slow-motion shot starts the rifle's own source, which only ever plays one-shots: a fault,
+    // and the one error this play writes.
+    private static readonly string[] KnownErrors = ["AudioSource Awm: Play with no clip", "AudioSource Kar98: Play with no clip"];
 
     private readonly GameContent content = GameContent.LoadShipped();
     private readonly ManualInput pointer = new();
@@ -81,7 +83,8 @@ public class TutorialPlayTests : LevelWorld
         Assert.Same(content.Gun(second.requiredWeapon), content.selection.selectedGun);
         RunFor(0.5f);
         Assert.Equal(second.requiredWeapon, KitWeapon.active!.gunDetail!.weaponName);
-        Assert.All(Logs.Lines.Where(l => l.Level == LogLevel.Error), l => Assert.Contains(l.Text, DiagnosticErrors));
+        Assert.All(RoutineLines, text => Assert.Contains(Logs.Lines, l => l.Text == text && l.Level == LogLevel.Info));
+        Assert.All(Logs.Lines.Where(l => l.Level == LogLevel.Error), l => Assert.Contains(l.Text, KnownErrors));
     }
 
     private void PlayTheTutorial()

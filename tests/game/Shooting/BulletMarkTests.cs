@@ -35,16 +35,19 @@ public sealed class BulletMarkTests : ShootingTest
     }
 
     [Fact]
-    public void A_shot_that_reaches_an_animal_through_a_tree_bleeds_and_marks_nothing()
+    public void A_shot_at_an_animal_behind_a_tree_marks_the_tree_and_draws_no_blood()
     {
         TestAnimal deer = Build(animals: 2);
-        Rock(Vector3.Lerp(rig.camera.transform.position, deer.body.aimPoint, 0.5f), BulletMarks.ObstacleLayer);
+        float hitPoints = deer.damage.hitPoints;
+        Vector3 between = Vector3.Lerp(rig.camera.transform.position, deer.body.aimPoint, 0.5f);
+        Rock(between, BulletMarks.ObstacleLayer);
         FireAt(deer.body);
         Step();
 
-        Assert.Equal(0, Marks.marksLeft);
-        Assert.True(Marks.bloodImpact!.isPlaying);
-        Assert.InRange(Marks.bloodImpact.transform.position.Z, deer.body.aimPoint.Z - 0.6f, deer.body.aimPoint.Z + 0.6f);
+        Assert.Equal(1, Marks.marksLeft);
+        Assert.Equal(between.Z + 0.25f + BulletMarks.SurfaceLift, Marks.GetComponentsInChildren<Transform>().Single(t => t.gameObject.activeSelf && t != Marks.transform).position.Z, 2);
+        Assert.False(Marks.bloodImpact!.isPlaying);
+        Assert.Equal(hitPoints, deer.damage.hitPoints);
     }
 
     [Fact]

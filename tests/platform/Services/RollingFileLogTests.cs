@@ -18,11 +18,13 @@ public class RollingFileLogTests : EngineTest
         try
         {
             Log.Info("first");
-            Log.Error("second");
+            Log.Warning("second");
+            Log.Error("third");
             string[] lines = File.ReadAllLines(sink.FilePath);
-            Assert.Equal(2, lines.Length);
+            Assert.Equal(3, lines.Length);
             Assert.EndsWith("info  first", lines[0]);
-            Assert.EndsWith("ERROR second", lines[1]);
+            Assert.EndsWith("WARN  second", lines[1]);
+            Assert.EndsWith("ERROR third", lines[2]);
         }
         finally
         {

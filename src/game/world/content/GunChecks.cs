@@ -35,15 +35,6 @@ public static class GunChecks
             throw r.Fault($"maxFOV {g.maxFOV} is not a field of view — give degrees from 1 to FOV {g.FOV}");
         }
 
-        // Zoom upgrades are stored clamped to maxFOV itself, so a limit farther than that from the
-        // base is never reached and its upgrade would stay on sale for nothing.
-        if (g.FOV - g.maxFOV > g.maxFOV)
-        {
-            throw r.Fault(
-                $"maxFOV {g.maxFOV} cannot be reached from FOV {g.FOV} — zoom upgrades add up to at most {g.maxFOV} degrees, " +
-                $"so the scope would stop at {g.FOV - g.maxFOV}");
-        }
-
         Positive(r, nameof(g.damage), g.damage);
         AtLeastBase(r, nameof(g.maxdamage), g.maxdamage, nameof(g.damage), g.damage, "a damage upgrade must raise the damage");
         Positive(r, nameof(g.ammo), g.ammo);
@@ -92,6 +83,38 @@ public static class GunChecks
         Step(r, nameof(g.upatedFireRateAmount), g.upatedFireRateAmount);
         Step(r, nameof(g.updateBulletsPerClipAmount), g.updateBulletsPerClipAmount);
         Step(r, nameof(g.udpatedStablityAmount), g.udpatedStablityAmount);
+
+        Reached(r, g, UpdateComponentType.Damage, nameof(g.maxdamage), g.maxdamage, nameof(g.damage), g.damage, nameof(g.upatatedDamageAmount), g.upatatedDamageAmount);
+        Reached(r, g, UpdateComponentType.Ammo, nameof(g.maxAmmo), g.maxAmmo, nameof(g.ammo), g.ammo, nameof(g.updatedAmmoAmount), g.updatedAmmoAmount);
+        Reached(r, g, UpdateComponentType.Zoom, nameof(g.maxFOV), g.maxFOV, nameof(g.FOV), g.FOV, nameof(g.updatedFovAmount), g.updatedFovAmount);
+        Reached(r, g, UpdateComponentType.BulletsPerClip, nameof(g.maxBulletsPerClip), g.maxBulletsPerClip, nameof(g.bulletsPerClip), g.bulletsPerClip,
+            nameof(g.updateBulletsPerClipAmount), g.updateBulletsPerClipAmount);
+        Reached(r, g, UpdateComponentType.FireRate, nameof(g.maxFireRate), g.maxFireRate, nameof(g.fireRate), g.fireRate, nameof(g.upatedFireRateAmount), g.upatedFireRateAmount);
+        Reached(r, g, UpdateComponentType.Stability, nameof(g.maxStabilityAmount), g.maxStabilityAmount, nameof(g.stability), g.stability,
+            nameof(g.udpatedStablityAmount), g.udpatedStablityAmount);
+    }
+
+    /// <summary>More upgrades of one property than this are not a shop but a chore.</summary>
+    public const int MostUpgrades = 100;
+
+    // Runs the upgrades as the armory would: each property must end on its limit, where the offer
+    // closes, or the last upgrade would stay on sale and be charged for nothing.
+    private static void Reached(ContentRecord r, CustomGunsDetail g, UpdateComponentType part, string limitField, float limit, string baseField, float baseValue, string stepField, float step)
+    {
+        if (g.UpgradesToLimit(part, MostUpgrades, out float stopsAt) >= 0)
+        {
+            return;
+        }
+
+        string way = $"{limitField} {ContentRecord.Number(limit)} from {baseField} {ContentRecord.Number(baseValue)} in steps of {stepField} {ContentRecord.Number(step)}";
+        if (Math.Abs(baseValue - limit) / step > MostUpgrades)
+        {
+            throw r.Fault($"{way} takes more than {MostUpgrades} upgrades — give a larger step");
+        }
+
+        throw r.Fault(
+            $"{way} is never quite reached: the upgrades stop at {ContentRecord.Number(stopsAt)} and the last one would stay on sale for nothing — " +
+            "a limit at least half the base value always lands on itself");
     }
 
     private static void NotNegative(ContentRecord r, string field, int price)

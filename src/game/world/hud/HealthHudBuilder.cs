@@ -16,8 +16,8 @@ public static class HealthHudBuilder
     public const int ArcCount = 4;
     public static readonly Vector2 BottomLeft = Vector2.Zero;
 
-    /// <summary>Lined up with the minimap's foot, a gap to its right.</summary>
-    public static readonly Vector2 PanelAt = new(MinimapBuilder.Size.X + 32f + 24f, 32f);
+    /// <summary>Over the minimap, lined up with its left edge: the mission banner takes the bottom edge's middle.</summary>
+    public static readonly Vector2 PanelAt = new(32f, 32f + MinimapBuilder.Size.Y + 20f);
 
     public static readonly Vector2 PanelSize = new(400f, 64f);
     /// <summary>Small enough that the ring stays under the mission messages in a window as wide as 21:9.</summary>

@@ -42,6 +42,7 @@ public static class TutorialUIBuilder
         Label("Tutorial Caption", progress.transform, TopLeft, new Vector2(20f, -8f), new Vector2(600f, 40f), 26, TextAnchor.MiddleLeft, "TUTORIAL", Accent);
         tutorial.progressBar = Bar("Tutorial Progress Bar", progress.transform, TopLeft, new Vector2(20f, -56f), new Vector2(600f, 14f));
         tutorial.progressBar.transform.localScale = new Vector3(0f, 1f, 1f);
+        tutorial.progressPanel = progress.gameObject;
 
         Button scope = Button("Scope Button", root, BottomRight, new Vector2(-232f, 302f), new Vector2(160f, 80f), "SCOPE", player.ToggleZoom);
         tutorial.zoomButton = scope.gameObject;

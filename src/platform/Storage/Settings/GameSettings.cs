@@ -31,6 +31,8 @@ public sealed class GameSettings
         ["Lean Left"] = ["Q"],
         ["Lean Right"] = ["E"],
         ["Use"] = ["F"],
+        ["Thermal"] = ["T"],
+        ["Free Cursor"] = ["LeftAlt", "RightAlt"],
         ["Pause"] = ["Escape"],
         ["Submit"] = ["Enter", "Space"],
         ["Cancel"] = ["Escape"],

@@ -1,19 +1,21 @@
+using Wildscope.Kit;
 using Wildscope.Platform;
 
 namespace Wildscope.World.Environments;
 
 /// <summary>
-/// The game's physics layers in one place. Rays that look for ground ask for <see cref="Terrain"/>,
-/// rays that may be stopped by trees and rocks add <see cref="Obstacles"/>. 13 and 20 are kept for
-/// the animals and the player's hit zones, which name them where they are built.
+/// The environment's physics layers and their names. The numbers the kit's rays rely on come from
+/// <see cref="KitLayers"/>, so a shot and the scenery cannot disagree about what is solid. Rays that
+/// look for ground ask for <see cref="Terrain"/>, rays that may be stopped by trees and rocks add
+/// <see cref="Obstacles"/>; 20 is kept for the player's hit zones.
 /// </summary>
 public static class Layers
 {
-    public const int Default = 0;
+    public const int Default = KitLayers.Default;
     public const int Water = 4;
-    public const int Terrain = 10;
-    public const int Obstacles = 11;
-    public const int Animals = 13;
+    public const int Terrain = KitLayers.Terrain;
+    public const int Obstacles = KitLayers.Obstacles;
+    public const int Animals = KitLayers.Animal;
     public const int PlayerHit = 20;
 
     public const string WaterName = "Water";
