@@ -64,9 +64,9 @@ public class FirstPlayRunTests : IDisposable
         static bool Black(Color c) => c.R < 8 && c.G < 8 && c.B < 8;
 
         // The scope's black sides round the open view (the mission's figures lie over the upper left
-        // and the minimap over the lower left), the filled progress bar above it.
+        // and the health panel and minimap over the lower left), the filled progress bar above it.
         Picture thermal = Shot("tutorial-thermal.png");
-        Assert.Equal(40 * 230, thermal.Count(0, 130, 40, 230, Black));
+        Assert.Equal(40 * 200, thermal.Count(0, 130, 40, 200, Black));
         Assert.True(thermal.Count(330, 34, 300, 5, Amber) > 1000, "the tutorial's progress bar is not full");
         Assert.True(thermal.Count(330, 120, 300, 300, c => !Black(c)) > 45000, "the scope shows no view");
         // The thermal button is drawn over the scope's black right side.

@@ -1,4 +1,5 @@
 using Wildscope.Atmosphere;
+using Wildscope.MissionUI;
 using Wildscope.Game.Tests.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
@@ -80,6 +81,8 @@ public class MissionWeatherTests : LevelWorld
     public void AClearMissionHasNoWeatherAndTheMissionHoldsTheCursor()
     {
         Level level = Play(MissioMode.TrialOfHunter, 1);
+        // The first mission's help card hands the cursor out until it is read.
+        UIController.instance!.DisableTutorial();
         Step();
 
         Assert.Null(level.GetComponentInChildren<RainStorm>());
