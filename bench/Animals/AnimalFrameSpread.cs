@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wildscope.Platform;
+using Wildscope.Desktop;
 
 namespace Wildscope.Bench;
 
