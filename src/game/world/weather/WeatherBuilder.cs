@@ -144,6 +144,8 @@ public static class WeatherBuilder
         source.clip = clip;
         source.volume = volume;
         source.loop = loop;
+        // The rain and wind beds are ambience; a strike is an effect.
+        source.bus = loop ? AudioBus.Music : AudioBus.Effects;
         return source;
     }
 }

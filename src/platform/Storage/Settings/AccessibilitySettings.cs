@@ -1,0 +1,29 @@
+namespace Wildscope.Platform;
+
+public sealed class AccessibilitySettings
+{
+    public const string WhiteHot = "whiteHot";
+    public const string BlackHot = "blackHot";
+    public const string Iron = "iron";
+    public static readonly string[] ThermalPalettes = [WhiteHot, BlackHot, Iron];
+
+    /// <summary>How thermal vision shades warm against cold.</summary>
+    public string thermalPalette = WhiteHot;
+
+    /// <summary>Markers and minimap dots in colours told apart without red against green.</summary>
+    public bool colourBlindMarkers;
+
+    /// <summary>Multiplies the size of the interface.</summary>
+    public float interfaceScale = 1f;
+
+    /// <summary>Short texts for sound cues, with the side they come from.</summary>
+    public bool captions;
+
+    internal void Visit(SettingsVisitor v)
+    {
+        v.Choice(nameof(thermalPalette), ref thermalPalette, ThermalPalettes);
+        v.Bool(nameof(colourBlindMarkers), ref colourBlindMarkers);
+        v.Float(nameof(interfaceScale), ref interfaceScale, 0.75f, 1.5f);
+        v.Bool(nameof(captions), ref captions);
+    }
+}
