@@ -130,7 +130,10 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             if (window.HandleToggleKeys())
             {
                 HostServices.RememberFullScreen(window.IsFullScreen);
+                window.NoteVideoSettings(Settings.Current.window);
             }
+
+            window.ApplyVideoSettings(Settings.Current.window);
 
             bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
             ReportFocus(window.Focused);
@@ -204,8 +207,8 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
 
     private void ApplyFrameRate()
     {
-        // The benchmark measures cost, so it runs as fast as it can; otherwise the game may ask for a rate.
-        int wanted = options.Bench ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : options.TargetFps;
+        // The benchmark measures cost, so it runs as fast as it can; otherwise the player's cap, 0 for none.
+        int wanted = options.Bench ? 0 : Settings.Current.window.targetFps;
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

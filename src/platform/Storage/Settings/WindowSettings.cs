@@ -23,7 +23,7 @@ public sealed class WindowSettings
 
     /// <summary>Frames a second the loop waits for; 0 runs as fast as it can.</summary>
     public int targetFps = 60;
-    public bool vsync;
+    public bool vsync = true;
 
     internal void Visit(SettingsVisitor v)
     {
