@@ -19,6 +19,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
     private HostOptions options = commandLine;
     private Engine? engine;
     private int appliedFrameRate = -1;
+    private LiveDevices? devices;
 
     public int Run()
     {
@@ -85,8 +86,15 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             {
                 audio.Open();
             }
-            Input.AddBackend(script != null ? script.Input : new DesktopInput(new InputMapper(
-                options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone)));
+            if (script != null)
+            {
+                Input.AddBackend(script.Input);
+            }
+            else
+            {
+                devices = new LiveDevices(options.Bindings);
+            }
+
             world.Render = DrawFrame;
             Log.Info(sceneMessage);
             world.LoadSceneNow(scene);
@@ -140,6 +148,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             window.ApplyGameRequests();
             keepAwake.Update(Screen.sleepTimeout == SleepTimeout.NeverSleep, clock.Elapsed.TotalSeconds);
             ApplyFrameRate();
+            devices?.Follow(Settings.Current);
 
             if (script != null)
             {

@@ -70,13 +70,14 @@ public sealed partial class KitPlayer : Behaviour
 
     public override void Update()
     {
-        bool fireHold, firePress, reloadPress, zoomPress, usePress;
+        bool fireHold, firePress, reloadPress, zoomPress, zoomRelease, usePress;
         if (input == null)
         {
             fireHold = Input.GetButton(FireButton);
             firePress = Input.GetButtonDown(FireButton);
             reloadPress = Input.GetButtonDown(ReloadButton);
             zoomPress = Input.GetButtonDown(ZoomButton);
+            zoomRelease = Input.GetButtonUp(ZoomButton);
             usePress = Input.GetButtonDown(UseButton);
         }
         else
@@ -86,6 +87,7 @@ public sealed partial class KitPlayer : Behaviour
             firePress = live && (input.firePress || (fireHold && !wasFireHold));
             reloadPress = live && input.reloadPress;
             zoomPress = live && (input.zoomPress || (input.zoomHold && !wasZoomHold));
+            zoomRelease = live && wasZoomHold && !input.zoomHold;
             usePress = live && input.usePress;
             wasFireHold = fireHold;
             wasZoomHold = live && input.zoomHold;
@@ -103,7 +105,8 @@ public sealed partial class KitPlayer : Behaviour
                 weapon.Reload();
             }
 
-            if (zoomPress)
+            // Held scoping closes the scope as its button comes up; a reload's reopening is left alone.
+            if (zoomPress || (zoomRelease && zoomed && !externalZoom && Settings.Current.mouse.holdToScope))
             {
                 ToggleZoom();
             }
