@@ -11,10 +11,15 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>The frame the screen last closed in, so the key that closed it opens or closes nothing else.</summary>
     private static int closedFrame = -1;
 
+    public const string PauseButton = "Pause";
+
     public List<OptionsPage> pages = OptionsPages.Build();
     public int page;
-    public Text? pageTitle;
     public Button[] tabs = [];
+    public GameObject[] tabMarks = [];
+
+    /// <summary>Ads drawn over every canvas that would cover the screen; they come back on close.</summary>
+    public GameObject[] hideWhileOpen = [];
     public GameObject[] lines = [];
     public Text[] labels = [];
     public Text[] values = [];
@@ -30,6 +35,11 @@ public sealed class OptionsMenu : Behaviour
 
     public void Open()
     {
+        foreach (GameObject ad in hideWhileOpen)
+        {
+            ad.SetActive(false);
+        }
+
         gameObject.SetActive(true);
         ShowPage(page);
     }
@@ -43,6 +53,11 @@ public sealed class OptionsMenu : Behaviour
 
         gameObject.SetActive(false);
         closedFrame = Time.frameCount;
+        foreach (GameObject ad in hideWhileOpen)
+        {
+            ad.SetActive(true);
+        }
+
         closed?.Invoke();
         if (afterClose != null && afterClose.isActiveAndEnabled)
         {
@@ -90,7 +105,8 @@ public sealed class OptionsMenu : Behaviour
 
     public override void Update()
     {
-        if (Input.GetButtonDown(EventSystem.current.cancelButton))
+        // Start on a pad is Pause alone; over the pause panel it should lead back the way B does.
+        if (Input.GetButtonDown(EventSystem.current.cancelButton) || Input.GetButtonDown(PauseButton))
         {
             Close();
         }
@@ -110,15 +126,9 @@ public sealed class OptionsMenu : Behaviour
     private void Refresh()
     {
         OptionsPage shown = pages[page];
-        if (pageTitle != null)
+        for (int i = 0; i < tabMarks.Length; i++)
         {
-            pageTitle.text = shown.title;
-        }
-
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            // The open page's tab reads as pressed.
-            tabs[i].interactable = i != page;
+            tabMarks[i].SetActive(i == page);
         }
 
         for (int i = 0; i < lines.Length; i++)

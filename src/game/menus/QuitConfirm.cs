@@ -9,9 +9,15 @@ public sealed class QuitConfirm : Behaviour
 
     public Selectable? stay;
     public Selectable? afterClose;
+    public GameObject[] hideWhileOpen = [];
 
     public void Open()
     {
+        foreach (GameObject ad in hideWhileOpen)
+        {
+            ad.SetActive(false);
+        }
+
         gameObject.SetActive(true);
         if (stay != null)
         {
@@ -22,6 +28,11 @@ public sealed class QuitConfirm : Behaviour
     public void Stay()
     {
         gameObject.SetActive(false);
+        foreach (GameObject ad in hideWhileOpen)
+        {
+            ad.SetActive(true);
+        }
+
         if (afterClose != null && afterClose.isActiveAndEnabled)
         {
             EventSystem.current.SetSelectedGameObject(afterClose.gameObject);

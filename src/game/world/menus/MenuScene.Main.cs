@@ -45,7 +45,9 @@ public static partial class MenuScene
         confirm.afterClose = quit;
         quit.onClick.AddListener(confirm.Open);
 
-        AddNativeSpot(panel);
+        GameObject[] ads = [AddNativeSpot(panel)];
+        optionsMenu.hideWhileOpen = ads;
+        confirm.hideWhileOpen = ads;
         RectTransform morePanel = Place("More Games Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, -600f), new Vector2(1100f, 460f));
         morePanel.pivot = new Vector2(0.5f, 0f);
         morePanel.gameObject.AddComponent<Image>().color = Panel;

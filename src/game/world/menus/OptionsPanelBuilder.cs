@@ -12,7 +12,7 @@ public static class OptionsPanelBuilder
 
     /// <summary>Lines on a page; the longest page fills them.</summary>
     private const int Lines = 13;
-    private const float LineHeight = 56f;
+    private const float LineHeight = 52f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static OptionsMenu Build(Transform parent)
@@ -22,21 +22,22 @@ public static class OptionsPanelBuilder
         // The shade takes the pointer, so nothing under the screen is clicked through it.
         dim.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.7f);
         OptionsMenu menu = dim.gameObject.AddComponent<OptionsMenu>();
-        Image box = Box("Options Box", dim, Centre, Vector2.Zero, new Vector2(1500f, 1040f), Panel);
+        // Below the top banner's strip, which is drawn over every canvas.
+        Image box = Box("Options Box", dim, Centre, new Vector2(0f, -52f), new Vector2(1500f, 960f), Panel);
         Transform t = box.transform;
-        menu.pageTitle = Label("Options Title", t, Top, new Vector2(0f, -48f), new Vector2(1400f, 70f), 52, "OPTIONS");
-        menu.pageTitle.color = Amber;
 
         var tabs = new List<Button>();
+        var marks = new List<GameObject>();
         float tabWidth = 1400f / menu.pages.Count;
         for (int i = 0; i < menu.pages.Count; i++)
         {
             int page = i;
-            float x = (-700f + (tabWidth * (i + 0.5f)));
-            tabs.Add(Button($"Tab {menu.pages[i].title}", t, Top, new Vector2(x, -128f), new Vector2(tabWidth - 20f, 62f), menu.pages[i].title, () => menu.ShowPage(page)));
+            float x = -700f + (tabWidth * (i + 0.5f));
+            tabs.Add(Button($"Tab {menu.pages[i].title}", t, Top, new Vector2(x, -55f), new Vector2(tabWidth - 20f, 64f), menu.pages[i].title, () => menu.ShowPage(page)));
+            marks.Add(Box($"Tab Mark {menu.pages[i].title}", t, Top, new Vector2(x, -93f), new Vector2(tabWidth - 20f, 6f), Amber).gameObject);
         }
 
-        menu.tabs = [.. tabs];
+        (menu.tabs, menu.tabMarks) = ([.. tabs], [.. marks]);
         var lines = new GameObject[Lines];
         var labels = new Text[Lines];
         var values = new Text[Lines];
@@ -44,7 +45,7 @@ public static class OptionsPanelBuilder
         for (int i = 0; i < Lines; i++)
         {
             int row = i;
-            float y = -205f - (i * LineHeight);
+            float y = -135f - (i * LineHeight);
             RectTransform line = Place($"Line {i + 1}", t, Top, new Vector2(0f, y), new Vector2(1400f, LineHeight - 6f));
             lines[i] = line.gameObject;
             Image face = line.gameObject.AddComponent<Image>();
@@ -68,8 +69,8 @@ public static class OptionsPanelBuilder
         }
 
         (menu.lines, menu.labels, menu.values, menu.slots) = (lines, labels, values, slots);
-        Button("Reset Page", t, new Vector2(0.5f, 0f), new Vector2(-260f, 60f), new Vector2(440f, 72f), "RESET PAGE", menu.ResetPage);
-        Button("Options Back", t, new Vector2(0.5f, 0f), new Vector2(260f, 60f), new Vector2(440f, 72f), "BACK", menu.Close);
+        Button("Reset Page", t, new Vector2(0.5f, 0f), new Vector2(-260f, 55f), new Vector2(440f, 72f), "RESET PAGE", menu.ResetPage);
+        Button("Options Back", t, new Vector2(0.5f, 0f), new Vector2(260f, 55f), new Vector2(440f, 72f), "BACK", menu.Close);
         return menu;
     }
 
@@ -78,6 +79,7 @@ public static class OptionsPanelBuilder
     {
         Button arrow = Button(name, line, new Vector2(1f, 0.5f), position, new Vector2(80f, LineHeight - 12f), caption, onClick);
         arrow.navigation = new Navigation(NavigationMode.None);
+        arrow.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 38;
     }
 }
 
