@@ -4,13 +4,13 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// The real devices as an input backend whose feel follows the settings: a change of sensitivity,
-/// inversion or dead zone in the options makes a fresh mapper from the next frame on.
+/// or inversion in the options makes a fresh mapper from the next frame on.
 /// </summary>
 internal sealed class LiveDevices
 {
     private readonly BindingTable bindings;
     private DesktopInput? backend;
-    private (float sensitivity, bool invertY, float deadZone) applied = (float.NaN, false, float.NaN);
+    private (float sensitivity, bool invertY) applied = (float.NaN, false);
 
     public LiveDevices(BindingTable bindings)
     {
@@ -20,7 +20,7 @@ internal sealed class LiveDevices
 
     public void Follow(GameSettings settings)
     {
-        var wanted = (settings.mouse.sensitivity, settings.mouse.invertY, settings.gamepad.deadZone);
+        var wanted = (settings.mouse.sensitivity, settings.mouse.invertY);
         if (wanted == applied)
         {
             return;
@@ -32,7 +32,8 @@ internal sealed class LiveDevices
             Input.RemoveBackend(backend);
         }
 
-        backend = new DesktopInput(new InputMapper(bindings, HostOptions.MouseUnitsPerPixel * wanted.sensitivity, wanted.invertY, wanted.deadZone));
+        // No dead zone here: the player's one is applied where the game reads the sticks.
+        backend = new DesktopInput(new InputMapper(bindings, HostOptions.MouseUnitsPerPixel * wanted.sensitivity, wanted.invertY, deadZone: 0f));
         Input.AddBackend(backend);
     }
 }

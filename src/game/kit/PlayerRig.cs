@@ -27,8 +27,6 @@ public sealed class PlayerRig
         player = new GameObject(PlayerName, container.transform) { tag = PlayerTag };
         // Update runs in creation order, so the input set made first maps the frame before any of the kit reads it.
         inputControl = player.AddComponent<InputControl>();
-        // The sticks arrive already past the player's one dead zone; a second here would widen it.
-        inputControl.deadzone = 0f;
         capsule = player.AddComponent<CharacterCapsule>();
         capsule.radius = 0.35f;
         walker = player.AddComponent<PlayerWalker>();

@@ -159,16 +159,16 @@ public class OptionsScreenTests : TestWorld
         Tab("AUDIO");
         Click(Options.lines[Row("Master volume")].transform.Find("Less")!);
         Tab("CONTROLS");
-        Assert.Equal(0.2f, Settings.Current.gamepad.deadZone, 4);
+        Assert.Equal(0.25f, Settings.Current.gamepad.deadZone, 4);
         Assert.True(Settings.Current.mouse.invertY);
 
         Click(Find("Reset Page"));
 
-        Assert.Equal(0.15f, Settings.Current.gamepad.deadZone);
+        Assert.Equal(0.2f, Settings.Current.gamepad.deadZone);
         Assert.False(Settings.Current.mouse.invertY);
         Assert.Equal(0.95f, Settings.Current.audio.master, 4);
         GameSettings saved = ReadBack();
-        Assert.Equal(0.15f, saved.gamepad.deadZone);
+        Assert.Equal(0.2f, saved.gamepad.deadZone);
         Assert.Equal(0.95f, saved.audio.master, 4);
     }
 

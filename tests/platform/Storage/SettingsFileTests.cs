@@ -58,7 +58,7 @@ public class SettingsFileTests : EngineTest
         { "window.fullscreenMode", "\"fullscreen\"", "\"borderless\"" },
         { "graphics.quality", "\"best\"", "\"auto\"" },
         { "accessibility.thermalPalette", "\"rainbow\"", "\"whiteHot\"" },
-        { "gamepad.deadZone", "0.9", "0.15" },
+        { "gamepad.deadZone", "0.9", "0.2" },
         { "audio.music", "1.5", "0.7" },
         { "audio.master", "\"loud\"", "1" },
         { "mouse.sensitivity", "0", "1" },
@@ -144,7 +144,7 @@ public class SettingsFileTests : EngineTest
         Assert.Equal(0.6f, settings.window.renderScale);
         // Not measured afresh: the player keeps the look the game had before the presets.
         Assert.Equal(QualityPresets.Standing, settings.graphics.quality);
-        Assert.Equal(0.15f, settings.gamepad.deadZone);
+        Assert.Equal(0.2f, settings.gamepad.deadZone);
         Assert.Equal(AccessibilitySettings.WhiteHot, settings.accessibility.thermalPalette);
         Assert.Equal(1f, settings.graphics.drawDistance);
     }

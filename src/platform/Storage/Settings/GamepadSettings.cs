@@ -6,7 +6,7 @@ public sealed class GamepadSettings
     public float lookSensitivity = 1f;
 
     /// <summary>Share of a stick's travel from its centre that reads as rest.</summary>
-    public float deadZone = 0.15f;
+    public float deadZone = 0.2f;
 
     internal void Visit(SettingsVisitor v)
     {
