@@ -77,7 +77,6 @@ public static class OptionsPages
             Knob(Number("Draw distance", () => g().drawDistance, v => g().drawDistance = v, 0.5f, 1.5f, 0.25f, "0%")),
             Knob(Number("Plant density", () => g().vegetationDensity, v => g().vegetationDensity = v, 0.35f, 1f, 0.05f, "0%")),
             Knob(Number("Plant detail distance", () => g().standInDistance, v => g().standInDistance = v, 0.5f, 1.5f, 0.25f, "0%")),
-            Knob(Number("Terrain detail", () => g().terrainDetail, v => g().terrainDetail = v, 0.5f, 1f, 0.5f, "0%")),
             Knob(Number("Rain density", () => g().rainDensity, v => g().rainDensity = v, 0.3f, 1f, 0.1f, "0%")),
         ], () =>
         {

@@ -32,7 +32,7 @@ public static class WeatherBuilder
 
         var rain = new GameObject("Rain particles", go.transform);
         rain.AddComponent<CameraFollower>().offset = new Vector3(0f, WeatherParticles.Ceiling, 0f);
-        WeatherParticles.Rain(rain, seed, rainRate);
+        WeatherParticles.Rain(rain, seed, rainRate * Settings.Current.graphics.rainDensity);
 
         storm.DirLight = sun ?? RenderSettings.sun;
         if (storm.DirLight != null)

@@ -23,9 +23,6 @@ public sealed class GraphicsSettings
     /// <summary>Multiplies the distance where plants switch to their lighter stand-ins.</summary>
     public float standInDistance = 1f;
 
-    /// <summary>Share of the terrain's full vertex density a chunk is drawn with.</summary>
-    public float terrainDetail = 1f;
-
     /// <summary>Share of a storm's rain drops.</summary>
     public float rainDensity = 1f;
 
@@ -41,7 +38,6 @@ public sealed class GraphicsSettings
             v.Float(nameof(drawDistance), ref drawDistance, 0.25f, 2f);
             v.Float(nameof(vegetationDensity), ref vegetationDensity, 0.1f, 1f);
             v.Float(nameof(standInDistance), ref standInDistance, 0.25f, 2f);
-            v.Float(nameof(terrainDetail), ref terrainDetail, 0.25f, 1f);
             v.Float(nameof(rainDensity), ref rainDensity, 0.1f, 1f);
             v.Float(nameof(fieldOfView), ref fieldOfView, 50f, 90f);
         });
