@@ -20,6 +20,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
     private Engine? engine;
     private int appliedFrameRate = -1;
     private LiveDevices? devices;
+    private QualityProbe? probe;
 
     public int Run()
     {
@@ -132,8 +133,12 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         bool fixedStep = options.FixedStep;
         int frames = 0;
         int screenshotPresses = 0;
+        // Fixed-step runs (scripts, --frames, --bench) repeat exactly, so they keep the standing look unmeasured.
+        probe = !fixedStep && QualityProbe.Wanted(Settings.Current) ? new QualityProbe(Settings.Current) : null;
+        var frameClock = new Stopwatch();
         while (!window.CloseRequested)
         {
+            frameClock.Restart();
             bench?.BeginFrame();
             if (window.HandleToggleKeys())
             {
@@ -141,7 +146,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
                 window.NoteVideoSettings(Settings.Current.window);
             }
 
-            window.ApplyVideoSettings(Settings.Current.window);
+            window.ApplyVideoSettings(Settings.Current.window, measuring: probe != null);
 
             bool screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
             ReportFocus(window.Focused);
@@ -183,6 +188,12 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
 
             script?.SavePendingScreenshots();
             bench?.EndFrame();
+            if (probe != null)
+            {
+                probe.Frame(frameClock.Elapsed.TotalMilliseconds);
+                probe = probe.Done ? null : probe;
+            }
+
             frames++;
             if (Application.quitRequested || frames == options.FrameLimit || stopSignals?.Requested == true)
             {
@@ -216,8 +227,8 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
 
     private void ApplyFrameRate()
     {
-        // The benchmark measures cost, so it runs as fast as it can; otherwise the player's cap, 0 for none.
-        int wanted = options.Bench ? 0 : Settings.Current.window.targetFps;
+        // The benchmark and the quality measurement see the cost, so they run as fast as they can; otherwise the player's cap, 0 for none.
+        int wanted = options.Bench || probe != null ? 0 : Settings.Current.window.targetFps;
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

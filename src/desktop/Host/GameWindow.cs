@@ -38,12 +38,13 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Carries out a change of window mode, size or vsync made in the options since the last frame.</summary>
-    public void ApplyVideoSettings(WindowSettings wanted)
+    public void ApplyVideoSettings(WindowSettings wanted, bool measuring = false)
     {
-        if (wanted.vsync != vsyncApplied)
+        bool vsync = wanted.vsync && !measuring;
+        if (vsync != vsyncApplied)
         {
-            vsyncApplied = wanted.vsync;
-            if (wanted.vsync)
+            vsyncApplied = vsync;
+            if (vsync)
             {
                 Raylib.SetWindowState(ConfigFlags.VSyncHint);
             }
