@@ -32,6 +32,7 @@ public sealed class OptionsMenu : Behaviour
     public static bool Busy => (shown != null && shown.isActiveAndEnabled) || closedFrame == Time.frameCount;
 
     private static OptionsMenu? shown;
+    private bool navigationBefore;
 
     public void Open()
     {
@@ -40,6 +41,11 @@ public sealed class OptionsMenu : Behaviour
             ad.SetActive(false);
         }
 
+        // Over markers and popups the HUD made after it.
+        transform.SetAsLastSibling();
+        // A mission's HUD turns the keys' navigation off for play; play waits behind the screen.
+        navigationBefore = EventSystem.current.sendNavigationEvents;
+        EventSystem.current.sendNavigationEvents = true;
         gameObject.SetActive(true);
         ShowPage(page);
     }
@@ -52,6 +58,7 @@ public sealed class OptionsMenu : Behaviour
         }
 
         gameObject.SetActive(false);
+        EventSystem.current.sendNavigationEvents = navigationBefore;
         closedFrame = Time.frameCount;
         foreach (GameObject ad in hideWhileOpen)
         {

@@ -18,6 +18,7 @@ public sealed class QuitConfirm : Behaviour
             ad.SetActive(false);
         }
 
+        transform.SetAsLastSibling();
         gameObject.SetActive(true);
         if (stay != null)
         {

@@ -213,7 +213,7 @@ public class OptionsScreenTests : TestWorld
     }
 
     [Fact]
-    public void In_a_mission_the_pause_panel_opens_the_options_whose_field_of_view_the_camera_takes_and_Esc_returns_to_the_pause()
+    public void In_a_mission_the_pause_panel_opens_the_options_whose_field_of_view_the_camera_takes_Esc_returns_to_the_pause_and_Quit_leaves()
     {
         GameContent content = Shipped;
         LevelDefinition level = content.levels.Find(MissioMode.TrialOfHunter, 1)!;
@@ -228,7 +228,9 @@ public class OptionsScreenTests : TestWorld
 
         UIController.instance.EnablepausePanel();
         Step();
+        Assert.False(EventSystem.current.sendNavigationEvents);
         Click(Find("Options"));
+        Assert.True(EventSystem.current.sendNavigationEvents);
         Tab("VIDEO");
         Click(Options.lines[Row("Field of view")].transform.Find("More")!);
         Click(Options.lines[Row("Field of view")].transform.Find("More")!);
@@ -240,6 +242,11 @@ public class OptionsScreenTests : TestWorld
         Step();
         Assert.False(Options.gameObject.activeSelf);
         Assert.True(UIController.instance.pausePanel!.activeSelf);
+        Assert.False(EventSystem.current.sendNavigationEvents);
         Assert.Equal(70f, ReadBack().graphics.fieldOfView);
+
+        Assert.False(Application.quitRequested);
+        Click(Find("Quit"));
+        Assert.True(Application.quitRequested);
     }
 }

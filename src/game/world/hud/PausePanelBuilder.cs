@@ -23,11 +23,17 @@ public static class PausePanelBuilder
         Button("Retry", t, Top, new Vector2(0f, -360f), new Vector2(420f, 72f), "RETRY", hud.Retry);
         Button("Leave", t, Top, new Vector2(0f, -450f), new Vector2(420f, 72f), "LEAVE MISSION", hud.GoToLevelSelection);
         Button options = Button("Options", t, Top, new Vector2(0f, -540f), new Vector2(420f, 72f), "OPTIONS");
-        Button("Quit", t, Top, new Vector2(0f, -630f), new Vector2(420f, 72f), "QUIT TO DESKTOP", Application.Quit);
+        Button("Quit", t, Top, new Vector2(0f, -630f), new Vector2(420f, 72f), "QUIT TO DESKTOP", QuitToDesktop);
         OptionsMenu optionsMenu = OptionsPanelBuilder.Build(root);
         optionsMenu.afterClose = options;
         options.onClick.AddListener(optionsMenu.Open);
         dim.gameObject.SetActive(false);
         return dim.gameObject;
+    }
+
+    private static void QuitToDesktop()
+    {
+        Log.Info("quit to the desktop from the pause panel");
+        Application.Quit();
     }
 }

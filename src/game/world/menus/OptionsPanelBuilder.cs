@@ -15,6 +15,9 @@ public static class OptionsPanelBuilder
     private const float LineHeight = 52f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
+    /// <summary>The menu's glass made nearly opaque, so the screen it opened over does not read through.</summary>
+    internal static readonly Color Solid = new(0.05f, 0.07f, 0.06f, 0.97f);
+
     public static OptionsMenu Build(Transform parent)
     {
         RectTransform dim = Stretch(Name, parent);
@@ -23,7 +26,7 @@ public static class OptionsPanelBuilder
         dim.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.7f);
         OptionsMenu menu = dim.gameObject.AddComponent<OptionsMenu>();
         // Below the top banner's strip, which is drawn over every canvas.
-        Image box = Box("Options Box", dim, Centre, new Vector2(0f, -52f), new Vector2(1500f, 960f), Panel);
+        Image box = Box("Options Box", dim, Centre, new Vector2(0f, -52f), new Vector2(1500f, 960f), Solid);
         Transform t = box.transform;
 
         var tabs = new List<Button>();
@@ -94,7 +97,7 @@ public static class QuitConfirmBuilder
         dim.gameObject.SetActive(false);
         dim.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.7f);
         QuitConfirm confirm = dim.gameObject.AddComponent<QuitConfirm>();
-        Image box = Box("Quit Box", dim, Centre, Vector2.Zero, new Vector2(900f, 380f), Panel);
+        Image box = Box("Quit Box", dim, Centre, Vector2.Zero, new Vector2(900f, 380f), OptionsPanelBuilder.Solid);
         Label("Question", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(820f, 120f), 44, question);
         Button("Quit Yes", box.transform, new Vector2(0.5f, 0f), new Vector2(-210f, 80f), new Vector2(360f, 80f), "QUIT", confirm.Quit);
         confirm.stay = Button("Quit No", box.transform, new Vector2(0.5f, 0f), new Vector2(210f, 80f), new Vector2(360f, 80f), "KEEP PLAYING", confirm.Stay);
