@@ -111,13 +111,11 @@ public static class OptionsPages
         return new OptionsPage("ACCESSIBILITY",
         [
             Choice("Thermal palette", ["WHITE HOT", "BLACK HOT", "IRON"], () => Math.Max(0, Array.IndexOf(palettes, a().thermalPalette)), i => a().thermalPalette = palettes[i]),
-            Toggle("Colour-blind safe markers", () => a().colourBlindMarkers, v => a().colourBlindMarkers = v),
-            Number("Interface scale", () => a().interfaceScale, v => a().interfaceScale = v, 0.75f, 1.5f, 0.05f, "0%"),
-            Toggle("Captions for sounds", () => a().captions, v => a().captions = v),
+            Toggle("Colour-blind safe minimap", () => a().colourBlindMarkers, v => a().colourBlindMarkers = v),
         ], () =>
         {
             var d = new AccessibilitySettings();
-            (a().thermalPalette, a().colourBlindMarkers, a().interfaceScale, a().captions) = (d.thermalPalette, d.colourBlindMarkers, d.interfaceScale, d.captions);
+            (a().thermalPalette, a().colourBlindMarkers) = (d.thermalPalette, d.colourBlindMarkers);
         });
     }
 

@@ -26,7 +26,8 @@ public static class OptionsPanelBuilder
         dim.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.7f);
         OptionsMenu menu = dim.gameObject.AddComponent<OptionsMenu>();
         // Below the top banner's strip, which is drawn over every canvas.
-        Image box = Box("Options Box", dim, Centre, new Vector2(0f, -52f), new Vector2(1500f, 960f), Solid);
+        Image box = Box("Options Box", dim, Centre, new Vector2(0f, -47f), new Vector2(1500f, 960f), Solid);
+        box.gameObject.AddComponent<FitCanvasHeight>();
         Transform t = box.transform;
 
         var tabs = new List<Button>();
@@ -59,8 +60,9 @@ public static class OptionsPanelBuilder
             slot.colors = new ColorBlock(
                 new Color(0.12f, 0.15f, 0.13f, 0.85f),
                 new Color(0.26f, 0.31f, 0.27f, 0.95f),
-                new Color(0.7f, 0.48f, 0.12f),
-                new Color(0.55f, 0.38f, 0.1f),
+                new Color(0.5f, 0.34f, 0.09f),
+                // Dark enough that the amber value still reads on the focused line.
+                new Color(0.36f, 0.25f, 0.07f),
                 new Color(0.2f, 0.2f, 0.2f, 0.6f));
             slot.onClick.AddListener(() => menu.Step(row, 1));
             slots[i] = slot;

@@ -13,17 +13,9 @@ public sealed class AccessibilitySettings
     /// <summary>Markers and minimap dots in colours told apart without red against green.</summary>
     public bool colourBlindMarkers;
 
-    /// <summary>Multiplies the size of the interface.</summary>
-    public float interfaceScale = 1f;
-
-    /// <summary>Short texts for sound cues, with the side they come from.</summary>
-    public bool captions;
-
     internal void Visit(SettingsVisitor v)
     {
         v.Choice(nameof(thermalPalette), ref thermalPalette, ThermalPalettes);
         v.Bool(nameof(colourBlindMarkers), ref colourBlindMarkers);
-        v.Float(nameof(interfaceScale), ref interfaceScale, 0.75f, 1.5f);
-        v.Bool(nameof(captions), ref captions);
     }
 }
