@@ -59,9 +59,6 @@ internal sealed record HostOptions
 
     public bool InvertMouseY { get; init; }
 
-    /// <summary>Stick deflection, 0..1 of full travel, that still reads as centred.</summary>
-    public float GamepadDeadZone { get; init; } = 0.15f;
-
     public BindingTable Bindings { get; init; } = BindingTable.Default;
 
     /// <summary>Runs that must repeat exactly step the world by <see cref="FixedDelta"/> and never pause.</summary>

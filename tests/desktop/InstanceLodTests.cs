@@ -73,6 +73,42 @@ public class InstanceLodTests
     }
 
     [Theory]
+    // The player's stand-in distance moves the switch; density thins only soft cover, the same plants each time.
+    [InlineData(2f, 1f, true, new[] { 0, 1, 2 }, new[] { 3 })]
+    [InlineData(0.5f, 1f, true, new[] { 0 }, new[] { 1, 2, 3 })]
+    [InlineData(1f, 0.5f, true, new[] { 0, 1 }, new[] { 2, 3 })]
+    public void TheQualityKnobsMoveTheSwitchAndThinSoftCover(float standInDistance, float density, bool solid, int[] full, int[] far)
+    {
+        Settings.Current.graphics.standInDistance = standInDistance;
+        Settings.Current.graphics.vegetationDensity = density;
+        InstancedBatch batch = Batch(bark, standIn, 50f, -10f, -49f, -51f, -200f);
+        batch.thinnable = !solid;
+        var groups = new InstanceGroups();
+
+        groups.Add(batch, Placed(batch), bark, Vector3.Zero, 0f, view, distance: 250f);
+
+        Assert.Equal(full, Indices(groups, tree));
+        Assert.Equal(far, Indices(groups, standIn));
+    }
+
+    [Fact]
+    public void HalfTheDensityDrawsAboutHalfTheSoftCoverAndAlwaysTheSameHalf()
+    {
+        Settings.Current.graphics.vegetationDensity = 0.5f;
+        InstancedBatch batch = Batch(bark, null, 0f, [.. Enumerable.Range(0, 400).Select(i => -10f - (i * 0.5f))]);
+        batch.thinnable = true;
+        var first = new InstanceGroups();
+        var second = new InstanceGroups();
+
+        first.Add(batch, Placed(batch), bark, Vector3.Zero, 0f, view, distance: 250f);
+        second.Add(batch, Placed(batch), bark, Vector3.Zero, 0f, view, distance: 250f);
+
+        int[] drawn = Indices(first, tree);
+        Assert.InRange(drawn.Length, 170, 230);
+        Assert.Equal(drawn, Indices(second, tree));
+    }
+
+    [Theory]
     // Its ball (half the cube's diagonal, 0.87 m) still reaching over the top of the view (past the
     // switch), and not.
     [InlineData(58.6f, -100f, "stand-in", 1)]

@@ -71,6 +71,26 @@ public class MenuWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_options_screen_changes_a_volume_with_keys_and_pointer_saves_it_and_Quit_ends_after_its_question()
+    {
+        var run = Run("options.txt", online: false);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("options: Effects 95%", run.Error);
+        Assert.Contains("options: Effects 90%", run.Error);
+        Assert.Contains("quit asked from the menu", run.Error);
+        // The question's Quit ended the run before the script's own end.
+        Assert.DoesNotContain("script ended", run.Error);
+        Assert.False(File.Exists(Path.Combine(folder.Path, "not-quit.png")));
+        JsonNode saved = JsonNode.Parse(File.ReadAllText(Path.Combine(folder.Path, "config", "settings.json")))!;
+        Assert.Equal(0.9, (double)saved["audio"]!["effects"]!, 4);
+        Picture main = Shot("main.png"), controls = Shot("controls.png"), audio = Shot("audio.png"), quit = Shot("quit.png");
+        Assert.True(Changed(main, controls) > 0.3, "the options screen did not cover the menu");
+        Assert.True(Changed(controls, audio) > 0.01, "the audio page looks like the controls page");
+        Assert.True(Changed(main, quit) > 0.1, "the quit question did not show");
+    }
+
+    [WindowFact]
     public void The_gun_screen_s_house_interstitial_is_drawn_and_closing_it_lets_the_menu_go_on()
     {
         var run = Run("interstitial.txt", online: true);

@@ -19,7 +19,8 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
     private HostOptions options = commandLine;
     private Engine? engine;
     private int appliedFrameRate = -1;
-    private DesktopInput? devices;
+    private LiveDevices? devices;
+    private QualityProbe? probe;
     private readonly KeyPresses keyPresses = new();
 
     public int Run()
@@ -102,9 +103,9 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             }
             else
             {
-                devices = new DesktopInput(new InputMapper(options.Bindings, options.MouseSensitivity, options.InvertMouseY, options.GamepadDeadZone), keyPresses);
-                Input.AddBackend(devices);
+                devices = new LiveDevices(options.Bindings, keyPresses);
             }
+
             world.Render = DrawFrame;
             start.Mark("sound and input");
             Log.Info(sceneMessage);
@@ -146,21 +147,29 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         bool fixedStep = options.FixedStep;
         int frames = 0;
         int screenshotPresses = 0;
+        // Fixed-step runs (scripts, --frames, --bench) repeat exactly, so they keep the standing look unmeasured.
+        probe = !fixedStep && QualityProbe.Wanted(Settings.Current) ? new QualityProbe(Settings.Current) : null;
+        var frameClock = new Stopwatch();
         while (!window.CloseRequested)
         {
+            frameClock.Restart();
             bench?.BeginFrame();
             start.BeginFrame();
             keyPresses.Read();
             if (window.HandleToggleKeys(keyPresses))
             {
                 HostServices.RememberFullScreen(window.IsFullScreen);
+                window.NoteVideoSettings(Settings.Current.window);
             }
+
+            window.ApplyVideoSettings(Settings.Current.window, measuring: probe != null);
 
             bool screenshotKey = keyPresses.WasPressed(KeyboardKey.F12);
             ReportFocus(window.Focused);
             window.ApplyGameRequests();
             keepAwake.Update(Screen.sleepTimeout == SleepTimeout.NeverSleep, clock.Elapsed.TotalSeconds);
             ApplyFrameRate();
+            devices?.Follow(Settings.Current);
 
             if (script != null)
             {
@@ -195,6 +204,12 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
 
             script?.SavePendingScreenshots();
             bench?.EndFrame();
+            if (probe != null)
+            {
+                probe.Frame(frameClock.Elapsed.TotalMilliseconds);
+                probe = probe.Done ? null : probe;
+            }
+
             frames++;
             if (Application.quitRequested || frames == options.FrameLimit || stopSignals?.Requested == true)
             {
@@ -229,8 +244,8 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
 
     private void ApplyFrameRate()
     {
-        // The benchmark measures cost, so it runs as fast as it can; otherwise the game may ask for a rate.
-        int wanted = options.Bench ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : options.TargetFps;
+        // The benchmark and the quality measurement see the cost, so they run as fast as they can; otherwise the player's cap, 0 for none.
+        int wanted = options.Bench || probe != null ? 0 : Settings.Current.window.targetFps;
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

@@ -13,6 +13,8 @@ internal sealed class GameWindow : IDisposable
     private (int width, int height, bool fullScreen)? lastResolutionRequest;
     private bool fullScreenWritten;
     private (CursorLockMode mode, bool visible)? cursorApplied;
+    private (bool fullScreen, string mode, int width, int height) videoApplied;
+    private bool vsyncApplied;
 
     private GameWindow()
     {
@@ -26,7 +28,73 @@ internal sealed class GameWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>The sizes a window may take here: the monitor's own and the common ones that fit on it.</summary>
+    public static List<(int width, int height)> MonitorSizes()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        return Screen.SizesUpTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Carries out a change of window mode, size or vsync made in the options since the last frame.</summary>
+    public void ApplyVideoSettings(WindowSettings wanted, bool measuring = false)
+    {
+        bool vsync = wanted.vsync && !measuring;
+        if (vsync != vsyncApplied)
+        {
+            vsyncApplied = vsync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        var video = VideoOf(wanted);
+        if (video == videoApplied)
+        {
+            return;
+        }
+
+        videoApplied = video;
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (!video.fullScreen)
+        {
+            Raylib.SetWindowSize(video.width, video.height);
+        }
+        else if (video.mode == WindowSettings.Exclusive)
+        {
+            Raylib.SetWindowSize(video.width, video.height);
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        fullScreenWritten = IsFullScreen;
+        Screen.fullScreen = fullScreenWritten;
+        Log.Info(video.fullScreen ? $"window: {video.mode} full screen" + (video.mode == WindowSettings.Exclusive ? $" at {video.width}x{video.height}" : "") : $"window: {video.width}x{video.height}, windowed");
+    }
+
+    /// <summary>A toggle key changed the mode; the settings it wrote are already in effect.</summary>
+    public void NoteVideoSettings(WindowSettings now) => videoApplied = VideoOf(now);
+
+    private static (bool fullScreen, string mode, int width, int height) VideoOf(WindowSettings s) =>
+        (s.fullscreen, s.fullscreen ? s.fullscreenMode : "", s.fullscreen && s.fullscreenMode == WindowSettings.Borderless ? 0 : s.width, s.fullscreen && s.fullscreenMode == WindowSettings.Borderless ? 0 : s.height);
 
     /// <summary>Why no window can open here, or null when a display seems to be there.</summary>
     public static string? MissingDisplay()
@@ -74,6 +142,9 @@ internal sealed class GameWindow : IDisposable
         }
 
         window.fullScreenWritten = window.IsFullScreen;
+        window.videoApplied = VideoOf(Settings.Current.window);
+        window.vsyncApplied = options.VSync;
+        Screen.SetMonitorSizes(MonitorSizes());
         Screen.fullScreen = window.fullScreenWritten;
         // The size of a borderless window arrives with the next events; the monitor's is known now.
         int monitor = Raylib.GetCurrentMonitor();

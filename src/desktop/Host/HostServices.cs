@@ -53,6 +53,7 @@ internal sealed class HostServices : IDisposable
             RenderScale = window.renderScale,
             PauseOnFocusLoss = window.pauseOnFocusLoss,
             TargetFps = window.targetFps,
+            VSync = window.vsync,
             MouseSensitivity = HostOptions.MouseUnitsPerPixel * settings.mouse.sensitivity,
             InvertMouseY = settings.mouse.invertY,
             Bindings = BindingTable.Load(BindingTable.WithOverrides(settings.keyBindings)),

@@ -16,7 +16,7 @@ internal sealed class DesktopInput : IInputBackend, IDisposable
     private const int MaxGamepads = 4;
     private const int MouseButtons = 3;
 
-    private readonly InputMapper mapper;
+    private InputMapper mapper;
     private readonly KeyPresses keysPressed;
     private readonly HashSet<InputKey> held = [];
     private readonly bool[] mousePressed = new bool[MouseButtons];
@@ -32,6 +32,9 @@ internal sealed class DesktopInput : IInputBackend, IDisposable
             Log.Info($"mouse: {why}, so a click shorter than a frame may be missed");
         }
     }
+
+    /// <summary>Takes a mapper with a new feel from the next poll on, keeping the open device connections.</summary>
+    public void Remap(InputMapper next) => mapper = next;
 
     public void Poll(InputSnapshot frame)
     {

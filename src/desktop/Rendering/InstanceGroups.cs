@@ -40,7 +40,9 @@ internal sealed class InstanceGroups
     {
         Mesh mesh = batch.mesh!;
         Mesh? far = batch.lodMesh;
-        float switchAt = far != null && batch.lodDistance > 0f ? batch.lodDistance : float.PositiveInfinity;
+        GraphicsSettings quality = Settings.Current.graphics;
+        float switchAt = far != null && batch.lodDistance > 0f ? batch.lodDistance * quality.standInDistance : float.PositiveInfinity;
+        uint keep = !batch.thinnable || quality.vegetationDensity >= 1f ? uint.MaxValue : (uint)(quality.vegetationDensity * uint.MaxValue);
         Group? near = null;
         Group? distant = null;
         float sqrDistance = distance * distance;
@@ -63,6 +65,12 @@ internal sealed class InstanceGroups
             }
 
             inRange++;
+            // A fixed hash of the index thins the same plants every frame, so nothing flickers.
+            if (keep != uint.MaxValue && unchecked((uint)i * 2654435761u) > keep)
+            {
+                continue;
+            }
+
             if (!wholeInView && !InPlanes(planes, centre, ball.W))
             {
                 continue;

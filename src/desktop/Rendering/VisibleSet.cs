@@ -126,11 +126,11 @@ internal sealed class VisibleSet
         opaqueBatches[opaqueBatchCount++] = batch;
     }
 
-    /// <summary>How far the batch is drawn: its own cull distance when nearer than the camera's for its layer.</summary>
+    /// <summary>How far the batch is drawn: its own cull distance (times the player's draw distance) when nearer than the camera's for its layer.</summary>
     public static float DrawDistance(InstancedBatch batch, CameraView view)
     {
         float distance = view.DrawDistance(batch.gameObject.layer);
-        return batch.cullDistance > 0f ? MathF.Min(distance, batch.cullDistance) : distance;
+        return batch.cullDistance > 0f ? MathF.Min(distance, batch.cullDistance * Settings.Current.graphics.drawDistance) : distance;
     }
 
     private void AddTransparent(Renderer renderer, Bounds bounds, CameraView view)

@@ -21,6 +21,9 @@ public sealed class CameraController : Behaviour
 
     public WeaponSet? weaponSet => weaponObj?.GetComponent<WeaponSet>();
 
+    /// <summary>Follow the player's field of view setting, read each frame so a change shows at once.</summary>
+    public bool fovFromSettings = true;
+
     public override void Start()
     {
         if (playerCamera != null)
@@ -36,10 +39,17 @@ public sealed class CameraController : Behaviour
             return;
         }
 
+        if (fovFromSettings)
+        {
+            normalFov = Settings.Current.graphics.fieldOfView;
+        }
+
         float target = normalFov;
+        bool scoped = false;
         if (player != null && player.zoomed && player.currentWeapon is KitWeapon weapon && weapon.zoomFOV > 0f)
         {
             target = weapon.zoomFOV;
+            scoped = true;
         }
 
         float fov = playerCamera.fieldOfView;
@@ -52,7 +62,7 @@ public sealed class CameraController : Behaviour
         playerCamera.fieldOfView = fov;
         if (look != null)
         {
-            look.sensitivityScale = fov / normalFov;
+            look.sensitivityScale = fov / normalFov * (scoped ? Settings.Current.mouse.scopedSensitivity : 1f);
         }
     }
 }

@@ -76,10 +76,10 @@ public sealed partial class KitPlayer : Behaviour
 
     public override void Update()
     {
-        bool fireHold, firePress, reloadPress, zoomPress, usePress;
+        bool fireHold, firePress, reloadPress, zoomPress, zoomRelease, usePress;
         if (input == null && paused)
         {
-            fireHold = firePress = reloadPress = zoomPress = usePress = false;
+            fireHold = firePress = reloadPress = zoomPress = zoomRelease = usePress = false;
         }
         else if (input == null)
         {
@@ -87,6 +87,7 @@ public sealed partial class KitPlayer : Behaviour
             firePress = Input.GetButtonDown(FireButton);
             reloadPress = Input.GetButtonDown(ReloadButton);
             zoomPress = Input.GetButtonDown(ZoomButton);
+            zoomRelease = Input.GetButtonUp(ZoomButton);
             usePress = Input.GetButtonDown(UseButton);
         }
         else
@@ -96,6 +97,7 @@ public sealed partial class KitPlayer : Behaviour
             firePress = live && (input.firePress || (fireHold && !wasFireHold));
             reloadPress = live && input.reloadPress;
             zoomPress = live && (input.zoomPress || (input.zoomHold && !wasZoomHold));
+            zoomRelease = live && wasZoomHold && !input.zoomHold;
             usePress = live && input.usePress;
             // A trigger still held from before the pause is no new pull when play resumes.
             wasFireHold = (live || paused) && input.fireHold;
@@ -114,7 +116,8 @@ public sealed partial class KitPlayer : Behaviour
                 weapon.Reload();
             }
 
-            if (zoomPress)
+            // Held scoping closes the scope as its button comes up; a reload's reopening is left alone.
+            if (zoomPress || (zoomRelease && zoomed && !externalZoom && Settings.Current.mouse.holdToScope))
             {
                 ToggleZoom();
             }

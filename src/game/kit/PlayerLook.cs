@@ -93,8 +93,8 @@ public sealed partial class PlayerLook : Behaviour
         if (input == null)
         {
             return new Vector2(
-                (Input.GetAxisRaw("Mouse X") * sensitivityX) + (Input.GetAxis("Joystick Look X") * joystickSpeed * dt),
-                (Input.GetAxisRaw("Mouse Y") * sensitivityY) + (Input.GetAxis("Joystick Look Y") * joystickSpeed * dt));
+                (Input.GetAxisRaw("Mouse X") * sensitivityX) + (Input.GetAxis("Joystick Look X") * joystickSpeed * Settings.Current.gamepad.lookSensitivity * dt),
+                (Input.GetAxisRaw("Mouse Y") * sensitivityY) + (Input.GetAxis("Joystick Look Y") * joystickSpeed * Settings.Current.gamepad.lookSensitivity * dt));
         }
 
         if (!input.isLive)
@@ -104,7 +104,7 @@ public sealed partial class PlayerLook : Behaviour
 
         Vector2 stick = input.lookInput;
         Vector2 mouse = new Vector2(input.lookX, input.lookY) - stick;
-        float stickDegrees = joystickSpeed / 60f;
+        float stickDegrees = joystickSpeed * Settings.Current.gamepad.lookSensitivity / 60f;
         return new Vector2((mouse.X * sensitivityX) + (stick.X * stickDegrees), (mouse.Y * sensitivityY) + (stick.Y * stickDegrees));
     }
 

@@ -22,7 +22,8 @@ public sealed class MainMenueController : Behaviour
     public override void Awake()
     {
         instance = this;
-        Application.targetFrameRate = 60;
+        // The player's frame cap (60 unless changed) is the one rate asked for.
+        Application.targetFrameRate = Settings.Current.window.targetFps;
         // The flag outlives the run until the quit hook clears it, so returning from a mission reports nothing.
         if (Progress.GetInt(ProgressKeys.GameLaunched) == 0)
         {

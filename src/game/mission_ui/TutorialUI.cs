@@ -63,7 +63,8 @@ public sealed class TutorialUI : Behaviour
     public override void OnEnable()
     {
         instance = this;
-        Application.targetFrameRate = 60;
+        // The player's frame cap (60 unless changed) is the one rate asked for.
+        Application.targetFrameRate = Settings.Current.window.targetFps;
         tutorialInMessage?.SetActive(true);
         Log.Info(StartedLog);
         Analytics.fileBackend?.LogEvent(StartEvent);

@@ -43,7 +43,8 @@ public sealed partial class UIController
     /// <summary>The desktop's Pause button (Esc, gamepad Start) opens and closes the pause panel.</summary>
     public override void Update()
     {
-        if (!Input.GetButtonDown(PauseButton) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null)
+        // Esc over the options screen goes back to the pause panel, not on to play.
+        if (!Input.GetButtonDown(PauseButton) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null || Menus.OptionsMenu.Busy)
         {
             return;
         }

@@ -38,7 +38,8 @@ public sealed partial class UIController : Behaviour
 
     public override void Awake()
     {
-        Application.targetFrameRate = 60;
+        // The player's frame cap (60 unless changed) is the one rate asked for.
+        Application.targetFrameRate = Settings.Current.window.targetFps;
         instance ??= this;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
     }

@@ -84,7 +84,8 @@ public sealed partial class InputControl : Behaviour
     public static Vector2 ApplyDeadZone(Vector2 stick, float deadzone)
     {
         float length = stick.Length();
-        if (length < deadzone)
+        // A resting stick with no dead zone would otherwise divide 0 by 0.
+        if (length < deadzone || length == 0f)
         {
             return Vector2.Zero;
         }
@@ -119,6 +120,8 @@ public sealed partial class InputControl : Behaviour
         moveXButton = leftHold == rightHold ? 0f : leftHold ? -1f : 1f;
         moveYButton = forwardHold == backHold ? 0f : forwardHold ? 1f : -1f;
 
+        // The player's dead zone, and the only one: the desktop hands the sticks over untouched.
+        deadzone = Settings.Current.gamepad.deadZone;
         moveInput = ApplyDeadZone(new Vector2(Input.GetAxis("Joystick Move X"), Input.GetAxis("Joystick Move Y")), deadzone);
         var look = new Vector2(AccelerateInput(Input.GetAxis("Joystick Look X")), AccelerateInput(Input.GetAxis("Joystick Look Y")));
         lookInput = ApplyDeadZone(look, deadzone);

@@ -20,6 +20,29 @@ public static class Screen
     /// <summary><see cref="SleepTimeout.NeverSleep"/> asks the desktop to stay awake.</summary>
     public static int sleepTimeout { get; set; } = SleepTimeout.SystemSetting;
 
+    private static readonly (int width, int height)[] CommonSizes =
+    [
+        (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1080), (2560, 1440), (3440, 1440), (3840, 2160),
+    ];
+
+    /// <summary>Window sizes the options offer, smallest first; the host fills it from the monitor.</summary>
+    public static IReadOnlyList<(int width, int height)> monitorSizes { get; private set; } = SizesUpTo(1920, 1080);
+
+    public static void SetMonitorSizes(List<(int width, int height)> sizes) => monitorSizes = sizes.Count > 0 ? sizes : SizesUpTo(1920, 1080);
+
+    /// <summary>The common sizes that fit on a monitor of this size, and the monitor's own.</summary>
+    public static List<(int width, int height)> SizesUpTo(int monitorWidth, int monitorHeight)
+    {
+        List<(int, int)> sizes = [.. CommonSizes.Where(s => s.width <= monitorWidth && s.height <= monitorHeight)];
+        if (monitorWidth > 0 && monitorHeight > 0 && !sizes.Contains((monitorWidth, monitorHeight)))
+        {
+            sizes.Add((monitorWidth, monitorHeight));
+        }
+
+        sizes.Sort();
+        return sizes;
+    }
+
     /// <summary>The last rendering resolution asked for by the game, if any.</summary>
     public static (int width, int height, bool fullScreen)? requestedResolution { get; private set; }
 
@@ -52,6 +75,7 @@ public static class Screen
         fullScreen = false;
         sleepTimeout = SleepTimeout.SystemSetting;
         requestedResolution = null;
+        monitorSizes = SizesUpTo(1920, 1080);
     }
 }
 

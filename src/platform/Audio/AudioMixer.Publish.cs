@@ -15,6 +15,7 @@ public sealed partial class AudioMixer
     private int listenerVelocityFrame = -1;
     private bool reportedNoListener;
     private int publishSerial;
+    private readonly float[] busGains = [1f, 1f];
 
     /// <summary>Where the sound is heard from this frame.</summary>
     internal readonly record struct Ear(Vector3 position, Vector3 right, Vector3 velocity, bool pause);
@@ -30,6 +31,10 @@ public sealed partial class AudioMixer
     {
         publishSerial++;
         Ear ear = HearingPoint();
+        AudioSettings levels = Settings.Current.audio;
+        busGains[(int)AudioBus.Effects] = levels.effects;
+        busGains[(int)AudioBus.Music] = levels.music;
+        bool muted = levels.muteOnFocusLoss && !HostState.focused;
         MixSnapshot back = exchange.Back;
         int count = 0;
         for (int i = 0; i < slotCount; i++)
@@ -61,7 +66,7 @@ public sealed partial class AudioMixer
         }
 
         back.voiceCount = count;
-        back.masterVolume = masterVolume;
+        back.masterVolume = muted ? 0f : masterVolume * levels.master;
         exchange.Publish();
         while (slotCount > 0 && slots[slotCount - 1].state == VoiceSlotState.Free)
         {
@@ -77,7 +82,7 @@ public sealed partial class AudioMixer
 
     internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
 
-    private static void Fill(ref VoiceParams p, VoiceSlot s)
+    private void Fill(ref VoiceParams p, VoiceSlot s)
     {
         AudioSource src = s.owner!;
         AudioClip clip = s.clip!;
@@ -96,7 +101,7 @@ public sealed partial class AudioMixer
         double ratio = Math.Clamp(clip.frequency * (double)src.mixPitch / SampleRate, 0.0, MaxStep);
         p.step = Math.Max(1L, (long)Math.Round(ratio * 4294967296.0));
 
-        float k = s.volumeScale;
+        float k = s.volumeScale * busGains[(int)src.bus];
         float flat = src.mix2D * k, left = src.mix3DLeft * k, right = src.mix3DRight * k;
         if (clip.channels == 1)
         {

@@ -61,6 +61,9 @@ public sealed partial class AudioSource : Behaviour
 
     public bool loop { get; set; }
 
+    /// <summary>Which of the player's volumes this source follows.</summary>
+    public AudioBus bus { get; set; }
+
     /// <summary>Silences the source while it keeps playing on.</summary>
     public bool mute { get; set; }
 

@@ -18,6 +18,12 @@ public sealed class MinimapMarker : Behaviour, IRenderListItem
 
     public Color color { get; set; } = Color.red;
 
+    /// <summary>The colour drawn instead while the player asks for colour-blind-safe markers; none keeps <see cref="color"/>.</summary>
+    public Color? safeColor { get; set; }
+
+    /// <summary>What the map draws this frame.</summary>
+    public Color shownColor => Settings.Current.accessibility.colourBlindMarkers && safeColor is Color safe ? safe : color;
+
     /// <summary>Icon size relative to the HUD's standard icon.</summary>
     public float size
     {

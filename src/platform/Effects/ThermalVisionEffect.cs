@@ -38,7 +38,24 @@ public sealed class ThermalVisionEffect : Behaviour
     private float environment = 0.35f;
     private float grain = 0.05f;
 
-    public ThermalPalette palette { get; set; } = ThermalPalette.WhiteHot;
+    private ThermalPalette chosen = ThermalPalette.WhiteHot;
+
+    /// <summary>The ramp heat is drawn through; the player's accessibility setting when <see cref="paletteFromSettings"/>.</summary>
+    public ThermalPalette palette
+    {
+        get => paletteFromSettings ? PlayerPalette(Settings.Current.accessibility.thermalPalette) : chosen;
+        set => chosen = value;
+    }
+
+    /// <summary>Follow the player's choice of palette, read each frame so a change in the options shows at once.</summary>
+    public bool paletteFromSettings { get; set; }
+
+    public static ThermalPalette PlayerPalette(string setting) => setting switch
+    {
+        AccessibilitySettings.BlackHot => ThermalPalette.BlackHot,
+        AccessibilitySettings.Iron => ThermalPalette.Ironbow,
+        _ => ThermalPalette.WhiteHot,
+    };
 
     /// <summary>How much of the picture is replaced by the heat image, 0 to 1.</summary>
     public float intensity

@@ -42,6 +42,9 @@ public sealed class InstancedBatch : Renderer
     /// <summary>Distance from the camera to an instance beyond which <see cref="lodMesh"/> is drawn; 0 never switches.</summary>
     public float lodDistance { get; set; }
 
+    /// <summary>Soft cover with nothing solid in it, which a lighter quality may draw only a share of.</summary>
+    public bool thinnable { get; set; }
+
     public ReadOnlySpan<Matrix4x4> matrices => placements.AsSpan(0, instanceCount);
 
     /// <summary>Per-instance tints, one per instance once any was given, otherwise empty.</summary>

@@ -36,6 +36,21 @@ public sealed class KitInputTests : KitTest
     }
 
     [Theory]
+    [InlineData(0.3f, 0.19f, false)]
+    [InlineData(0.1f, 0.19f, true)]
+    public void The_move_stick_s_one_dead_zone_is_the_player_s_setting(float deadZone, float stickY, bool moves)
+    {
+        Settings.Current.gamepad.deadZone = deadZone;
+        var (rig, _) = Player();
+        Keys.SetAxis("Joystick Move Y", stickY);
+        Vector3 start = rig.player.transform.position;
+        RunFor(0.5f);
+
+        float travelled = Vector3.Distance(start with { Y = 0f }, rig.player.transform.position with { Y = 0f });
+        Assert.Equal(moves, travelled > 1e-3f);
+    }
+
+    [Theory]
     [InlineData(0.1f, 0)]
     [InlineData(0.11f, 1)]
     public void The_right_trigger_fires_in_the_frame_it_passes_a_tenth_and_once_per_pull(float trigger, int shotsPerPull)

@@ -32,6 +32,7 @@ public sealed class InputControlTests : KitTest
     [InlineData(0f, -0.6f, 0f, -0.5f)]
     public void The_dead_zone_is_radial(float x, float y, float ex, float ey)
     {
+        Assert.Equal(Vector2.Zero, InputControl.ApplyDeadZone(Vector2.Zero, 0f));
         Vector2 v = InputControl.ApplyDeadZone(new Vector2(x, y), 0.2f);
         Assert.Equal(ex, v.X, 5);
         Assert.Equal(ey, v.Y, 5);

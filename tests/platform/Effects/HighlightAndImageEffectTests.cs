@@ -42,6 +42,22 @@ public class HighlightAndImageEffectTests : EngineTest
     }
 
     [Theory]
+    [InlineData(AccessibilitySettings.WhiteHot, ThermalPalette.WhiteHot)]
+    [InlineData(AccessibilitySettings.BlackHot, ThermalPalette.BlackHot)]
+    [InlineData(AccessibilitySettings.Iron, ThermalPalette.Ironbow)]
+    public void AnEffectThatFollowsThePlayerTakesTheirPaletteAsItChanges(string setting, ThermalPalette expected)
+    {
+        ThermalVisionEffect t = new GameObject("camera").AddComponent<ThermalVisionEffect>();
+        t.palette = ThermalPalette.Rainbow;
+        Assert.Equal(ThermalPalette.Rainbow, t.palette);
+
+        t.paletteFromSettings = true;
+        Settings.Current.accessibility.thermalPalette = setting;
+
+        Assert.Equal(expected, t.palette);
+    }
+
+    [Theory]
     [InlineData(ThermalPalette.WhiteHot, 0f, 0f)]
     [InlineData(ThermalPalette.WhiteHot, 1f, 1f)]
     [InlineData(ThermalPalette.WhiteHot, 0.25f, 0.25f)]

@@ -54,7 +54,11 @@ public class SettingsFileTests : EngineTest
         { "window.height", "null", "720" },
         { "window.renderScale", "7", "0.75" },
         { "window.fullscreen", "\"yes\"", "true" },
-        { "window.targetFps", "0", "60" },
+        { "window.targetFps", "-1", "60" },
+        { "window.fullscreenMode", "\"fullscreen\"", "\"borderless\"" },
+        { "graphics.quality", "\"best\"", "\"auto\"" },
+        { "accessibility.thermalPalette", "\"rainbow\"", "\"whiteHot\"" },
+        { "gamepad.deadZone", "0.9", "0.2" },
         { "audio.music", "1.5", "0.7" },
         { "audio.master", "\"loud\"", "1" },
         { "mouse.sensitivity", "0", "1" },
@@ -121,6 +125,31 @@ public class SettingsFileTests : EngineTest
     }
 
     [Fact]
+    public void AFileFromBeforeTheNewerValuesLoadsWithoutFaultsAndKeepsItsLook()
+    {
+        JsonNode document = Defaults();
+        foreach (string added in (string[])["window.fullscreenMode", "window.vsync", "audio.muteOnFocusLoss", "mouse.scopedSensitivity", "mouse.holdToScope", "gamepad", "accessibility"])
+        {
+            Remove(document, added);
+        }
+
+        document["graphics"] = new JsonObject { ["weatherEffects"] = false };
+        Set(document, "window.renderScale", 0.6);
+        File.WriteAllText(SettingsPath, document.ToJsonString());
+
+        GameSettings settings = SettingsFile.Load(SettingsPath, DefaultsFile);
+
+        Assert.DoesNotContain(Logs.Lines, l => l.Level != LogLevel.Info);
+        Assert.False(settings.graphics.weatherEffects);
+        Assert.Equal(0.6f, settings.window.renderScale);
+        // Not measured afresh: the player keeps the look the game had before the presets.
+        Assert.Equal(QualityPresets.Standing, settings.graphics.quality);
+        Assert.Equal(0.2f, settings.gamepad.deadZone);
+        Assert.Equal(AccessibilitySettings.WhiteHot, settings.accessibility.thermalPalette);
+        Assert.Equal(1f, settings.graphics.drawDistance);
+    }
+
+    [Fact]
     public void AnAbsentNetworkOverrideMeansDetectAndIsNoFault()
     {
         JsonNode document = Defaults();
@@ -160,7 +189,7 @@ public class SettingsFileTests : EngineTest
     {
         JsonNode document = Defaults();
         Set(document, "colour", "red");
-        Set(document, "window.vsync", true);
+        Set(document, "window.shadows", true);
         Set(document, "ads.primary.extra", 1);
         File.WriteAllText(SettingsPath, document.ToJsonString());
 
@@ -170,7 +199,7 @@ public class SettingsFileTests : EngineTest
         Assert.Contains(SettingsPath, error.Text);
         Assert.Contains("unknown", error.Text);
         Assert.Contains("colour", error.Text);
-        Assert.Contains("window.vsync", error.Text);
+        Assert.Contains("window.shadows", error.Text);
         Assert.Contains("ads.primary.extra", error.Text);
         Assert.Equal(SettingsFile.ToJson(new GameSettings()), SettingsFile.ToJson(settings));
     }

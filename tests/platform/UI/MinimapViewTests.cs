@@ -32,6 +32,27 @@ public sealed class MinimapViewTests : UITest
     }
 
     [Fact]
+    public void TheColourBlindSettingSwapsInEachMarkersSafeColourAtOnceAndLeavesOthersAlone()
+    {
+        Canvas canvas = NewCanvas();
+        RectTransform map = NewRect("Map", canvas.transform, 132f, 132f, 200f, 200f);
+        MinimapView view = map.gameObject.AddComponent<MinimapView>();
+        view.range = Range;
+        view.viewer = new GameObject("Viewer").transform;
+        MinimapMarker hostile = Marker("Hostile", new Vector3(0f, 0f, -50f), Color.red, clamp: false);
+        hostile.safeColor = Color.blue;
+        MinimapMarker plain = Marker("Plain", new Vector3(0f, 0f, -20f), Color.green, clamp: false);
+        Engine.Step();
+        Assert.Equal(Color.red, DotAt(view, hostile).color);
+
+        Settings.Current.accessibility.colourBlindMarkers = true;
+        Engine.Step();
+
+        Assert.Equal(Color.blue, DotAt(view, hostile).color);
+        Assert.Equal(Color.green, DotAt(view, plain).color);
+    }
+
+    [Fact]
     public void TheMapShowsADotPerMarkerAndReusesItsDotsAsMarkersComeAndGo()
     {
         Canvas canvas = NewCanvas();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Wildscope.Menus;
 using Wildscope.MissionUI;
+using Wildscope.World.Menus;
 using Wildscope.Platform;
 using static Wildscope.World.Hud.HudWidgets;
 
@@ -13,14 +15,25 @@ public static class PausePanelBuilder
         RectTransform dim = Stretch("Pause Panel", root);
         Image shade = dim.gameObject.AddComponent<Image>();
         shade.color = new Color(0f, 0f, 0f, 0.55f);
-        Image box = Panel("Pause Box", dim, Centre, Vector2.Zero, new Vector2(760f, 560f), SolidPanelColor);
+        Image box = Panel("Pause Box", dim, Centre, Vector2.Zero, new Vector2(760f, 740f), SolidPanelColor);
         Transform t = box.transform;
         Label("Paused", t, Top, new Vector2(0f, -30f), new Vector2(700f, 70f), 56, TextAnchor.MiddleCenter, "PAUSED", Accent).bold = true;
         hud.objectiveText = Label("Objective", t, Top, new Vector2(0f, -110f), new Vector2(680f, 130f), 30, TextAnchor.MiddleCenter);
         Button("Resume", t, Top, new Vector2(0f, -270f), new Vector2(420f, 72f), "RESUME", hud.Onresume);
         Button("Retry", t, Top, new Vector2(0f, -360f), new Vector2(420f, 72f), "RETRY", hud.Retry);
         Button("Leave", t, Top, new Vector2(0f, -450f), new Vector2(420f, 72f), "LEAVE MISSION", hud.GoToLevelSelection);
+        Button options = Button("Options", t, Top, new Vector2(0f, -540f), new Vector2(420f, 72f), "OPTIONS");
+        Button("Quit", t, Top, new Vector2(0f, -630f), new Vector2(420f, 72f), "QUIT TO DESKTOP", QuitToDesktop);
+        OptionsMenu optionsMenu = OptionsPanelBuilder.Build(root);
+        optionsMenu.afterClose = options;
+        options.onClick.AddListener(optionsMenu.Open);
         dim.gameObject.SetActive(false);
         return dim.gameObject;
+    }
+
+    private static void QuitToDesktop()
+    {
+        Log.Info("quit to the desktop from the pause panel");
+        Application.Quit();
     }
 }

@@ -24,8 +24,8 @@ public static partial class MenuScene
     }
 
     /// <summary>The medium rectangle (or its cross-promotion stand-in) shows in the main screen's free lower-left corner while it is open.</summary>
-    private static void AddNativeSpot(RectTransform mainPanel) =>
-        Place("Native Ad Spot", mainPanel, Vector2.Zero, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<NativeAD>();
+    private static GameObject AddNativeSpot(RectTransform mainPanel) =>
+        Place("Native Ad Spot", mainPanel, Vector2.Zero, Vector2.Zero, Vector2.Zero).gameObject.AddComponent<NativeAD>().gameObject;
 
     /// <summary>A picture of one of the maker's other games, changing every few seconds; a click opens its store page.</summary>
     private static void AddPromotionPicture(RectTransform morePanel)

@@ -35,7 +35,18 @@ public static partial class MenuScene
             "Welcome, hunter. Pick a hunt, choose your rifle and bring back a clean shot. Press Play to begin.");
         screens.introPanel = intro.gameObject;
 
-        AddNativeSpot(panel);
+        Button options = Button("Options", panel, new Vector2(0.5f, 0.1f), new Vector2(-240f, 0f), new Vector2(360f, 70f), "OPTIONS");
+        Button quit = Button("Quit", panel, new Vector2(0.5f, 0.1f), new Vector2(240f, 0f), new Vector2(360f, 70f), "QUIT");
+        OptionsMenu optionsMenu = OptionsPanelBuilder.Build(canvas);
+        optionsMenu.afterClose = options;
+        options.onClick.AddListener(optionsMenu.Open);
+        QuitConfirm confirm = QuitConfirmBuilder.Build(canvas, "Leave Wildscope for the desktop?");
+        confirm.afterClose = quit;
+        quit.onClick.AddListener(confirm.Open);
+
+        GameObject[] ads = [AddNativeSpot(panel)];
+        optionsMenu.hideWhileOpen = ads;
+        confirm.hideWhileOpen = ads;
         screens.moreGamesPanel = BuildMoreGamesPanel(canvas, screens, menu);
 
         Keys(screen, play);

@@ -34,6 +34,7 @@ public static class KillShotBuilder
         {
             ThermalVisionEffect thermal = rig.cameraObject.AddComponent<ThermalVisionEffect>();
             thermal.enabled = false;
+            thermal.paletteFromSettings = true;
             hud.nightVisionComponent = thermal;
         }
 

@@ -32,7 +32,7 @@ public static class WeatherBuilder
 
         var rain = new GameObject("Rain particles", go.transform);
         rain.AddComponent<CameraFollower>().offset = new Vector3(0f, WeatherParticles.Ceiling, 0f);
-        WeatherParticles.Rain(rain, seed, rainRate);
+        WeatherParticles.Rain(rain, seed, rainRate * Settings.Current.graphics.rainDensity);
 
         storm.DirLight = sun ?? RenderSettings.sun;
         if (storm.DirLight != null)
@@ -144,6 +144,8 @@ public static class WeatherBuilder
         source.clip = clip;
         source.volume = volume;
         source.loop = loop;
+        // The rain and wind beds are ambience; a strike is an effect.
+        source.bus = loop ? AudioBus.Music : AudioBus.Effects;
         return source;
     }
 }

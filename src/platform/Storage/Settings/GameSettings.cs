@@ -13,6 +13,8 @@ public sealed class GameSettings
     public readonly GraphicsSettings graphics = new();
     public readonly AudioSettings audio = new();
     public readonly MouseSettings mouse = new();
+    public readonly GamepadSettings gamepad = new();
+    public readonly AccessibilitySettings accessibility = new();
     public readonly DeviceSettings device = new();
 
     /// <summary>Button or axis name → the keys that drive it; an empty list leaves the name unbound.</summary>
@@ -47,6 +49,11 @@ public sealed class GameSettings
         v.Section(nameof(graphics), graphics.Visit);
         v.Section(nameof(audio), audio.Visit);
         v.Section(nameof(mouse), mouse.Visit);
+        v.Added(() =>
+        {
+            v.Section(nameof(gamepad), gamepad.Visit);
+            v.Section(nameof(accessibility), accessibility.Visit);
+        });
         v.Section(nameof(device), device.Visit);
         v.Bindings(nameof(keyBindings), keyBindings);
     }

@@ -120,7 +120,13 @@ public static class SettingsFile
                 return settings;
             }
 
-            new SettingsReader(settingsPath, doc.RootElement).Read(settings);
+            var reader = new SettingsReader(settingsPath, doc.RootElement);
+            reader.Read(settings);
+            if (reader.Missing.Contains("graphics") || reader.Missing.Contains("graphics.quality"))
+            {
+                // A file from before the presets keeps the look it has always had, unmeasured.
+                settings.graphics.quality = QualityPresets.Standing;
+            }
         }
 
         return settings;

@@ -14,6 +14,7 @@ internal sealed class SettingsReader : SettingsVisitor
     private JsonElement node;
     private string prefix = "";
     private HashSet<string> visited = new(StringComparer.Ordinal);
+    private bool inAdded;
 
     public SettingsReader(string file, JsonElement root)
     {
@@ -23,6 +24,9 @@ internal sealed class SettingsReader : SettingsVisitor
 
     /// <summary>How many values were reported.</summary>
     public int Problems { get; private set; }
+
+    /// <summary>Dotted names of the values (and sections) the document left out.</summary>
+    public HashSet<string> Missing { get; } = new(StringComparer.Ordinal);
 
     public void Read(GameSettings target)
     {
@@ -112,6 +116,29 @@ internal sealed class SettingsReader : SettingsVisitor
                 Bad(name, e, "expected a text", Quote(value));
             }
         }
+    }
+
+    public override void Choice(string name, ref string value, string[] allowed)
+    {
+        if (Find(name, Quote(value), out JsonElement e))
+        {
+            if (e.ValueKind == JsonValueKind.String && Array.IndexOf(allowed, e.GetString()) >= 0)
+            {
+                value = e.GetString()!;
+            }
+            else
+            {
+                Bad(name, e, "expected one of " + string.Join(", ", allowed.Select(Quote)), Quote(value));
+            }
+        }
+    }
+
+    public override void Added(Action visit)
+    {
+        bool outer = inAdded;
+        inAdded = true;
+        visit();
+        inAdded = outer;
     }
 
     public override void WebAddress(string name, ref string value, bool allowEmpty)
@@ -206,7 +233,16 @@ internal sealed class SettingsReader : SettingsVisitor
             return true;
         }
 
-        Report($"{Dotted(name)} is missing; using {fallback}");
+        Missing.Add(Dotted(name));
+        if (inAdded)
+        {
+            Log.Info($"{file}: {Dotted(name)} is not set yet; using {fallback}");
+        }
+        else
+        {
+            Report($"{Dotted(name)} is missing; using {fallback}");
+        }
+
         return false;
     }
 

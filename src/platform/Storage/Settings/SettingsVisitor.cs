@@ -17,6 +17,15 @@ internal abstract class SettingsVisitor
 
     public abstract void Text(string name, ref string value);
 
+    /// <summary>One of a fixed set of words.</summary>
+    public abstract void Choice(string name, ref string value, string[] allowed);
+
+    /// <summary>
+    /// Values added after the first release: a file written before them lacks them, which is
+    /// ordinary, so their absence is no fault.
+    /// </summary>
+    public virtual void Added(Action visit) => visit();
+
     /// <summary>An absolute http or https address.</summary>
     public abstract void WebAddress(string name, ref string value, bool allowEmpty);
 

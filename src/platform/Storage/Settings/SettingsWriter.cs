@@ -32,6 +32,8 @@ internal sealed class SettingsWriter(Utf8JsonWriter json) : SettingsVisitor
 
     public override void Text(string name, ref string value) => json.WriteString(name, value);
 
+    public override void Choice(string name, ref string value, string[] allowed) => json.WriteString(name, value);
+
     public override void WebAddress(string name, ref string value, bool allowEmpty) => json.WriteString(name, value);
 
     public override void Bindings(string name, Dictionary<string, List<string>> bindings)

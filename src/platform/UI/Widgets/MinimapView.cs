@@ -77,7 +77,7 @@ public sealed class MinimapView : Behaviour
                     r.sizeDelta = new Vector2(size, size);
                 }
 
-                dot.color = marker.color;
+                dot.color = marker.shownColor;
             }
         }
 

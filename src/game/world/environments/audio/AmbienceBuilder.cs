@@ -14,6 +14,7 @@ internal static class AmbienceBuilder
             AudioSource source = go.AddComponent<AudioSource>();
             source.clip = AmbienceSynth.Clip(a.sound, a.seed);
             source.loop = true;
+            source.bus = AudioBus.Music;
             source.spatialBlend = 0f;
             source.volume = a.volume;
             source.Play();

@@ -35,6 +35,8 @@ internal static class VegetationBatcher
                 batch.cellX = cx;
                 batch.cellZ = cz;
                 batch.cullDistance = plant.cullDistance;
+                // A thinned-out tree would leave its collider standing in the open.
+                batch.thinnable = !plant.blocks;
                 if (standIns[p.variant] is Mesh far)
                 {
                     batch.lodMesh = far;

@@ -85,6 +85,9 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
 
     private static readonly Color HostileDot = new(0.9f, 0.2f, 0.16f);
 
+    // Sky blue against the amber: told apart without red against orange, which many eyes merge.
+    private static readonly Color SafeHostileDot = new(0.34f, 0.71f, 0.91f);
+
     private static void Fighter(SpeciesDefinition species, AnimalRig rig, AI ai)
     {
         if (species.attack is not AttackDefinition attack)
@@ -119,6 +122,7 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
         MinimapMarker dot = ai.gameObject.AddComponent<MinimapMarker>();
         dot.icon = MinimapIcon.Animal;
         dot.color = species.isHostile ? HostileDot : HudWidgets.Accent;
+        dot.safeColor = species.isHostile ? SafeHostileDot : HudWidgets.Accent;
         dot.clampToEdge = true;
         ai.minimapMarker = dot;
         damage.minimapMarker = dot;
