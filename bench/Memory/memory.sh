@@ -42,7 +42,7 @@ retry_script() {
         echo "memory retry-$i"
         echo "key Escape"
         echo "wait 0.3"
-        echo "click 960 655"
+        echo "click 960 566"
         echo "$in_mission"
     done
     echo "memory retry-$((count + 1))"
@@ -69,7 +69,7 @@ trips_script() {
         echo "memory mission-$i"
         echo "key Escape"
         echo "wait 0.3"
-        echo "click 960 745"
+        echo "click 960 656"
         echo "wait-scene MainMenue 30"
         echo "wait 1.5"
     done
