@@ -35,8 +35,9 @@ public static partial class MenuScene
             "Welcome, hunter. Pick a hunt, choose your rifle and bring back a clean shot. Press Play to begin.");
         screens.introPanel = intro.gameObject;
 
-        Button options = Button("Options", panel, new Vector2(0.5f, 0.1f), new Vector2(-240f, 0f), new Vector2(360f, 70f), "OPTIONS");
-        Button quit = Button("Quit", panel, new Vector2(0.5f, 0.1f), new Vector2(240f, 0f), new Vector2(360f, 70f), "QUIT");
+        // In the centre column under RATE US and MORE GAMES, clear of the medium rectangle in a 4:3 window.
+        Button options = Button("Options", panel, new Vector2(0.5f, 0.1f), new Vector2(-120f, 0f), new Vector2(220f, 70f), "OPTIONS");
+        Button quit = Button("Quit", panel, new Vector2(0.5f, 0.1f), new Vector2(120f, 0f), new Vector2(220f, 70f), "QUIT");
         OptionsMenu optionsMenu = OptionsPanelBuilder.Build(canvas);
         optionsMenu.afterClose = options;
         options.onClick.AddListener(optionsMenu.Open);
