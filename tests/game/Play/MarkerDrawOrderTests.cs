@@ -45,4 +45,33 @@ public class MarkerDrawOrderTests : ShippedMission
             Step();
         }
     }
+
+    [Fact]
+    public void The_arrival_and_escape_messages_draw_beneath_the_pause_and_result_panels()
+    {
+        Open(MissioMode.TrialOfHunter, 9);
+        SkipIntro();
+        // Dropped in as play shows them, held for a few frames so they are on screen.
+        Hud.OnEnemeyArrival();
+        Hud.OnAnimalEscape();
+        RunFor(0.5f);
+        GameObject[] messages = [Hud.animalsComming!.gameObject, Hud.animalEscaped!.gameObject];
+
+        foreach (GameObject panel in new[] { Hud.pausePanel!, Hud.winGamePanel!, Hud.looseGamePanel! })
+        {
+            panel.SetActive(true);
+            Step();
+            List<Graphic> drawn = DrawList();
+            int under = drawn.FindIndex(g => g.transform.IsChildOf(panel.transform));
+            foreach (GameObject message in messages)
+            {
+                int last = drawn.FindLastIndex(g => g.transform.IsChildOf(message.transform));
+                Assert.True(last >= 0, $"{message.name} is not drawn");
+                Assert.True(last < under, $"{message.name} is drawn over the {panel.name}");
+            }
+
+            panel.SetActive(false);
+            Step();
+        }
+    }
 }

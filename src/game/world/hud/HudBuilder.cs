@@ -39,8 +39,9 @@ public static class HudBuilder
         BuildControls(hud, root);
         MinimapBuilder.Build(hud.screenUIPack!.transform);
         HealthHudBuilder.Build(hud.screenUIPack!.transform);
-        hud.pausePanel = PausePanelBuilder.Build(hud, root);
+        // The arrival and escape messages drop in over play but stay under the pause and result panels.
         PromptsBuilder.BuildMessages(hud, root);
+        hud.pausePanel = PausePanelBuilder.Build(hud, root);
         // With the play controls, so the card goes away with them while the bullet flies.
         PromptsBuilder.BuildHelp(hud, hud.screenUIPack!.transform);
         hud.winGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: true);
