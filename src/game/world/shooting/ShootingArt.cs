@@ -20,26 +20,17 @@ public static class ShootingArt
     }
 
     /// <summary>A bullet mark: a dark hole in a ring of scorched, chipped surface, lying across Z.</summary>
-    public static Mesh BulletMark()
-    {
-        var hole = new Color32(18, 14, 12);
-        var scorch = new Color32(70, 58, 46);
-        return new PartSketch()
-            .Rod(new Vector3(0f, 0f, 0.001f), 0.018f, 0.002f, hole, Vector3.Zero)
-            .Rod(Vector3.Zero, 0.04f, 0.002f, scorch, Vector3.Zero)
-            .ToMesh("bullet mark");
-    }
+    public static Mesh BulletMark() => HoleIn(0.018f, new Color32(18, 14, 12), 0.04f, new Color32(70, 58, 46), "bullet mark");
 
     /// <summary>Where a bullet went into an animal: a dark hole in a patch of blood on the hide, lying across Z.</summary>
-    public static Mesh Wound()
-    {
-        var hole = new Color32(34, 6, 8);
-        var blood = new Color32(120, 14, 18);
-        return new PartSketch()
-            .Rod(new Vector3(0f, 0f, 0.001f), 0.02f, 0.002f, hole, Vector3.Zero)
-            .Rod(Vector3.Zero, 0.055f, 0.002f, blood, Vector3.Zero)
-            .ToMesh("wound");
-    }
+    public static Mesh Wound() => HoleIn(0.02f, new Color32(34, 6, 8), 0.055f, new Color32(120, 14, 18), "wound");
+
+    // A hole standing a millimetre proud of the patch round it, so the two never fight for the same depth.
+    private static Mesh HoleIn(float holeRadius, Color32 hole, float patchRadius, Color32 patch, string name) =>
+        new PartSketch()
+            .Rod(new Vector3(0f, 0f, 0.001f), holeRadius, 0.002f, hole, Vector3.Zero)
+            .Rod(Vector3.Zero, patchRadius, 0.002f, patch, Vector3.Zero)
+            .ToMesh(name);
 
     /// <summary>
     /// The scope's on-target cue: a red ring round the point of aim, clear inside, so the spot the bullet
