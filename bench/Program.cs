@@ -1,5 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Running;
+using Wildscope.Bench.Animals;
 
 namespace Wildscope.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Wildscope.Content;
 using Wildscope.Platform;
-using Wildscope.World;
+using Wildscope.Scenes;
 
 namespace Wildscope.Bench;
 

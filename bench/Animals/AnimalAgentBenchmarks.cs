@@ -1,11 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Animals;
+using Wildscope.Intro;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Animals;
 
 /// <summary>
 /// Headless frames of a level whose animals are a third standing watch, a third walking their

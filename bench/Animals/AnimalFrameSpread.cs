@@ -1,8 +1,8 @@
 using System.Globalization;
-using Wildscope.Platform;
 using Wildscope.Desktop;
+using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Animals;
 
 /// <summary>
 /// Single frames of the animal level, each timed by the thread's own CPU clock: the per-animal

@@ -2,7 +2,7 @@ using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Core;
 
 /// <summary>
 /// One engine frame over many behaviours and routines. Divide the frame time by the count for the

@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Attributes;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Environments;
 
 /// <summary>
 /// Loading each environment, the goal being at most a second: the whole scene build (ground and its

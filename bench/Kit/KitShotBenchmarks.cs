@@ -5,7 +5,7 @@ using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Kit;
 
 /// <summary>
 /// One shot of the kit weapon in a level-sized world: the ray from the camera over a 256 m × 256 m

@@ -1,11 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
 using Wildscope.Kit;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Kit;
 
 /// <summary>
 /// The rifle's ray in a shipped environment, built by the real builder (its generated ground, its

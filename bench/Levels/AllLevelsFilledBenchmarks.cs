@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Wildscope.Mission;
-using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
+using Wildscope.Scenes;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Levels;
 
 /// <summary>
 /// Loading the gameplay scene with every level filled at once, against loading it with only the

@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
+using Wildscope.Content;
+using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
+using Wildscope.Scenes;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Levels;
 
 /// <summary>
 /// Opening a mission, the goal being at most a second: the gameplay scene for the level of each

@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
+using Wildscope.Content;
+using Wildscope.Menus.Building;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Menus;
+using Wildscope.Scenes;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Menus;
 
 /// <summary>
 /// One idle headless frame of the menu's main screen, once the slide-ins, the ad start-up and the

@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Menus;
+using Wildscope.Menus.Building;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Menus;
 
 /// <summary>
 /// Opening the menu scene "MainMenue" on a fresh engine: the forest behind it, the five screens,

@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Wildscope.Mission;
-using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Mission;
 
 /// <summary>
 /// Steady frames of a running mission, headless: the gameplay scene built through the real

@@ -1,11 +1,13 @@
+using Wildscope.Content;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
+using Wildscope.Scenes;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Mission;
 
 /// <summary>
 /// A shipped mission opened as the level list would open it, with a progress store in a fresh

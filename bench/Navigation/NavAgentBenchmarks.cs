@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Navigation;
 
 /// <summary>
 /// One engine frame with agents walking the 512 × 512 forest; an agent that arrives is sent on to a

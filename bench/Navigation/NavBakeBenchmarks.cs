@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Navigation;
 
 /// <summary>Baking the 512 × 512 forest: ground, shore and tree erosion, links and areas.</summary>
 [MemoryDiagnoser]

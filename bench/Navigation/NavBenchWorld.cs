@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Navigation;
 
 /// <summary>
 /// A seeded 512 m × 512 m hunting ground for the navigation benchmarks: rolling hills with a few

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Navigation;
 
 /// <summary>
 /// Path queries on the 512 × 512 forest between seeded start and goal pairs. The percentile case times

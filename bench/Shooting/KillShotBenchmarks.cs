@@ -1,14 +1,16 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Wildscope.Content;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 using Wildscope.Shooting;
-using Wildscope.World;
-using Wildscope.World.Levels;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Shooting;
 
 /// <summary>
 /// The first trial mission built by the real builders with its forest. A frame of normal play, a

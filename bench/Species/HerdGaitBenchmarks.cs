@@ -1,9 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
-using Wildscope.World.Species;
+using Wildscope.Species;
+using Wildscope.Species.Building;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Species;
 
 /// <summary>
 /// One engine frame with a herd posing its joints: a third idling, a third walking, a third running.

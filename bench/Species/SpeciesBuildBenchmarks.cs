@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
-using Wildscope.World.Species;
+using Wildscope.Species;
+using Wildscope.Species.Building;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Species;
 
 /// <summary>What a species costs to build once per scene, and what one more animal of it costs.</summary>
 [MemoryDiagnoser]

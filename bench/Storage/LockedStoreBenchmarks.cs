@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Microsoft.Data.Sqlite;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Storage;
 
 /// <summary>
 /// What a frame pays while another program holds the store's write lock: a write once the store

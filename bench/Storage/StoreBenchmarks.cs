@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Storage;
 
 /// <summary>Cost of one committed progress write (goal: at most 100 µs) and of a read, per operation.</summary>
 [ShortRunJob]

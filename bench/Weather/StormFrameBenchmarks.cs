@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
-using Wildscope.World.Weather;
+using Wildscope.Weather.Building;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.Weather;
 
 /// <summary>
 /// One headless frame of a storm at its steady state: rain particles falling round the camera, the

@@ -1,5 +1,6 @@
+using Wildscope.Content;
 using Wildscope.Platform;
-using Wildscope.World;
+using Wildscope.Scenes;
 
 namespace Wildscope.Desktop;
 

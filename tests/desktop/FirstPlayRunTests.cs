@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Color = Raylib_cs.Color;
 using Wildscope.Platform;
+using Color = Raylib_cs.Color;
 
 namespace Wildscope.Desktop.Tests;
 

@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Wildscope.Content;
+using Wildscope.Environments;
+using Wildscope.Hud;
+using Wildscope.Levels;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Menus;
+using Wildscope.Scenes;
 
 namespace Wildscope.Desktop.Tests;
 
@@ -80,7 +82,7 @@ public sealed class SceneReloadMemoryTests : IDisposable
     // The environment comes a frame after the mission; a second past it every cache has seen the new world.
     private static void StepUntilTheMissionRuns(Engine engine)
     {
-        Assert.True(engine.RunUntil(() => Level.instance != null && World.Environments.EnvironmentWorld.current != null, 10f));
+        Assert.True(engine.RunUntil(() => Level.instance != null && EnvironmentWorld.current != null, 10f));
         engine.RunFor(1f);
     }
 

@@ -1,9 +1,11 @@
 using Wildscope.Ads;
-using Wildscope.Atmosphere;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Shooting;
+using Wildscope.Sound;
+using Wildscope.Tutorial;
 
 namespace Wildscope.Game.Tests;
 

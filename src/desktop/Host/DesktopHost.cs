@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Wildscope.Content;
 using Wildscope.Platform;
 
 namespace Wildscope.Desktop;
@@ -35,7 +36,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             registerScenes();
             start.Mark("scene registry");
         }
-        catch (Wildscope.World.ContentException ex)
+        catch (ContentException ex)
         {
             return Refuse(ex.Message, ExitCodes.BadContent);
         }

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Wildscope.Platform;
-using Wildscope.World;
+using Wildscope.Scenes;
 
 namespace Wildscope.Desktop;
 

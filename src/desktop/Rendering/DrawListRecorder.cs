@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using static Wildscope.Desktop.DrawListFormat;
 using Raylib_cs;
-using Mesh = Wildscope.Platform.Mesh;
 using Wildscope.Platform;
+using static Wildscope.Desktop.DrawListFormat;
+using Mesh = Wildscope.Platform.Mesh;
 
 namespace Wildscope.Desktop;
 

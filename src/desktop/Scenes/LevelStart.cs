@@ -1,6 +1,7 @@
+using Wildscope.Content;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.World;
-using Wildscope.World.Levels;
+using Wildscope.Scenes;
 
 namespace Wildscope.Desktop;
 

@@ -1,7 +1,6 @@
-using Wildscope.Ads;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads;
 
 /// <summary>
 /// Wires a cross-promotion panel's button to its store link when the panel comes alive. Listeners

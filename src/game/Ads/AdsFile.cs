@@ -1,7 +1,9 @@
 using System.Globalization;
+using Wildscope.Ads.Building;
+using Wildscope.Content;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads;
 
 /// <summary>Reads <c>ads.json</c>: the excluded device models and the cross-promotion entries, checked field by field.</summary>
 public static class AdsFile

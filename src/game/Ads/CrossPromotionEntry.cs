@@ -1,6 +1,7 @@
+using Wildscope.Ads.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads;
 
 /// <summary>
 /// One cross-promotion entry of <c>content/ads.json</c>: the words and pictures of a house ad, the

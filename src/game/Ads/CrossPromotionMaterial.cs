@@ -1,7 +1,7 @@
-using Wildscope.Ads;
+using Wildscope.Ads.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads;
 
 /// <summary>
 /// Everything painted from the cross-promotion entries, once per run: the house ads both networks

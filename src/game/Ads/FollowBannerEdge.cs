@@ -1,8 +1,7 @@
 using System.Numerics;
-using Wildscope.Ads;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads;
 
 /// <summary>Puts the cross-promotion strip on the edge the standard banner uses now: the top in the menu, the bottom in a mission.</summary>
 public sealed class FollowBannerEdge : Behaviour

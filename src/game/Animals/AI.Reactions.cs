@@ -1,6 +1,6 @@
+using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Animals;

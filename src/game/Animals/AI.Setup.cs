@@ -1,6 +1,6 @@
 using System.Numerics;
+using Wildscope.Intro;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Animals;

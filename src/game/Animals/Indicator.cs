@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Wildscope.MissionUI;
+using Wildscope.Hud;
 using Wildscope.Platform;
 
 namespace Wildscope.Animals;

@@ -1,4 +1,5 @@
 using Wildscope.Platform;
+using Wildscope.Sound;
 
 namespace Wildscope.Armory;
 
@@ -92,7 +93,7 @@ public sealed partial class GunViewMenueController : Behaviour
         burst?.Play();
         currentGun?.animatorController?.SetTrigger(component.ToString());
         updateUIAnimation?.SetTrigger("LevelUp");
-        Atmosphere.SoundsEffectmanager.instance?.PlaySound(Atmosphere.SoundTypes.PowerUp);
+        SoundsEffectmanager.instance?.PlaySound(SoundTypes.PowerUp);
         gunViewCamera?.gameObject.GetComponentInChildren<CameraShaker>()?.ShakeOnce(3f, 3f, 0.2f, 0.2f);
     }
 

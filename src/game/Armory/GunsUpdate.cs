@@ -1,6 +1,6 @@
-using Wildscope.Atmosphere;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
 namespace Wildscope.Armory;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Wildscope.Atmosphere;
 using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
 namespace Wildscope.Armory;
 

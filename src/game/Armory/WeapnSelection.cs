@@ -1,5 +1,6 @@
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
 namespace Wildscope.Armory;
 
@@ -214,7 +215,7 @@ public sealed partial class WeapnSelection : Behaviour
 
         currentGun = Math.Clamp(index, 0, customGuns.Count - 1);
         OpenGunSpecs(customGuns[currentGun]);
-        Atmosphere.SoundsEffectmanager.instance?.PlaySound(Atmosphere.SoundTypes.ChangeWeapon);
+        SoundsEffectmanager.instance?.PlaySound(SoundTypes.ChangeWeapon);
     }
 
     private static void SetText(Text? text, string value)

@@ -1,4 +1,4 @@
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>
 /// A content file that cannot be played with. The message names the file, the record and the field

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>Single objects at the top of a file, beside its record lists.</summary>
 public sealed partial class ContentFile

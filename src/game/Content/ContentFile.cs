@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>
 /// One JSON file of the content folder, read whole: an object whose named list holds the records.

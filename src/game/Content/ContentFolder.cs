@@ -1,4 +1,4 @@
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>Where the shipped content lives: beside the executable, or in the repository when run from it.</summary>
 public static class ContentFolder

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Wildscope.Platform;
+using Wildscope.Species;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Content;
 
 /// <summary>
 /// One JSON object of a content file together with the way to it (file, record, dotted path), so

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>
 /// Optional fields, nested objects and lists, points and colours. A nested object is read as a

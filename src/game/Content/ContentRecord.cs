@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>
 /// One record of a content file. Each read names the field it wants, so a missing or mistyped value

@@ -1,10 +1,10 @@
 using Wildscope.Armory;
+using Wildscope.Environments;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.World.Environments;
-using Wildscope.World.Levels;
-using Wildscope.World.Species;
+using Wildscope.Species;
 
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>
 /// The designers' data of one run, read and checked once at start-up: the gun records, the

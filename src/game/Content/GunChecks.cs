@@ -1,6 +1,6 @@
 using Wildscope.Armory;
 
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>
 /// The rules one gun record must keep so its upgrades make sense: every limit on the side its

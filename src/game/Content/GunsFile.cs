@@ -1,6 +1,6 @@
 using Wildscope.Armory;
 
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>Reads <c>guns.json</c>: one record per rifle of the armory, every field of the gun record.</summary>
 public static class GunsFile

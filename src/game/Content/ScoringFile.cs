@@ -1,6 +1,6 @@
 using Wildscope.Mission;
 
-namespace Wildscope.World;
+namespace Wildscope.Content;
 
 /// <summary>Reads <c>scoring.json</c>: the cash bonus of one scoring hit on the head, the liver and the heart.</summary>
 public static class ScoringFile

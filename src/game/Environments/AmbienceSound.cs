@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>The ambience loops the game can synthesize.</summary>
 public enum AmbienceSound

@@ -1,9 +1,10 @@
-namespace Wildscope.World.Environments;
+using Wildscope.Content;
+namespace Wildscope.Environments;
 
 /// <summary>Reads the sections about sky, air, water, weather and sound.</summary>
 internal static class AtmosphereReader
 {
-    public static SkyDefinition Sky(JsonNode s)
+    public static SkyDefinition Sky(EnvironmentNode s)
     {
         var sky = new SkyDefinition
         {
@@ -24,14 +25,14 @@ internal static class AtmosphereReader
         return sky;
     }
 
-    public static FogDefinition Fog(JsonNode f)
+    public static FogDefinition Fog(EnvironmentNode f)
     {
         var fog = new FogDefinition(f.Color("color"), f.Float("density", 0f, 0.5f));
         f.RejectUnknown();
         return fog;
     }
 
-    public static WaterDefinition Water(JsonNode w)
+    public static WaterDefinition Water(EnvironmentNode w)
     {
         var water = new WaterDefinition
         {
@@ -44,14 +45,14 @@ internal static class AtmosphereReader
         return water;
     }
 
-    public static AmbienceDefinition Ambience(JsonNode a)
+    public static AmbienceDefinition Ambience(EnvironmentNode a)
     {
         var ambience = new AmbienceDefinition(a.Enum<AmbienceSound>("sound", ignoreCase: true), a.Float("volume", 0f, 1f), a.Int("seed", int.MinValue, int.MaxValue, 1));
         a.RejectUnknown();
         return ambience;
     }
 
-    public static SnowfallDefinition Snowfall(JsonNode s)
+    public static SnowfallDefinition Snowfall(EnvironmentNode s)
     {
         var snow = new SnowfallDefinition
         {
@@ -64,7 +65,7 @@ internal static class AtmosphereReader
         return snow;
     }
 
-    public static FirefliesDefinition Fireflies(JsonNode f)
+    public static FirefliesDefinition Fireflies(EnvironmentNode f)
     {
         var flies = new FirefliesDefinition(f.Int("count", 1, 1000), f.Color("color"), f.Positive("radius", 200f));
         f.RejectUnknown();

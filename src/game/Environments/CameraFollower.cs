@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Keeps its object at <see cref="offset"/> from the main camera, so weather falls wherever the player looks from.</summary>
 public sealed class CameraFollower : Behaviour

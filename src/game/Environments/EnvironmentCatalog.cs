@@ -1,7 +1,8 @@
 using System.Text.Json;
+using Wildscope.Content;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// Every environment's definition, loaded from one file and checked whole: a record for each
@@ -68,12 +69,12 @@ public sealed class EnvironmentCatalog
                 throw EnvironmentFault.Of(file, "", "", "expected an object with an \"environments\" list");
             }
 
-            var root = new JsonNode(file, "", "", document.RootElement);
-            Dictionary<Environment, JsonNode> records = Records(root);
+            var root = new EnvironmentNode(file, "", "", document.RootElement);
+            Dictionary<Environment, EnvironmentNode> records = Records(root);
             root.RejectUnknown();
             var definitions = new Dictionary<Environment, EnvironmentDefinition>();
             // Records that others are based on are read first, so their faults are reported as theirs.
-            foreach ((Environment environment, JsonNode record) in records.OrderBy(r => r.Value.Has("basedOn") ? 1 : 0))
+            foreach ((Environment environment, EnvironmentNode record) in records.OrderBy(r => r.Value.Has("basedOn") ? 1 : 0))
             {
                 definitions[environment] = EnvironmentRecordReader.Read(record, environment, BaseOf(record, records));
             }
@@ -82,9 +83,9 @@ public sealed class EnvironmentCatalog
         }
     }
 
-    private static Dictionary<Environment, JsonNode> Records(JsonNode root)
+    private static Dictionary<Environment, EnvironmentNode> Records(EnvironmentNode root)
     {
-        var records = new Dictionary<Environment, JsonNode>();
+        var records = new Dictionary<Environment, EnvironmentNode>();
         IReadOnlyList<JsonElement> items = root.Array("environments", minimum: 1);
         for (int i = 0; i < items.Count; i++)
         {
@@ -96,7 +97,7 @@ public sealed class EnvironmentCatalog
                 throw EnvironmentFault.Of(root.file, label, "", "expected an object");
             }
 
-            var record = new JsonNode(root.file, label, "", items[i]);
+            var record = new EnvironmentNode(root.file, label, "", items[i]);
             Environment environment = record.Enum<Environment>("name", ignoreCase: false);
             if (!records.TryAdd(environment, record))
             {
@@ -115,7 +116,7 @@ public sealed class EnvironmentCatalog
         return records;
     }
 
-    private static JsonNode? BaseOf(JsonNode record, Dictionary<Environment, JsonNode> records)
+    private static EnvironmentNode? BaseOf(EnvironmentNode record, Dictionary<Environment, EnvironmentNode> records)
     {
         if (!record.Has("basedOn"))
         {
@@ -123,7 +124,7 @@ public sealed class EnvironmentCatalog
         }
 
         Environment baseName = record.Enum<Environment>("basedOn", ignoreCase: false);
-        JsonNode baseRecord = records[baseName];
+        EnvironmentNode baseRecord = records[baseName];
         if (ReferenceEquals(baseRecord, record) || baseRecord.Has("basedOn"))
         {
             throw record.Fail("basedOn", $"{baseName} cannot be a base: a record is based on one that is not itself based on another");

@@ -1,7 +1,7 @@
 using Wildscope.Platform;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// One environment as the designers wrote it in content/environments.json: the ground, what grows

@@ -1,4 +1,5 @@
-namespace Wildscope.World.Environments;
+using Wildscope.Content;
+namespace Wildscope.Environments;
 
 /// <summary>The one message a bad environment record stops start-up with: the file, the environment and the field (a dotted path such as <c>terrain.noise.octaves</c>).</summary>
 internal static class EnvironmentFault

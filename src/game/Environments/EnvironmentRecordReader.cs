@@ -1,6 +1,7 @@
+using Wildscope.Content;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// Reads one environment record. A record with "basedOn" takes every section it does not write
@@ -12,15 +13,15 @@ internal static class EnvironmentRecordReader
     public static readonly string[] Sections =
         ["terrain", "vegetation", "water", "sky", "fog", "ambient", "ambience", "snowfall", "fireflies", "navigation", "spots", "preview"];
 
-    public static EnvironmentDefinition Read(JsonNode record, Environment environment, JsonNode? baseRecord)
+    public static EnvironmentDefinition Read(EnvironmentNode record, Environment environment, EnvironmentNode? baseRecord)
     {
-        JsonNode From(string section) => record.Has(section) || baseRecord == null ? record : baseRecord;
+        EnvironmentNode From(string section) => record.Has(section) || baseRecord == null ? record : baseRecord;
 
         TerrainDefinition terrain = TerrainReader.Read(From("terrain").Object("terrain"));
         float area = terrain.sizeX * terrain.sizeZ;
-        JsonNode? water = From("water").OptionalObject("water");
-        JsonNode? snowfall = From("snowfall").OptionalObject("snowfall");
-        JsonNode? fireflies = From("fireflies").OptionalObject("fireflies");
+        EnvironmentNode? water = From("water").OptionalObject("water");
+        EnvironmentNode? snowfall = From("snowfall").OptionalObject("snowfall");
+        EnvironmentNode? fireflies = From("fireflies").OptionalObject("fireflies");
         var definition = new EnvironmentDefinition
         {
             environment = environment,

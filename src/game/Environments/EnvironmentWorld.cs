@@ -1,8 +1,9 @@
 using System.Numerics;
+using Wildscope.Environments.Building;
 using Wildscope.Platform;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// The built environment, on the root object of its scene, for the level builder to query: the

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Glowing dots drifting round the main camera at night.</summary>
 public sealed record FirefliesDefinition(int count, Color color, float radius);

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Exponential fog: its colour and density per metre.</summary>
 public sealed record FogDefinition(Color color, float density);

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// How the ground is painted: a ramp of colours by height, a rock colour taking over on steep

@@ -1,7 +1,7 @@
 using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// The environment's physics layers and their names. The numbers the kit's rays rely on come from

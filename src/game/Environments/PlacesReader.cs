@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Content;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Reads the named spots, the preview camera and the navigation bake settings.</summary>
 internal static class PlacesReader
@@ -9,10 +10,10 @@ internal static class PlacesReader
     /// <summary>Every environment has this spot: the level builder's default start.</summary>
     public const string Clearing = "clearing";
 
-    public static IReadOnlyList<SpotDefinition> Spots(JsonNode record, TerrainDefinition terrain)
+    public static IReadOnlyList<SpotDefinition> Spots(EnvironmentNode record, TerrainDefinition terrain)
     {
         var spots = new List<SpotDefinition>();
-        foreach (JsonNode s in record.Objects("spots", minimum: 1))
+        foreach (EnvironmentNode s in record.Objects("spots", minimum: 1))
         {
             string name = s.Text("name");
             if (spots.Any(o => o.name == name))
@@ -30,7 +31,7 @@ internal static class PlacesReader
             : throw record.Fail("spots", $"needs a spot named \"{Clearing}\"");
     }
 
-    public static PreviewDefinition Preview(JsonNode p, TerrainDefinition terrain)
+    public static PreviewDefinition Preview(EnvironmentNode p, TerrainDefinition terrain)
     {
         var preview = new PreviewDefinition
         {
@@ -45,7 +46,7 @@ internal static class PlacesReader
         return preview;
     }
 
-    public static NavBakeSettings Navigation(JsonNode n)
+    public static NavBakeSettings Navigation(EnvironmentNode n)
     {
         var settings = new NavBakeSettings
         {
@@ -59,13 +60,13 @@ internal static class PlacesReader
         return settings;
     }
 
-    private static Vector2 OnGround(JsonNode node, string name, TerrainDefinition terrain)
+    private static Vector2 OnGround(EnvironmentNode node, string name, TerrainDefinition terrain)
     {
         float halfX = terrain.sizeX * 0.5f;
         float halfZ = terrain.sizeZ * 0.5f;
         Vector2 at = node.Pair(name, -1e6f, 1e6f);
         return MathF.Abs(at.X) < halfX && MathF.Abs(at.Y) < halfZ
             ? at
-            : throw node.Fail(name, $"lies off the ground, which reaches ±{JsonNode.Format(halfX)} m in x and ±{JsonNode.Format(halfZ)} m in z");
+            : throw node.Fail(name, $"lies off the ground, which reaches ±{EnvironmentNode.Format(halfX)} m in x and ±{EnvironmentNode.Format(halfZ)} m in z");
     }
 }

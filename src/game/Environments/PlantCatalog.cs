@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Which species belong to which kind, so a file cannot ask for a cactus-shaped tree.</summary>
 public static class PlantCatalog

@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>The low-poly models the game can build; each belongs to one <see cref="VegetationKind"/>.</summary>
 public enum PlantSpecies

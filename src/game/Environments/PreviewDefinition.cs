@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Where the preview camera stands and looks: ground positions in metres, each with a height above the ground.</summary>
 public sealed record PreviewDefinition

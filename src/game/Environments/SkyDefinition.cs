@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// The sky gradient and the light in it: the sun by day, the moon and stars by night. The light's

@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Snow falling round the main camera: flakes a second, how fast they fall and how big they are.</summary>
 public sealed record SnowfallDefinition

@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// A named place levels refer to (a clearing, a shore for the boat), given in metres from the world

@@ -1,4 +1,5 @@
-namespace Wildscope.World.Environments;
+using Wildscope.Environments.Terrain;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// How the ground is generated: a seeded fBm height field of <see cref="cellsX"/> × <see cref="cellsZ"/>

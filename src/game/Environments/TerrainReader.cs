@@ -1,11 +1,13 @@
 using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Environments.Terrain;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Reads a record's "terrain" section: size, noise, shapes and ground colours.</summary>
 internal static class TerrainReader
 {
-    public static TerrainDefinition Read(JsonNode t)
+    public static TerrainDefinition Read(EnvironmentNode t)
     {
         int cellsX = t.Int("cellsX", 2, 1024);
         int cellsZ = t.Int("cellsZ", 2, 1024);
@@ -26,7 +28,7 @@ internal static class TerrainReader
         return terrain;
     }
 
-    private static NoiseDefinition ReadNoise(JsonNode n)
+    private static NoiseDefinition ReadNoise(EnvironmentNode n)
     {
         var noise = new NoiseDefinition
         {
@@ -40,7 +42,7 @@ internal static class TerrainReader
         return noise;
     }
 
-    private static TerrainShape ReadShape(JsonNode s, float halfX, float halfZ)
+    private static TerrainShape ReadShape(EnvironmentNode s, float halfX, float halfZ)
     {
         string kind = s.Text("kind");
         float half = MathF.Max(halfX, halfZ);
@@ -57,7 +59,7 @@ internal static class TerrainReader
         return shape;
     }
 
-    private static MesasShape ReadMesas(JsonNode s, float half)
+    private static MesasShape ReadMesas(EnvironmentNode s, float half)
     {
         Vector2 radius = s.Pair("radius", 1f, half);
         Vector2 height = s.Pair("height", 0f, 500f);
@@ -69,19 +71,19 @@ internal static class TerrainReader
         return new MesasShape(s.Int("count", 1, 64), radius.X, radius.Y, height.X, height.Y, s.Float("keepOut", 0f, half, 0f));
     }
 
-    private static Vector2 Center(JsonNode s, float halfX, float halfZ)
+    private static Vector2 Center(EnvironmentNode s, float halfX, float halfZ)
     {
         Vector2 at = s.Pair("center", -1e6f, 1e6f);
         return MathF.Abs(at.X) <= halfX && MathF.Abs(at.Y) <= halfZ
             ? at
-            : throw s.Fail("center", $"lies off the ground, which reaches ±{JsonNode.Format(halfX)} m in x and ±{JsonNode.Format(halfZ)} m in z");
+            : throw s.Fail("center", $"lies off the ground, which reaches ±{EnvironmentNode.Format(halfX)} m in x and ±{EnvironmentNode.Format(halfZ)} m in z");
     }
 
-    private static GroundColors ReadColors(JsonNode c)
+    private static GroundColors ReadColors(EnvironmentNode c)
     {
-        IReadOnlyList<JsonNode> stopNodes = c.Objects("byHeight", minimum: 1);
+        IReadOnlyList<EnvironmentNode> stopNodes = c.Objects("byHeight", minimum: 1);
         var stops = new List<ColorStop>();
-        foreach (JsonNode s in stopNodes)
+        foreach (EnvironmentNode s in stopNodes)
         {
             var stop = new ColorStop(s.Float("height", -1000f, 1000f), s.Color("color"));
             if (stops.Count > 0 && stop.height <= stops[^1].height)

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>
 /// One kind of plant or rock scattered over the ground: what it looks like, how many, where it may

@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>What a placed model is to the game: trees, cacti and rocks block, the rest is only seen.</summary>
 public enum VegetationKind

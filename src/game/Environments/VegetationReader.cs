@@ -1,18 +1,19 @@
 using System.Numerics;
+using Wildscope.Content;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>Reads one entry of a record's "vegetation" list.</summary>
 internal static class VegetationReader
 {
-    public static VegetationDefinition Read(JsonNode v, float groundArea)
+    public static VegetationDefinition Read(EnvironmentNode v, float groundArea)
     {
         VegetationKind kind = v.Enum<VegetationKind>("kind", ignoreCase: true);
         PlantSpecies species = v.Enum<PlantSpecies>("species", ignoreCase: true);
         if (PlantCatalog.KindOf(species) != kind)
         {
-            string fits = string.Join(", ", PlantCatalog.SpeciesOf(kind).Select(s => JsonNode.JsonName(s.ToString())));
-            throw v.Fail("species", $"a {JsonNode.JsonName(species.ToString())} is not a {JsonNode.JsonName(kind.ToString())}; a {JsonNode.JsonName(kind.ToString())} is one of {fits}");
+            string fits = string.Join(", ", PlantCatalog.SpeciesOf(kind).Select(s => EnvironmentNode.JsonName(s.ToString())));
+            throw v.Fail("species", $"a {EnvironmentNode.JsonName(species.ToString())} is not a {EnvironmentNode.JsonName(kind.ToString())}; a {EnvironmentNode.JsonName(kind.ToString())} is one of {fits}");
         }
 
         Vector2 scale = v.Pair("scale", 0.01f, 100f);
@@ -54,7 +55,7 @@ internal static class VegetationReader
     }
 
     // A density is plants per hectare of the whole ground.
-    private static int Count(JsonNode v, float groundArea)
+    private static int Count(EnvironmentNode v, float groundArea)
     {
         bool hasCount = v.Has("count");
         bool hasDensity = v.Has("density");

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments;
 
 /// <summary>A still water surface at one height over the whole ground: a lake wherever the ground dips below it.</summary>
 public sealed record WaterDefinition

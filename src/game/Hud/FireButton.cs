@@ -1,7 +1,7 @@
 using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 /// <summary>
 /// The on-screen fire control: a click on it fires the held weapon. The HUD disables it while the

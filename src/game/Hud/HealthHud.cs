@@ -1,8 +1,9 @@
 using System.Numerics;
+using Wildscope.Hud.Building;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud;
 
 /// <summary>
 /// Shows the player's health as a bar and number, and each blow that lands as an arc round the

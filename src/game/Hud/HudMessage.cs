@@ -1,8 +1,7 @@
 using System.Numerics;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud;
 
 /// <summary>
 /// A mission message's animation: on the "Message" trigger its banner drops in from above the top

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud;
 
 /// <summary>
 /// The win panel's stars: each pops in a little after the one before it, overshoots and settles,

@@ -1,7 +1,7 @@
 using System.Collections;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The fire button's radial cooldown after every shot.
 public sealed partial class UIController

@@ -3,7 +3,7 @@ using System.Numerics;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The intro's side of the HUD: the typed objective and the skip that ends the orbit.
 public sealed partial class UIController

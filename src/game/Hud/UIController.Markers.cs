@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 public sealed partial class UIController
 {

@@ -1,8 +1,8 @@
-using Wildscope.Atmosphere;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The pause panel and the two ways out of it besides resuming.
 public sealed partial class UIController

@@ -3,7 +3,7 @@ using System.Numerics;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The scoring popup: where the hit landed, its picture and its value counted up.
 public sealed partial class UIController

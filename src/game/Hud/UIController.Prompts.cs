@@ -2,7 +2,7 @@ using Wildscope.Ads;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The first-mission help message and the in-mission rate prompt.
 public sealed partial class UIController

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // Showing and hiding the HUD, the thermal switch's visibility and the two mission messages.
 public sealed partial class UIController

@@ -2,8 +2,9 @@ using Wildscope.Ads;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The HUD's members for the scope, thermal vision and the slow-motion sequence.
 public sealed partial class UIController
@@ -70,7 +71,7 @@ public sealed partial class UIController
 
         if (isThermalVision)
         {
-            Atmosphere.SoundsEffectmanager.instance?.PlaySound(Atmosphere.SoundTypes.ThermalVision);
+            SoundsEffectmanager.instance?.PlaySound(SoundTypes.ThermalVision);
         }
 
         Level.instance?.EnableVisionMode(isThermalVision);

@@ -4,7 +4,7 @@ using System.Numerics;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The mission timer: counts scaled time down from the level's minutes and declares the loss at "00 : 00".
 public sealed partial class UIController

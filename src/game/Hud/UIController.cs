@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Wildscope.Intro;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 /// <summary>
 /// The mission HUD: the cinematic bars, the HUD groups, the timer, the objective, the remaining

@@ -1,9 +1,9 @@
 using Wildscope.Armory;
-using Wildscope.Atmosphere;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The panel's buttons and the gun chosen for the next mission.
 public sealed partial class WinGamePanel

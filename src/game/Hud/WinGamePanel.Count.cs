@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The count-up every figure of the panel uses.
 public sealed partial class WinGamePanel

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 // The rewarded video's offer: watching one pays what the panel paid a second time, once.
 public sealed partial class WinGamePanel

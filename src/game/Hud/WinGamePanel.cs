@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Atmosphere;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Hud;
 
 /// <summary>
 /// The result panel on the win panel and on the loss panel (<see cref="isGameWin"/> tells which).

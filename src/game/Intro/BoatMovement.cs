@@ -3,7 +3,7 @@ using System.Numerics;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Intro;
 
 /// <summary>
 /// Carries the player's boat towards its destination once the intro is over, easing up to full

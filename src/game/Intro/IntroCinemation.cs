@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Intro;
 
 /// <summary>
 /// The mission's opening camera show, on the level's object next to its <c>Level</c>. The rest of

@@ -2,7 +2,7 @@ using System.Collections;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Intro;
 
 /// <summary>Puts the player rig into the boat a second after the level starts, so the boat carries it.</summary>
 public sealed class SetUpPlayerParent : Behaviour

@@ -1,6 +1,7 @@
+using Wildscope.Hud;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Intro;
 
 /// <summary>
 /// Ends the intro: its button, a click anywhere on its full-screen catcher, Submit (Space, Enter)

@@ -1,6 +1,6 @@
 using Wildscope.Armory;
+using Wildscope.Hud;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 
 namespace Wildscope.Kit;
 

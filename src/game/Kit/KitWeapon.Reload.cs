@@ -1,7 +1,7 @@
 using System.Collections;
 using Wildscope.Armory;
+using Wildscope.Hud;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Kit;

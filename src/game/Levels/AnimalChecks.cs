@@ -1,6 +1,7 @@
-using Wildscope.World.Species;
+using Wildscope.Content;
+using Wildscope.Species;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>The rules one animal placement keeps so its agent can carry it out.</summary>
 internal static class AnimalChecks

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// One animal of a level as the designers placed it: its species, where it stands and which way

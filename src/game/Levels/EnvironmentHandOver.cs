@@ -1,8 +1,8 @@
+using Wildscope.Environments;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// When the running level's environment has loaded next to the gameplay scene: lays the level's

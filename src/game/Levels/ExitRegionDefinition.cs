@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>A box the player must not walk into: stepping in loses the mission. It bounds the hunting ground.</summary>
 public sealed record ExitRegionDefinition

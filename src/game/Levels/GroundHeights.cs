@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
+using Wildscope.Environments;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// The ground of an environment, generated from its definition as its scene does, so a level can

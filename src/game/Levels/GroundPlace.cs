@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// A point on the ground of a level's environment, in metres on the ground plane (x east, z south):

@@ -1,6 +1,6 @@
 using Wildscope.Mission;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// Every mission of content/levels.json, checked as a whole, and the run's one selection record

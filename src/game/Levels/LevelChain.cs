@@ -1,6 +1,7 @@
+using Wildscope.Content;
 using Wildscope.Mission;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// Links each level to the one its <c>nextLevel</c> names and checks that every mode is one line:

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Environments;
 using Wildscope.Mission;
-using Wildscope.World.Environments;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// The rules one level keeps so it can be played and won: kills the placed animals can give, look

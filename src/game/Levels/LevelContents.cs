@@ -1,9 +1,12 @@
 using Wildscope.Animals;
+using Wildscope.Environments;
+using Wildscope.Levels.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
+using Wildscope.Scenes;
+using Wildscope.Weather.Building;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// Fills a level with what is played in it the moment the level start switches it on: the animals
@@ -74,6 +77,6 @@ public sealed class LevelContents : Behaviour
             RenderSettings.sun = level.directionalLight;
         }
 
-        Weather.LevelWeather.Add(transform, definition.details, level.directionalLight);
+        LevelWeather.Add(transform, definition.details, level.directionalLight);
     }
 }

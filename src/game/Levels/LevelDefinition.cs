@@ -1,7 +1,7 @@
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// One mission as content/levels.json gives it: the shared level record the menus and the result

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Wildscope.World.Environments;
+using Wildscope.Environments;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>Turns the places of a level into points on its environment's ground plane, and says whether they lie on the ground at all.</summary>
 public static class LevelGround

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Environments;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// Checks a level against its environment's walkable grid, which only exists once the environment

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Wildscope.Environments;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>Puts a level's places on its environment's ground.</summary>
 public static class LevelPlacement

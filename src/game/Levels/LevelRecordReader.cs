@@ -1,11 +1,13 @@
 using Wildscope.Armory;
+using Wildscope.Content;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
-using Wildscope.World.Species;
+using Wildscope.Species;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// Reads one level record: every field of the shared level record — the sky, fog, ambient light

@@ -1,9 +1,10 @@
 using Wildscope.Armory;
+using Wildscope.Content;
+using Wildscope.Environments;
 using Wildscope.Mission;
-using Wildscope.World.Environments;
-using Wildscope.World.Species;
+using Wildscope.Species;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// Reads <c>levels.json</c>: the first choice the selection record starts with, then every mission

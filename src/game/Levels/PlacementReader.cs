@@ -1,8 +1,9 @@
 using System.Numerics;
-using Wildscope.World.Environments;
-using Wildscope.World.Species;
+using Wildscope.Content;
+using Wildscope.Environments;
+using Wildscope.Species;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>Reads the places, animals, spawn triggers and exit regions of one level record, checking each against its environment.</summary>
 internal sealed class PlacementReader(EnvironmentDefinition environment, SpeciesCatalog species)

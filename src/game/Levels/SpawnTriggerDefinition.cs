@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels;
 
 /// <summary>
 /// A box on the ground that brings a group of animals in when the player walks into it — or when

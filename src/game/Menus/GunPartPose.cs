@@ -1,8 +1,9 @@
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Kit.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus;
 
 /// <summary>
 /// The gun model's animation: a property's trigger makes the part it belongs to swell and settle,

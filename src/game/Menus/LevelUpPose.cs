@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus;
 
 /// <summary>The upgrade screen's "LevelUp" animation: the banner pops up, holds, and goes.</summary>
 public sealed class LevelUpPose(RectTransform banner) : IPoseDriver

@@ -1,4 +1,4 @@
-using Wildscope.Atmosphere;
+using Wildscope.Sound;
 
 namespace Wildscope.Menus;
 

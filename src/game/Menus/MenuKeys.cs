@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus;
 
 /// <summary>
 /// Keyboard and gamepad for one screen: its first button takes the focus when it opens, and

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus;
 
 /// <summary>
 /// Dims the screen behind a panel that slides in from off screen, and takes the clicks meant for

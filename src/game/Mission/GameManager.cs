@@ -1,8 +1,9 @@
 using System.Collections;
 using Wildscope.Ads;
+using Wildscope.Hud;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
 namespace Wildscope.Mission;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Wildscope.Animals;
-using Wildscope.MissionUI;
+using Wildscope.Intro;
 using Wildscope.Platform;
 
 namespace Wildscope.Mission;

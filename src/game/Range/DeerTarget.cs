@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Range;
 
 /// <summary>
 /// A built range deer: the pivot that carries its model (and tips over when it falls), and where

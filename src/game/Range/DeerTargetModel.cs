@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Kit.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Range;
 
 /// <summary>A life-size foam deer for the shooting range, standing broadside with its head to +X.</summary>
 public static class DeerTargetModel

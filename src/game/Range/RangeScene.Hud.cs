@@ -1,10 +1,11 @@
 using System.Numerics;
-using Wildscope.Armory;
+using Wildscope.Hud;
+using Wildscope.Hud.Building;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Shooting.Building;
 
-namespace Wildscope.World;
+namespace Wildscope.Range;
 
 public static partial class RangeScene
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Kit;
-using Wildscope.Platform;
+using Wildscope.Kit.Building;
 
-namespace Wildscope.World;
+namespace Wildscope.Range;
 
 public static partial class RangeScene
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Kit.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Range;
 
 public static partial class RangeScene
 {

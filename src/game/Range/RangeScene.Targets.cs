@@ -1,10 +1,11 @@
 using System.Numerics;
 using Wildscope.Animals;
 using Wildscope.Kit;
+using Wildscope.Kit.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Range;
 
 public static partial class RangeScene
 {

@@ -4,7 +4,7 @@ using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Range;
 
 /// <summary>
 /// The shooting range: a flat lane with foam deer set out from 25 to 150 metres, the player at the

@@ -1,7 +1,6 @@
-using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Range;
 
 /// <summary>
 /// Poses a range target from its animator: a flinch on each "Hit", and on "AnimState" 4 it

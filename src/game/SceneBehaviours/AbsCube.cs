@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.SceneBehaviours;
 
 /// <summary>Marks a cube and keeps its collider to hand.</summary>
 public sealed class AbsCube : Behaviour

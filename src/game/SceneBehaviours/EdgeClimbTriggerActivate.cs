@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.SceneBehaviours;
 
 /// <summary>Arms a second trigger the first time anything enters this one.</summary>
 public sealed class EdgeClimbTriggerActivate : Behaviour

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.SceneBehaviours;
 
 /// <summary>A test cube for the player's interaction volume: it only reports that it was reached.</summary>
 public sealed class ICube : Behaviour, IInteraction

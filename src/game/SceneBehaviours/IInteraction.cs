@@ -1,4 +1,4 @@
-namespace Wildscope.Atmosphere;
+namespace Wildscope.SceneBehaviours;
 
 /// <summary>Something the player can set off by walking into it.</summary>
 public interface IInteraction

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.SceneBehaviours;
 
 /// <summary>A test sphere for the player's interaction volume: it only reports that it was reached.</summary>
 public sealed class ISphere : Behaviour, IInteraction

@@ -1,7 +1,7 @@
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.SceneBehaviours;
 
 /// <summary>
 /// Keeps the mouse cursor hidden in the mission, and held in the window so looking round never runs

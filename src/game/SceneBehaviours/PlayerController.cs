@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.SceneBehaviours;
 
 /// <summary>Sets off whatever the player's trigger volume runs into, when that object answers to <see cref="IInteraction"/>.</summary>
 public sealed class PlayerController : Behaviour

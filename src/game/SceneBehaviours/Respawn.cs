@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.SceneBehaviours;
 
 /// <summary>Puts whatever falls into its 2D trigger back at <see cref="RespawnNode"/>.</summary>
 public sealed class Respawn : Behaviour

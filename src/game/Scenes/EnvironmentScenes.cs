@@ -1,6 +1,8 @@
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Scenes;
 
 /// <summary>
 /// Registers one scene per environment, named exactly as its member ("DeepForestDay", …) and built

@@ -1,4 +1,4 @@
-namespace Wildscope.World;
+namespace Wildscope.Scenes;
 
 /// <summary>Names that identify the game to the platform (data folders, window title).</summary>
 public static class GameInfo

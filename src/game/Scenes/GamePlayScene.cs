@@ -1,10 +1,17 @@
+using Wildscope.Ads.Building;
+using Wildscope.Content;
+using Wildscope.Hud.Building;
 using Wildscope.Kit;
+using Wildscope.Kit.Building;
+using Wildscope.Levels;
+using Wildscope.Levels.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Hud;
-using Wildscope.World.Species;
+using Wildscope.SceneBehaviours;
+using Wildscope.Sound.Building;
+using Wildscope.Species.Building;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Scenes;
 
 /// <summary>
 /// "GamePlay-Forest", the scene every mission is played in: one level object per level record
@@ -63,7 +70,7 @@ public static class GamePlayScene
 
         Cursor.lockState = CursorLockMode.Locked;
         Cursor.visible = false;
-        new GameObject("Mouse Lock").AddComponent<Atmosphere.MouseLock>();
+        new GameObject("Mouse Lock").AddComponent<MouseLock>();
         return start;
     }
 

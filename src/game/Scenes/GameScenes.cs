@@ -1,7 +1,9 @@
+using Wildscope.Content;
+using Wildscope.Menus.Building;
 using Wildscope.Platform;
-using Wildscope.World.Levels;
+using Wildscope.Range;
 
-namespace Wildscope.World;
+namespace Wildscope.Scenes;
 
 /// <summary>
 /// Registers every scene of the game by name. The desktop calls <see cref="Register(GameContent)"/>
@@ -15,11 +17,11 @@ public static class GameScenes
 
     public static void Register(GameContent content)
     {
-        Environments.EnvironmentScenes.Register(content.environments);
-        Species.SpeciesScenes.Register();
+        EnvironmentScenes.Register(content.environments);
+        SpeciesScenes.Register();
         SceneManager.Register(RangeScene.Name, RangeScene.Build);
         GamePlayScene.Register(content);
-        Menus.MenuScene.Register(content);
-        Tutorial.TutorialScene.Register(content);
+        MenuScene.Register(content);
+        TutorialScene.Register(content);
     }
 }

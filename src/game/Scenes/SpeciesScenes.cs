@@ -1,7 +1,9 @@
 using System.Numerics;
 using Wildscope.Platform;
+using Wildscope.Species;
+using Wildscope.Species.Building;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Scenes;
 
 /// <summary>
 /// "Preview-Animals": every species side by side on flat ground, three-quarter on to the camera,

@@ -1,11 +1,14 @@
+using Wildscope.Content;
+using Wildscope.Hud;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 using Wildscope.Shooting;
-using Wildscope.World.Levels;
+using Wildscope.Tutorial;
+using Wildscope.Tutorial.Building;
 
-namespace Wildscope.World.Tutorial;
+namespace Wildscope.Scenes;
 
 /// <summary>
 /// "Tutorial": the gameplay scene holding only the tutorial's level, its referee in tutorial mode,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting;
 
 /// <summary>
 /// The bullet video, played in the engine: while shown, its camera travels the line of the shot from

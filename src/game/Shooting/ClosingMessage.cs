@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting;
 
 /// <summary>
 /// The closing message's animation: on the "Message" trigger the text swells in, holds, fades, and

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting;
 
 /// <summary>A black cover that fades away over a second of real time each time it is shown, then hides itself.</summary>
 public sealed class FadeOverlay : Behaviour

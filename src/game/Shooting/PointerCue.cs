@@ -1,7 +1,6 @@
 using Wildscope.Platform;
-using Wildscope.Shooting;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting;
 
 /// <summary>The scope's on-target cue: the reticle's marker turns red and shows while "PointerOnEnemy" is set.</summary>
 public sealed class PointerCue(Image marker) : IPoseDriver

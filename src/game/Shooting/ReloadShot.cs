@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting;
 
 /// <summary>The quick shot of the rifle before the bullet video: a camera beside the muzzle looking back at the gun.</summary>
 public sealed class ReloadShot : Behaviour

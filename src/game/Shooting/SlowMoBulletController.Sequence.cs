@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Shooting;

@@ -1,5 +1,5 @@
+using Wildscope.Hud;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Shooting;

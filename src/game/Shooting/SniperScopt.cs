@@ -1,7 +1,8 @@
 using System.Collections;
+using Wildscope.Hud;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
 namespace Wildscope.Shooting;
 

@@ -1,5 +1,5 @@
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
 namespace Wildscope.Shooting;
 

@@ -127,6 +127,6 @@ public sealed class SoakCommands : ILogSink, IDisposable
         {
         }
 
-        return Environment.WorkingSet;
+        return System.Environment.WorkingSet;
     }
 }

@@ -1,7 +1,7 @@
 using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.Sound;
 
 /// <summary>
 /// Sounds the body hit through the run's sound effect player when the animal it listens to dies.

@@ -1,4 +1,4 @@
-namespace Wildscope.Atmosphere;
+namespace Wildscope.Sound;
 
 /// <summary>The interface and event sounds callers ask the sound effect player for.</summary>
 public enum SoundTypes

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.Sound;
 
 /// <summary>
 /// Plays the interface and event sounds on one source, one at a time. It outlives scene loads, and

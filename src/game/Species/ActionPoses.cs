@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wildscope.Platform;
+using Wildscope.Species.Building;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// The poses of fighting, being hit and dying. Stances and the dead pose are whole poses; a strike

@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>The animator parameters an animal's gait reads, and the values of "AnimState".</summary>
 public static class AnimalAnimation

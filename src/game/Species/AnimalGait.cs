@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wildscope.Platform;
+using Wildscope.Species.Building;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// Poses an animal's joints every frame from its animator: "AnimState" picks idle, walk, run, attack

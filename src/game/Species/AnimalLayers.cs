@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>The layers and tag an animal's colliders carry; the one place these numbers are chosen.</summary>
 public static class AnimalLayers

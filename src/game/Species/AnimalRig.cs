@@ -2,7 +2,7 @@ using Wildscope.Animals;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// What one built animal is made of, on its root object, for the level builder, the agent and the

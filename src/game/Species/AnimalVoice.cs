@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// An animal's voice: its alarm call and, for fighters, its taunt, played on one 3D source on the

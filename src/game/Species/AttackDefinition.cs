@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>The strike of a species that fights: how close it must be, how hard it hits, how often.</summary>
 public sealed record AttackDefinition

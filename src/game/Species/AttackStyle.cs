@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>How a species strikes in its attack state.</summary>
 public enum AttackStyle

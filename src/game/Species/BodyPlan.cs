@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// The proportions a species' model is built from, in metres and degrees at size scale 1. Sizes of

@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>A call to synthesize: its recipe, a pitch factor on the recipe's natural pitch, and its length.</summary>
 public sealed record CallDefinition

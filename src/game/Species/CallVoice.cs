@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>The kind of call a species makes; each is its own synthesis recipe.</summary>
 public enum CallVoice

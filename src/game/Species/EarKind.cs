@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 public enum EarKind
 {

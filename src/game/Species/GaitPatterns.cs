@@ -1,6 +1,7 @@
 using Wildscope.Platform;
+using Wildscope.Species.Building;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// The poses of standing and moving. A gait is a cycle with phase 0..1: each leg runs the same

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wildscope.Species.Building;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// One moment of an animal's pose as offsets from its rest pose: degrees per joint and the torso's

@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// How a species moves. Strides are metres covered by one full cycle of the legs at size scale 1:

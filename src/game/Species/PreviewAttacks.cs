@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>Keeps the preview's fighters striking: fires each one's "Attack" trigger every few seconds of game time.</summary>
 public sealed class PreviewAttacks : Behaviour

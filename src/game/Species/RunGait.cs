@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>The footfall pattern of a species' run.</summary>
 public enum RunGait

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Wildscope.Content;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// Every species of <c>content/species.json</c>, validated as a whole when loaded: a file that

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>The paint of a species: painted on the vertices, so one plain material serves every animal.</summary>
 public sealed record SpeciesColors

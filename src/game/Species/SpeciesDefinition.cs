@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// One species as the designers wrote it in <c>content/species.json</c>; never changed at run time.

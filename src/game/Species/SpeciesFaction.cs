@@ -1,4 +1,4 @@
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>Whose side a species is on. The numbers are the agent's faction numbers.</summary>
 public enum SpeciesFaction

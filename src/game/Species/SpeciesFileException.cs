@@ -1,6 +1,6 @@
-using Wildscope.World;
+using Wildscope.Content;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>
 /// A species file that cannot be used. The message names the file, the record and the field, so the

@@ -1,4 +1,5 @@
-namespace Wildscope.World.Species;
+using Wildscope.Content;
+namespace Wildscope.Species;
 
 /// <summary>Turns one record of the species file into a <see cref="SpeciesDefinition"/>, with the limits each value must keep.</summary>
 internal static class SpeciesRecordReader

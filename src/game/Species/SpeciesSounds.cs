@@ -1,6 +1,7 @@
 using Wildscope.Platform;
+using Wildscope.Species.Building;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species;
 
 /// <summary>A species' synthesized calls, made once and shared by every animal of it.</summary>
 public sealed record SpeciesSounds(AudioClip[] alarm, AudioClip[] taunt)

@@ -1,8 +1,8 @@
-using Wildscope.MissionUI;
+using Wildscope.Hud;
 using Wildscope.Platform;
 using Wildscope.Shooting;
 
-namespace Wildscope.World.Tutorial;
+namespace Wildscope.Tutorial;
 
 /// <summary>
 /// Takes the tutorial's thermal step from the view itself, so whatever switched thermal vision on

@@ -1,6 +1,7 @@
-using Wildscope.World.Levels;
+using Wildscope.Content;
+using Wildscope.Levels;
 
-namespace Wildscope.World.Tutorial;
+namespace Wildscope.Tutorial;
 
 /// <summary>
 /// Reads <c>tutorial.json</c>: the one level of the tutorial, written and checked as a mission of

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Wildscope.MissionUI;
+using Wildscope.Hud.Building;
 using Wildscope.Platform;
-using static Wildscope.World.Hud.HudWidgets;
+using Wildscope.Sound.Building;
+using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.World.Tutorial;
+namespace Wildscope.Tutorial;
 
 /// <summary>
 /// The tutorial's typed hints, each with a marker beside the control it is about: the scope button,

@@ -1,7 +1,7 @@
 using System.Collections;
 using Wildscope.Platform;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Tutorial;
 
 /// <summary>
 /// Types a tutorial message out letter by letter each time its object is switched on, with the

@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Wildscope.Ads;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Shooting;
 
-namespace Wildscope.MissionUI;
+namespace Wildscope.Tutorial;
 
 /// <summary>
 /// The tutorial's interface: the opening and closing messages, the progress bar the scope and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather;
 
 /// <summary>Turns its object slowly round the world's up axis, carrying its children round in a wide circle (birds soaring on a thermal).</summary>
 public sealed class Circling : Behaviour

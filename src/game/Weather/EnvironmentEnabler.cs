@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.Weather;
 
 /// <summary>Switches its environment object on as soon as its scene creates it.</summary>
 public sealed class EnvironmentEnabler : Behaviour

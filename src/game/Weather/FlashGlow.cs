@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather;
 
 /// <summary>
 /// The lit moment of a lightning strike, on the flash object: while it is on, the whole scene takes

@@ -1,7 +1,7 @@
 using System.Collections;
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.Weather;
 
 /// <summary>
 /// Flashes <see cref="lightning"/> at random intervals and, a moment later, plays a random clip of

@@ -1,7 +1,7 @@
 using System.Collections;
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.Weather;
 
 /// <summary>
 /// A storm overhead: a thunder roll, the sun flickering through four quick changes, then rain, over

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.Atmosphere;
+namespace Wildscope.Weather;
 
 /// <summary>
 /// Scrolls the water's texture by <see cref="speed"/> every frame (so it follows the frame rate, not

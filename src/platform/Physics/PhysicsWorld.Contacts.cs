@@ -1,6 +1,3 @@
-using System.Numerics;
-using Jitter2.LinearMath;
-
 namespace Wildscope.Platform;
 
 /// <summary>What character capsules push against: solid shapes near them, minus the pairs told to ignore each other.</summary>

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using Wildscope.Ads;
+using Wildscope.Ads.Building;
+using Wildscope.Content;
 using Wildscope.Platform;
-using Wildscope.World;
 
 namespace Wildscope.Game.Tests.Ads;
 

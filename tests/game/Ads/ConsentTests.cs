@@ -1,6 +1,6 @@
 using Wildscope.Ads;
+using Wildscope.Ads.Building;
 using Wildscope.Platform;
-using Wildscope.World;
 
 namespace Wildscope.Game.Tests.Ads;
 

@@ -1,9 +1,9 @@
 using Wildscope.Ads;
+using Wildscope.Content;
+using Wildscope.Hud;
+using Wildscope.Hud.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Hud;
 
 namespace Wildscope.Game.Tests.Ads;
 

@@ -1,6 +1,7 @@
 using Wildscope.Ads;
+using Wildscope.Ads.Building;
+using Wildscope.Content;
 using Wildscope.Platform;
-using Wildscope.World;
 
 namespace Wildscope.Game.Tests.Ads;
 

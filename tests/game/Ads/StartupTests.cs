@@ -1,4 +1,3 @@
-using Wildscope.Ads;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Ads;

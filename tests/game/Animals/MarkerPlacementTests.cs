@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wildscope.Animals;
-using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Game.Tests.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;

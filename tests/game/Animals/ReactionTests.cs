@@ -1,9 +1,9 @@
 using System.Numerics;
 using Wildscope.Animals;
 using Wildscope.Game.Tests.Kit;
+using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Animals;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildscope.Animals;
 using Wildscope.Game.Tests.Kit;
 using Wildscope.Kit;
 using Wildscope.Platform;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Atmosphere;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
 namespace Wildscope.Game.Tests.Armory;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Wildscope.Armory;
-using Wildscope.World;
+using Wildscope.Content;
 
 namespace Wildscope.Game.Tests.Content;
 

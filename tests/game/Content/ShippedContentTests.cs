@@ -1,6 +1,6 @@
 using Wildscope.Armory;
+using Wildscope.Content;
 using Wildscope.Mission;
-using Wildscope.World;
 
 namespace Wildscope.Game.Tests.Content;
 

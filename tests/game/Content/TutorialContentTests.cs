@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Tutorial;
+using Wildscope.Content;
+using Wildscope.Levels;
+using Wildscope.Scenes;
+using Wildscope.Tutorial;
 
 namespace Wildscope.Game.Tests.Content;
 

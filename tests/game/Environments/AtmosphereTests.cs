@@ -1,9 +1,10 @@
 using System.Numerics;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.World;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>Ambience loops, weather that follows the camera, and the light a level's own sun keeps.</summary>
 public class AtmosphereTests : TestWorld
@@ -39,7 +40,7 @@ public class AtmosphereTests : TestWorld
     [InlineData(Environment.DeepForest, "Fireflies")]
     public void WeatherFallsRoundTheMainCameraWhereverItGoes(Environment environment, string weather)
     {
-        EnvironmentBuilder.Build(Environments.Catalog[environment]);
+        EnvironmentBuilder.Build(ShippedEnvironments.Catalog[environment]);
         var eye = new GameObject("Eye") { tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
         eye.transform.position = new Vector3(40f, 5f, -60f);
@@ -59,7 +60,7 @@ public class AtmosphereTests : TestWorld
     [InlineData(Environment.Desert)]
     public void DayEnvironmentsHaveNoWeatherParticles(Environment environment)
     {
-        EnvironmentBuilder.Build(Environments.Catalog[environment]);
+        EnvironmentBuilder.Build(ShippedEnvironments.Catalog[environment]);
 
         Assert.Null(GameObject.Find("Snowfall"));
         Assert.Null(GameObject.Find("Fireflies"));
@@ -70,7 +71,7 @@ public class AtmosphereTests : TestWorld
     {
         var levelSun = new GameObject("Level light").AddComponent<Light>();
 
-        EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[Environment.Wild]);
+        EnvironmentWorld world = EnvironmentBuilder.Build(ShippedEnvironments.Catalog[Environment.Wild]);
 
         Assert.Same(levelSun, RenderSettings.sun);
         Assert.NotSame(levelSun, world.light);
@@ -83,7 +84,7 @@ public class AtmosphereTests : TestWorld
     [InlineData(45f, 180f, 0f, 0.7071f, 0.7071f)]
     public void TheLightComesFromItsElevationAndBearing(float elevation, float azimuth, float x, float y, float z)
     {
-        var sky = Environments.Catalog[Environment.Wild].sky with { elevation = elevation, azimuth = azimuth };
+        var sky = ShippedEnvironments.Catalog[Environment.Wild].sky with { elevation = elevation, azimuth = azimuth };
 
         Vector3 towards = AtmosphereBuilder.TowardsLight(sky);
 

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Wildscope.Content;
 
-namespace Wildscope.Game.Tests.World;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>
 /// The shipped environments file with one thing broken, written to a temporary content folder, so
@@ -13,7 +14,7 @@ internal static class BrokenEnvironmentFile
 
     public static JsonObject Shipped()
     {
-        string text = File.ReadAllText(Path.Combine(Wildscope.World.ContentFolder.Find("environments.json"), "environments.json"));
+        string text = File.ReadAllText(Path.Combine(ContentFolder.Find("environments.json"), "environments.json"));
         return JsonNode.Parse(text, documentOptions: Lenient)!.AsObject();
     }
 

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using Wildscope.World;
-using Wildscope.World.Environments;
+using Wildscope.Content;
+using Wildscope.Environments;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.World;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>The environments file is checked whole when it is read, and each fault is one message naming file, record and field.</summary>
 public class EnvironmentFileTests : TestWorld
@@ -100,7 +100,7 @@ public class EnvironmentFileTests : TestWorld
     [Fact]
     public void ANightRecordTakesTheGroundOfItsBaseAndKeepsItsOwnSky()
     {
-        EnvironmentCatalog catalog = Environments.Catalog;
+        EnvironmentCatalog catalog = ShippedEnvironments.Catalog;
         EnvironmentDefinition day = catalog[Environment.DeepForestDay];
         EnvironmentDefinition night = catalog[Environment.DeepForest];
 

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Environments;
+using Wildscope.Scenes;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.World;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>Every shipped environment, loaded through its scene by name on top of a gameplay scene, as a level start does.</summary>
 public class EnvironmentScenesTests : TestWorld
@@ -24,11 +25,11 @@ public class EnvironmentScenesTests : TestWorld
     }
 
     [Theory]
-    [MemberData(nameof(Environments.All), MemberType = typeof(Environments))]
+    [MemberData(nameof(ShippedEnvironments.All), MemberType = typeof(ShippedEnvironments))]
     public void SceneBuildsAdditivelyWithItsLookNavigationAndSound(Environment environment)
     {
         EnvironmentWorld world = LoadOverGameplay(environment);
-        EnvironmentDefinition definition = Environments.Catalog[environment];
+        EnvironmentDefinition definition = ShippedEnvironments.Catalog[environment];
 
         Assert.NotNull(GameObject.Find("Player rig"));
         Assert.Equal(environment, world.environment);
@@ -49,7 +50,7 @@ public class EnvironmentScenesTests : TestWorld
     }
 
     [Theory]
-    [MemberData(nameof(Environments.All), MemberType = typeof(Environments))]
+    [MemberData(nameof(ShippedEnvironments.All), MemberType = typeof(ShippedEnvironments))]
     public void GridIsMostlyWalkableAndEverySpotStandsOnItJoinedToTheClearing(Environment environment)
     {
         EnvironmentWorld world = LoadOverGameplay(environment);
@@ -58,7 +59,7 @@ public class EnvironmentScenesTests : TestWorld
         double share = grid.walkableCount / (double)(grid.cellsX * grid.cellsZ);
         Assert.True(share > 0.3, $"{environment}: only {share:P0} of the grid is walkable");
         Assert.True(world.TryGetSpot("clearing", out Vector3 clearing));
-        Assert.Equal(Environments.Catalog[environment].spots.Count, world.spots.Count);
+        Assert.Equal(ShippedEnvironments.Catalog[environment].spots.Count, world.spots.Count);
         foreach ((string name, Vector3 at) in world.spots)
         {
             Assert.True(grid.IsWalkable(at), $"{environment}: spot {name} at {at} is not walkable");
@@ -72,7 +73,7 @@ public class EnvironmentScenesTests : TestWorld
     }
 
     [Theory]
-    [MemberData(nameof(Environments.All), MemberType = typeof(Environments))]
+    [MemberData(nameof(ShippedEnvironments.All), MemberType = typeof(ShippedEnvironments))]
     public void WhatIsDrawnFromTheClearingStaysWithinTheTriangleBudget(Environment environment)
     {
         EnvironmentWorld world = LoadOverGameplay(environment);
@@ -84,7 +85,7 @@ public class EnvironmentScenesTests : TestWorld
     }
 
     [Theory]
-    [MemberData(nameof(Environments.All), MemberType = typeof(Environments))]
+    [MemberData(nameof(ShippedEnvironments.All), MemberType = typeof(ShippedEnvironments))]
     public void TreesAndRocksBlockRaysOnTheObstacleLayerAndTheGroundOnTheTerrainLayer(Environment environment)
     {
         EnvironmentWorld world = LoadOverGameplay(environment);
@@ -104,7 +105,7 @@ public class EnvironmentScenesTests : TestWorld
     }
 
     [Theory]
-    [MemberData(nameof(Environments.All), MemberType = typeof(Environments))]
+    [MemberData(nameof(ShippedEnvironments.All), MemberType = typeof(ShippedEnvironments))]
     public void PreviewShowsTheEnvironmentThroughItsOwnMainCameraWithinBudget(Environment environment)
     {
         GameScenes.Register();
@@ -112,7 +113,7 @@ public class EnvironmentScenesTests : TestWorld
         Step();
 
         Camera camera = Assert.IsType<Camera>(Camera.main);
-        PreviewDefinition preview = Environments.Catalog[environment].preview;
+        PreviewDefinition preview = ShippedEnvironments.Catalog[environment].preview;
         Assert.Equal(preview.far, camera.farClipPlane);
         Assert.NotNull(camera.GetComponent<AudioListener>());
         Assert.NotNull(RenderSettings.sun);
@@ -153,7 +154,7 @@ public class EnvironmentScenesTests : TestWorld
         Step();
 
         Assert.True(RenderSettings.skybox!.night);
-        Assert.Equal(Environments.Catalog[Environment.DeepForest].fog.color, RenderSettings.fogColor);
+        Assert.Equal(ShippedEnvironments.Catalog[Environment.DeepForest].fog.color, RenderSettings.fogColor);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.World;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>Trees far off are drawn as small stand-ins that keep each tree's size and colours; nothing else changes.</summary>
 public class FarTreeTests : TestWorld
@@ -15,7 +17,7 @@ public class FarTreeTests : TestWorld
     [InlineData(Environment.Desert)]
     public void OnlyTreeBatchesSwitchToAStandInOfTheirOwnSize(Environment environment)
     {
-        EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[environment]);
+        EnvironmentWorld world = EnvironmentBuilder.Build(ShippedEnvironments.Catalog[environment]);
 
         Assert.NotEmpty(world.vegetation);
         foreach (InstancedBatch batch in world.vegetation)

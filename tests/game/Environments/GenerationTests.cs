@@ -1,18 +1,20 @@
 using System.Numerics;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.World;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>Ground, plants and models come out of their seeds the same every run, and within their limits.</summary>
 public class GenerationTests : TestWorld
 {
     [Theory]
-    [MemberData(nameof(Environments.All), MemberType = typeof(Environments))]
+    [MemberData(nameof(ShippedEnvironments.All), MemberType = typeof(ShippedEnvironments))]
     public void SameSeedGivesTheSameGroundAndPlants(Environment environment)
     {
-        EnvironmentDefinition definition = Environments.Catalog[environment];
+        EnvironmentDefinition definition = ShippedEnvironments.Catalog[environment];
 
         (HeightField first, List<List<PlantPlacement>> firstPlants) = Grow(definition);
         (HeightField second, List<List<PlantPlacement>> secondPlants) = Grow(definition);
@@ -28,7 +30,7 @@ public class GenerationTests : TestWorld
     [Fact]
     public void AnotherSeedGivesOtherGround()
     {
-        TerrainDefinition terrain = Environments.Catalog[Environment.Wild].terrain;
+        TerrainDefinition terrain = ShippedEnvironments.Catalog[Environment.Wild].terrain;
 
         HeightField a = TerrainGenerator.Generate(terrain);
         HeightField b = TerrainGenerator.Generate(terrain with { seed = terrain.seed + 1 });
@@ -39,7 +41,7 @@ public class GenerationTests : TestWorld
     [Fact]
     public void TheSceneTwiceStandsEveryTreeInTheSamePlace()
     {
-        EnvironmentDefinition definition = Environments.Catalog[Environment.DeepForestDay];
+        EnvironmentDefinition definition = ShippedEnvironments.Catalog[Environment.DeepForestDay];
         EnvironmentWorld first = EnvironmentBuilder.Build(definition);
         PlantPlacement[] before = [.. first.placements.Values.SelectMany(p => p)];
         float[] heights = first.terrain.Heights.ToArray();
@@ -54,10 +56,10 @@ public class GenerationTests : TestWorld
     }
 
     [Theory]
-    [MemberData(nameof(Environments.All), MemberType = typeof(Environments))]
+    [MemberData(nameof(ShippedEnvironments.All), MemberType = typeof(ShippedEnvironments))]
     public void EveryModelStaysWithinItsTriangleLimitAndStandsOnItsFoot(Environment environment)
     {
-        foreach (VegetationDefinition plant in Environments.Catalog[environment].vegetation)
+        foreach (VegetationDefinition plant in ShippedEnvironments.Catalog[environment].vegetation)
         {
             IReadOnlyList<PlantModel> models = PlantModels.Build(plant);
 
@@ -73,10 +75,10 @@ public class GenerationTests : TestWorld
     }
 
     [Theory]
-    [MemberData(nameof(Environments.All), MemberType = typeof(Environments))]
+    [MemberData(nameof(ShippedEnvironments.All), MemberType = typeof(ShippedEnvironments))]
     public void PlantsKeepToTheirRules(Environment environment)
     {
-        EnvironmentDefinition definition = Environments.Catalog[environment];
+        EnvironmentDefinition definition = ShippedEnvironments.Catalog[environment];
         (HeightField field, List<List<PlantPlacement>> plants) = Grow(definition);
         VegetationDefinition[] order = [.. definition.vegetation.OrderBy(v => v.blocks ? 0 : 1)];
 
@@ -110,7 +112,7 @@ public class GenerationTests : TestWorld
     [InlineData(Environment.DeepForestDay, 0f, 0.25f, 0.55f)]
     public void FlatGroundIsPaintedInItsEnvironmentsColours(Environment environment, float height, float minBrightness, float maxBrightness)
     {
-        GroundColors colors = Environments.Catalog[environment].terrain.colors;
+        GroundColors colors = ShippedEnvironments.Catalog[environment].terrain.colors;
         var painter = new GroundPainter(colors with { patchAmount = 0f, variation = 0f }, 1);
 
         Color c = painter.Paint(new Vector3(3f, height, 7f), Vector3.UnitY);
@@ -133,7 +135,7 @@ public class GenerationTests : TestWorld
     [Fact]
     public void SteepGroundTakesTheRockColour()
     {
-        GroundColors colors = Environments.Catalog[Environment.Desert].terrain.colors with { patchAmount = 0f, variation = 0f };
+        GroundColors colors = ShippedEnvironments.Catalog[Environment.Desert].terrain.colors with { patchAmount = 0f, variation = 0f };
         var painter = new GroundPainter(colors, 1);
         Vector3 cliff = Vector3.Normalize(new Vector3(1f, 0.2f, 0f));
 

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Wildscope.Atmosphere;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
+using Wildscope.Weather;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.World;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>The lake of the hunting landscapes: water in its basin below the shores the boat leaves from.</summary>
 public class LakeTests : TestWorld
@@ -12,7 +13,7 @@ public class LakeTests : TestWorld
     [Fact]
     public void WaterLiesBelowTheShoresAndAboveTheLakeBed()
     {
-        EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[Environment.HuntingLandscapes]);
+        EnvironmentWorld world = EnvironmentBuilder.Build(ShippedEnvironments.Catalog[Environment.HuntingLandscapes]);
 
         Assert.True(world.hasWater);
         foreach (string shore in new[] { "shore", "farShore" })
@@ -32,7 +33,7 @@ public class LakeTests : TestWorld
     [Fact]
     public void WaterSurfaceIsOneQuadAtTheWaterLevelWhoseRipplesDriftFrameByFrame()
     {
-        EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[Environment.HuntingLandscapes]);
+        EnvironmentWorld world = EnvironmentBuilder.Build(ShippedEnvironments.Catalog[Environment.HuntingLandscapes]);
         GameObject water = Assert.IsType<GameObject>(GameObject.Find("Water"));
         MeshRenderer surface = water.GetComponent<MeshRenderer>()!;
         Material shared = surface.sharedMaterial!;
@@ -49,7 +50,7 @@ public class LakeTests : TestWorld
         Assert.Equal(ShaderKind.Water, shared.shader);
         Assert.Equal(Layers.Water, water.layer);
         WaterSlider slider = Assert.Single(water.GetComponents<WaterSlider>());
-        Assert.Equal(Environments.Catalog[Environment.HuntingLandscapes].water!.speed, slider.speed);
+        Assert.Equal(ShippedEnvironments.Catalog[Environment.HuntingLandscapes].water!.speed, slider.speed);
         // The drift is the surface's own: the material it was built with stays where it was.
         Material own = surface.material;
         Assert.NotSame(shared, own);
@@ -61,7 +62,7 @@ public class LakeTests : TestWorld
     [Fact]
     public void DryEnvironmentsHaveNoWater()
     {
-        EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[Environment.Desert]);
+        EnvironmentWorld world = EnvironmentBuilder.Build(ShippedEnvironments.Catalog[Environment.Desert]);
 
         Assert.False(world.hasWater);
         Assert.Null(GameObject.Find("Water"));

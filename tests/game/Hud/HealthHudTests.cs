@@ -1,12 +1,12 @@
 using System.Numerics;
 using Wildscope.Animals;
-using Wildscope.Ads;
+using Wildscope.Hud;
+using Wildscope.Hud.Building;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Hud;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>The player's health and the blows that land, as the mission HUD shows them.</summary>
 public sealed class HealthHudTests : ShippedMission

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
+using Wildscope.Scenes;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>The HUD as the gameplay scene builds it: every widget the HUD logic writes to is there, and the pause button pauses.</summary>
 public class HudBuilderTests : LevelWorld

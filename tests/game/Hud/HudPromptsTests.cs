@@ -1,12 +1,11 @@
-using Wildscope.Ads;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Hud.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Hud;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>The built HUD's prompts: the two mission messages, the win panel's stars and the rate-us prompt the win waits on.</summary>
 public class HudPromptsTests : LevelWorld

@@ -1,11 +1,8 @@
-using Wildscope.Ads;
-using Wildscope.Atmosphere;
-using Wildscope.Kit;
+using Wildscope.Hud;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>
 /// A gameplay scene with the HUD as a scene builder wires it: a level, the referee, the HUD with

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Wildscope.Hud;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 public class HudTests : HudTest
 {

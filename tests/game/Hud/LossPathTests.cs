@@ -1,13 +1,11 @@
 using System.Numerics;
-using Wildscope.Animals;
+using Wildscope.Hud;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>
 /// Each way a shipped mission is lost, played headless from the intro's skip to the counted loss

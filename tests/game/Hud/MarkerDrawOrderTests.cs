@@ -1,9 +1,8 @@
-using Wildscope.Animals;
-using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Hud.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>The animals' markers in the drawing order of a shipped mission: over the scope's sight, under every panel.</summary>
 public class MarkerDrawOrderTests : ShippedMission
@@ -16,7 +15,7 @@ public class MarkerDrawOrderTests : ShippedMission
     }
 
     private static List<Graphic> Markers(List<Graphic> drawn) =>
-        [.. drawn.Where(g => g.name.StartsWith(Wildscope.World.Hud.AnimalMarkerTemplate.Name, StringComparison.Ordinal))];
+        [.. drawn.Where(g => g.name.StartsWith(AnimalMarkerTemplate.Name, StringComparison.Ordinal))];
 
     [Fact]
     public void Markers_draw_over_the_sight_and_beneath_the_pause_and_result_panels()

@@ -1,10 +1,9 @@
-using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>
 /// A mouse player in a shipped mission: the cursor is held for looking, but handed back while the

@@ -1,8 +1,8 @@
+using Wildscope.Hud;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 public class PauseTests : HudTest
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Mission;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 public class PopUpTests : HudTest
 {

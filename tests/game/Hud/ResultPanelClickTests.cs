@@ -1,12 +1,14 @@
 using Wildscope.Ads;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Ads;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
+using Wildscope.Scenes;
+using Wildscope.Sound.Building;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>
 /// The result panels of a shipped mission once their ads have run and the cross-promotion strip is

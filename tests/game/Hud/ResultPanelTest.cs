@@ -1,9 +1,9 @@
 using Wildscope.Armory;
+using Wildscope.Hud;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>A HUD whose win or loss panel carries the result panel with every figure wired.</summary>
 public abstract class ResultPanelTest : HudTest

@@ -1,12 +1,14 @@
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
+using Wildscope.Scenes;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 /// <summary>A shipped mission opened headless through the real scene builders, as the level screen launches it.</summary>
 public abstract class ShippedMission : LevelWorld

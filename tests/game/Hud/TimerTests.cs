@@ -1,8 +1,9 @@
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 public class TimerTests : HudTest
 {

@@ -1,8 +1,7 @@
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Hud;
 
 public class WinGamePanelTests : ResultPanelTest
 {

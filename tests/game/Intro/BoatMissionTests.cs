@@ -1,11 +1,10 @@
 using System.Numerics;
+using Wildscope.Game.Tests.Hud;
+using Wildscope.Intro;
+using Wildscope.Levels.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
-using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Intro;
 
 /// <summary>A shipped boat mission: the player starts aboard, boards a second in, and rides across the lake after the intro.</summary>
 public class BoatMissionTests : ShippedMission

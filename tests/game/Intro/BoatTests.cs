@@ -1,9 +1,10 @@
 using System.Numerics;
+using Wildscope.Game.Tests.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Intro;
 
 public class BoatTests : HudTest
 {

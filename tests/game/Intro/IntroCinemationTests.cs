@@ -1,10 +1,13 @@
 using System.Numerics;
+using Wildscope.Game.Tests.Hud;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Intro;
 
 public class IntroCinemationTests : HudTest
 {

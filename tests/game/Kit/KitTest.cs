@@ -3,7 +3,6 @@ using Wildscope.Animals;
 using Wildscope.Armory;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Kit;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Kit;
+using Wildscope.Hud;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Kit;

@@ -1,5 +1,4 @@
 using Wildscope.Armory;
-using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
 

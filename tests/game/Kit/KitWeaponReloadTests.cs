@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Kit;

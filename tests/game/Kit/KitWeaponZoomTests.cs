@@ -1,6 +1,5 @@
 using Wildscope.Armory;
-using Wildscope.Kit;
-using Wildscope.MissionUI;
+using Wildscope.Hud;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Kit;

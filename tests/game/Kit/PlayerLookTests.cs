@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildscope.Kit;
-using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Kit;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Kit;
+using Wildscope.Kit.Building;
 using Wildscope.Platform;
-using Wildscope.World;
+using Wildscope.Range;
 
 namespace Wildscope.Game.Tests.Kit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Kit;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Kit;

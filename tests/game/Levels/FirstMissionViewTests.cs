@@ -1,11 +1,11 @@
 using System.Numerics;
 using Wildscope.Animals;
-using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Environments;
+using Wildscope.Game.Tests.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
-using Wildscope.World.Species;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Levels;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Wildscope.Animals;
+using Wildscope.Content;
+using Wildscope.Environments;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Environments;
-using Wildscope.World.Levels;
-using Wildscope.World.Species;
+using Wildscope.Scenes;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Levels;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Wildscope.Ads;
-using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Levels;

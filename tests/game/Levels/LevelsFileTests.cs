@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
+using Wildscope.Content;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.World;
-using Wildscope.World.Levels;
 
 namespace Wildscope.Game.Tests.Levels;
 

@@ -1,9 +1,10 @@
+using Wildscope.Content;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Tutorial;
+using Wildscope.Scenes;
+using Wildscope.Tutorial;
 
 namespace Wildscope.Game.Tests.Levels;
 

@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
 using Wildscope.Armory;
+using Wildscope.Content;
+using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
 
 namespace Wildscope.Game.Tests.Levels;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Wildscope.Environments;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
 
 namespace Wildscope.Game.Tests.Levels;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
 namespace Wildscope.Game.Tests.Menus;
 
@@ -155,13 +156,13 @@ public class LevelSelectionTests : MenuTest
         Assert.True(list.tutorialMessage!.activeSelf);
         Assert.True(Logs.Contains("enabling level selection mask"));
 
-        Played(Wildscope.Atmosphere.SoundTypes.ButtonClick);
+        Played(SoundTypes.ButtonClick);
         list.menueLevels[1].SelectLevel();
 
         Assert.Same(levels[1], selection.selectedLevel);
         Assert.True(Highlighted(list.menueLevels[1]));
         Assert.False(Highlighted(list.menueLevels[2]));
-        Assert.True(Played(Wildscope.Atmosphere.SoundTypes.ButtonClick));
+        Assert.True(Played(SoundTypes.ButtonClick));
         Assert.True(list.pointerImage!.activeSelf);
         Assert.True(list.nxtLevel.gameObject.activeSelf);
         Assert.False(list.levelSelectionMask.gameObject.activeSelf);

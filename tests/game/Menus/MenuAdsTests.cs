@@ -1,11 +1,11 @@
-using System.Numerics;
 using Wildscope.Ads;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Ads;
 using Wildscope.Menus;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Menus;
+using Wildscope.Sound.Building;
 
 namespace Wildscope.Game.Tests.Menus;
 

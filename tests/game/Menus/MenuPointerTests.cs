@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Content;
 using Wildscope.Menus;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Menus;
 
 namespace Wildscope.Game.Tests.Menus;
 

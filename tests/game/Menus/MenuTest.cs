@@ -1,7 +1,7 @@
-using Wildscope.Atmosphere;
 using Wildscope.Menus;
 using Wildscope.Platform;
-using Wildscope.World;
+using Wildscope.Sound;
+using Wildscope.Sound.Building;
 
 namespace Wildscope.Game.Tests.Menus;
 

@@ -1,13 +1,15 @@
 using Wildscope.Armory;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Menus;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Menus;
+using Wildscope.Scenes;
+using Wildscope.Sound.Building;
 
 namespace Wildscope.Game.Tests.Menus;
 

@@ -1,12 +1,13 @@
-using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Menus;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Menus;
+using Wildscope.Scenes;
 
 namespace Wildscope.Game.Tests.Menus;
 

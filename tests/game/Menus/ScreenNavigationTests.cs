@@ -1,8 +1,8 @@
 using System.Numerics;
-using Wildscope.Atmosphere;
 using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
 namespace Wildscope.Game.Tests.Menus;
 

@@ -1,9 +1,7 @@
-using Wildscope.Ads;
 using Wildscope.Animals;
-using Wildscope.Atmosphere;
+using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 
 namespace Wildscope.Game.Tests.Mission;

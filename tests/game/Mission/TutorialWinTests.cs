@@ -1,6 +1,5 @@
-using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
 namespace Wildscope.Game.Tests.Mission;
 

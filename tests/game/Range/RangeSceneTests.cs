@@ -1,11 +1,13 @@
 using Wildscope.Armory;
+using Wildscope.Game.Tests.Kit;
+using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
+using Wildscope.Range;
+using Wildscope.Scenes;
 
-namespace Wildscope.Game.Tests.Kit;
+namespace Wildscope.Game.Tests.Range;
 
 public sealed class RangeSceneTests : KitTest
 {

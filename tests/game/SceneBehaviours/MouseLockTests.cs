@@ -1,8 +1,8 @@
-using Wildscope.Atmosphere;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.SceneBehaviours;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.SceneBehaviours;
 
 public class MouseLockTests : TestWorld
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Wildscope.Atmosphere;
 using Wildscope.Platform;
+using Wildscope.SceneBehaviours;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.SceneBehaviours;
 
 public class RunnerTests : TestWorld
 {

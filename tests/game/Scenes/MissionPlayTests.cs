@@ -1,12 +1,14 @@
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
+using Wildscope.Scenes;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Scenes;
 
 /// <summary>A shipped mission played headless through the built HUD, from the intro's skip to the paid result panel.</summary>
 public class MissionPlayTests : LevelWorld

@@ -1,15 +1,18 @@
 using System.Globalization;
 using Wildscope.Ads;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Ads;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Menus;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Menus;
+using Wildscope.Scenes;
+using Wildscope.Sound.Building;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Scenes;
 
 /// <summary>
 /// The shipped scenes, built through the game's own scene registry with the ad networks online and
@@ -215,7 +218,7 @@ public class ScreenLayoutTests : AdsTest
     [Fact]
     public void Nothing_covers_what_a_player_reads_or_presses_in_the_tutorial()
     {
-        Engine.LoadSceneNow(Wildscope.World.Tutorial.TutorialScene.Name);
+        Engine.LoadSceneNow(TutorialScene.Name);
         Assert.True(RunFrames(() => AdsController.Existing is { isFirstNetworkInitialized: true }, 5f), "the networks did not start");
         RunFor(2f);
         AdsController.Existing!.ShowBanner();

@@ -1,9 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Scenes;
 
 /// <summary>One thing on screen, in pixels with the origin bottom-left.</summary>
 public sealed record ScreenThing(string name, Rect rect)

@@ -1,9 +1,9 @@
-using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Game.Tests.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Scenes;
 
 /// <summary>
 /// A shipped mission played headless by script, with "Fire" on the left button as the desktop binds

@@ -1,15 +1,16 @@
 using System.Numerics;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 using Wildscope.Shooting;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Tutorial;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Shooting;
 
 /// <summary>
 /// What the gameplay view shows once the slow-motion kill shot has handed it back: the bullet, its

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Game.Tests.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;

@@ -1,14 +1,16 @@
 using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Environments;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 using Wildscope.Shooting;
-using Wildscope.World;
-using Wildscope.World.Environments;
-using Wildscope.World.Levels;
-using Wildscope.World.Species;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Shooting;
 

@@ -1,11 +1,9 @@
-using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Game.Tests.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 using Wildscope.Shooting;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Tutorial;
 
 namespace Wildscope.Game.Tests.Shooting;
 

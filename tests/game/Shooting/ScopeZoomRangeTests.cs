@@ -1,11 +1,10 @@
 using Wildscope.Armory;
-using Wildscope.Game.Tests.MissionUI;
+using Wildscope.Game.Tests.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 using Wildscope.Shooting;
-using Wildscope.World;
-using Wildscope.World.Levels;
 
 namespace Wildscope.Game.Tests.Shooting;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Game.Tests.Kit;
+using Wildscope.Hud;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 using Wildscope.Shooting;
-using Wildscope.World;
+using Wildscope.Shooting.Building;
 
 namespace Wildscope.Game.Tests.Shooting;
 

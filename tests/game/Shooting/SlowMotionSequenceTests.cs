@@ -1,11 +1,9 @@
 using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Game.Tests.Kit;
-using Wildscope.Kit;
+using Wildscope.Intro;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.Shooting;
 
 namespace Wildscope.Game.Tests.Shooting;
 

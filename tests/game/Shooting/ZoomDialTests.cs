@@ -1,7 +1,7 @@
 using Wildscope.Armory;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
 using Wildscope.Shooting;
+using Wildscope.Tutorial;
 
 namespace Wildscope.Game.Tests.Shooting;
 

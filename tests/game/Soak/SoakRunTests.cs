@@ -1,10 +1,10 @@
+using Wildscope.Content;
+using Wildscope.Levels;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 using Wildscope.Soak;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Menus;
-using Wildscope.World.Tutorial;
 
 namespace Wildscope.Game.Tests.Soak;
 

@@ -1,7 +1,7 @@
 using Wildscope.Platform;
-using Wildscope.World;
+using Wildscope.Sound.Building;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Sound;
 
 public class InterfaceSoundsTests : TestWorld
 {

@@ -1,8 +1,8 @@
-using Wildscope.Atmosphere;
 using Wildscope.Platform;
-using Wildscope.World;
+using Wildscope.Sound;
+using Wildscope.Sound.Building;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Sound;
 
 public class SoundPlayerTests : TestWorld
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
-using Wildscope.World.Species;
+using Wildscope.Species;
+using Wildscope.Species.Building;
 
 namespace Wildscope.Game.Tests.Species;
 

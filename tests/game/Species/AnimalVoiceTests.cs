@@ -1,5 +1,6 @@
 using Wildscope.Platform;
-using Wildscope.World.Species;
+using Wildscope.Species;
+using Wildscope.Species.Building;
 
 namespace Wildscope.Game.Tests.Species;
 

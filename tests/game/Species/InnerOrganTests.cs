@@ -1,7 +1,7 @@
 using Wildscope.Animals;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Species;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Species;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Wildscope.World.Species;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Species;
 

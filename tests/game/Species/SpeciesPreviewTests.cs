@@ -1,6 +1,6 @@
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Species;
+using Wildscope.Scenes;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Species;
 

@@ -1,14 +1,16 @@
 using Wildscope.Ads;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Ads;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Tutorial;
+using Wildscope.Scenes;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Tutorial;
 
 /// <summary>
 /// The built "Tutorial" scene won and handed over to the first mission with the run's real ad

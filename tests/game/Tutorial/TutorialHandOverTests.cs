@@ -1,8 +1,9 @@
 using Wildscope.Game.Tests.Ads;
-using Wildscope.MissionUI;
+using Wildscope.Hud;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Tutorial;
 
 /// <summary>The tutorial's hand-over to the first mission with the ad controller there: cover, ad, cover off, mission.</summary>
 public class TutorialHandOverTests : AdsTest

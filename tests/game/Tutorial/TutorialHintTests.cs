@@ -1,14 +1,16 @@
 using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 using Wildscope.Shooting;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Tutorial;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Tutorial;
 
 /// <summary>
 /// The tutorial's step hints in the built "Tutorial" scene: each leaves as soon as its step is made,

@@ -1,14 +1,15 @@
-using System.Numerics;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Levels;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Tutorial;
+using Wildscope.Scenes;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Tutorial;
 
 /// <summary>
 /// The HUD as the tutorial and a mission show it, built by the real scenes: whose figures it

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Wildscope.Ads;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
 using Wildscope.Kit;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 using Wildscope.Shooting;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Menus;
-using Wildscope.World.Tutorial;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.Play;
+namespace Wildscope.Game.Tests.Tutorial;
 
 /// <summary>
 /// A first install played headless through the built scenes: the menu's Play into the tutorial,

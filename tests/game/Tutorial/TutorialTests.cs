@@ -1,8 +1,9 @@
-using Wildscope.Mission;
-using Wildscope.MissionUI;
+using Wildscope.Game.Tests.Hud;
+using Wildscope.Hud;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Tutorial;
 
 public class TutorialTests : HudTest
 {

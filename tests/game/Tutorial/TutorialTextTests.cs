@@ -1,7 +1,7 @@
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Tutorial;
 
-namespace Wildscope.Game.Tests.MissionUI;
+namespace Wildscope.Game.Tests.Tutorial;
 
 public class TutorialTextTests : TestWorld
 {

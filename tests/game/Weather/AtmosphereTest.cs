@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Weather;
 
 /// <summary>A test world that renders the mixer in step with the clock, so a test hears what a player would.</summary>
 public abstract class AtmosphereTest : TestWorld

@@ -1,10 +1,11 @@
-using Wildscope.Atmosphere;
-using Wildscope.Game.Tests.World;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
+using Wildscope.Game.Tests.Environments;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
+using Wildscope.SceneBehaviours;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Weather;
 
 /// <summary>The weather the environments carry whatever level is played in them.</summary>
 public class EnvironmentWeatherTests : TestWorld
@@ -19,7 +20,7 @@ public class EnvironmentWeatherTests : TestWorld
     [InlineData(Environment.SnowSeasonNight, false)]
     public void DayEnvironmentsHaveBirdsSoaringHighOverTheGround(Environment environment, bool birds)
     {
-        EnvironmentWorld world = EnvironmentBuilder.Build(Environments.Catalog[environment]);
+        EnvironmentWorld world = EnvironmentBuilder.Build(ShippedEnvironments.Catalog[environment]);
         GameObject? flock = GameObject.Find("Distant birds");
 
         Assert.Equal(birds, flock != null);

@@ -1,10 +1,10 @@
-using Wildscope.Atmosphere;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Weather;
+using Wildscope.Weather;
+using Wildscope.Weather.Building;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Weather;
 
 public class LevelWeatherTests : TestWorld
 {

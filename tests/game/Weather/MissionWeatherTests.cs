@@ -1,13 +1,16 @@
-using Wildscope.Atmosphere;
-using Wildscope.MissionUI;
+using Wildscope.Content;
 using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Hud.Building;
+using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World;
-using Wildscope.World.Levels;
-using Wildscope.World.Weather;
+using Wildscope.SceneBehaviours;
+using Wildscope.Scenes;
+using Wildscope.Weather;
+using Wildscope.Weather.Building;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Weather;
 
 /// <summary>The shipped missions played in the gameplay scene with their weather.</summary>
 public class MissionWeatherTests : LevelWorld
@@ -42,7 +45,7 @@ public class MissionWeatherTests : LevelWorld
         // Rain runs down the glass, under the HUD, whose controls it never covers.
         GameObject glass = Assert.IsType<GameObject>(storm.rainyWindow);
         Assert.True(glass.activeInHierarchy);
-        Canvas hud = GameObject.Find(Wildscope.World.Hud.HudBuilder.CanvasName)!.GetComponent<Canvas>()!;
+        Canvas hud = GameObject.Find(HudBuilder.CanvasName)!.GetComponent<Canvas>()!;
         Assert.True(glass.GetComponent<Canvas>()!.sortingOrder < hud.sortingOrder);
         // The level's sky and haze stand over its environment's, so the rain falls from grey cloud.
         Assert.Equal(new Color(0x59 / 255f, 0x62 / 255f, 0x6c / 255f), RenderSettings.skybox!.topColor);

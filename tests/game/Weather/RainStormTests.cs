@@ -1,7 +1,7 @@
-using Wildscope.Atmosphere;
 using Wildscope.Platform;
+using Wildscope.Weather;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Weather;
 
 public class RainStormTests : AtmosphereTest
 {

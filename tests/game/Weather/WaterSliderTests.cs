@@ -1,8 +1,8 @@
 using System.Numerics;
-using Wildscope.Atmosphere;
 using Wildscope.Platform;
+using Wildscope.Weather;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Weather;
 
 public class WaterSliderTests : TestWorld
 {

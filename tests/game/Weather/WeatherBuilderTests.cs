@@ -1,9 +1,9 @@
 using System.Numerics;
-using Wildscope.Atmosphere;
 using Wildscope.Platform;
-using Wildscope.World.Weather;
+using Wildscope.Weather;
+using Wildscope.Weather.Building;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Weather;
 
 public class WeatherBuilderTests : AtmosphereTest
 {

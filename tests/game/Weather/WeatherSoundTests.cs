@@ -1,7 +1,7 @@
 using Wildscope.Platform;
-using Wildscope.World.Weather;
+using Wildscope.Weather.Building;
 
-namespace Wildscope.Game.Tests.Atmosphere;
+namespace Wildscope.Game.Tests.Weather;
 
 public class WeatherSoundTests : AtmosphereTest
 {

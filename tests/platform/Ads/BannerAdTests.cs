@@ -1,5 +1,3 @@
-using Wildscope.Platform;
-
 namespace Wildscope.Platform.Tests.Ads;
 
 public class BannerAdTests : AdTest

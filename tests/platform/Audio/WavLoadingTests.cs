@@ -1,5 +1,4 @@
 using System.Text;
-using Wildscope.Platform;
 
 namespace Wildscope.Platform.Tests;
 

@@ -1,5 +1,3 @@
-using Wildscope.Platform;
-
 namespace Wildscope.Platform.Tests;
 
 /// <summary>A fresh engine per test, rethrowing hook failures, with the log captured.</summary>

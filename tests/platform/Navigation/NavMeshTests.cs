@@ -1,4 +1,3 @@
-using Wildscope.Platform;
 using static Wildscope.Platform.Tests.NavFixtures;
 
 namespace Wildscope.Platform.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildscope.Platform;
 using static Wildscope.Platform.Tests.NavFixtures;
 
 namespace Wildscope.Platform.Tests;

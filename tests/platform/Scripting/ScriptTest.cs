@@ -1,5 +1,3 @@
-using Wildscope.Platform;
-
 namespace Wildscope.Platform.Tests;
 
 /// <summary>A script player wired to a fresh engine, with helpers that step it frame by frame.</summary>

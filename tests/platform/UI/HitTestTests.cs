@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildscope.Platform;
 
 namespace Wildscope.Platform.Tests.UI;
 

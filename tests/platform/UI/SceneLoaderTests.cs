@@ -1,5 +1,3 @@
-using Wildscope.Platform;
-
 namespace Wildscope.Platform.Tests.UI;
 
 public class SceneLoaderTests : UITest

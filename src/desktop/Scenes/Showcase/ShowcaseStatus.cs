@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wildscope.Platform;
 
 namespace Wildscope.Desktop;

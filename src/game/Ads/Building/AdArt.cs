@@ -1,6 +1,6 @@
 using Wildscope.Armory;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>
 /// A picture as content names it, "kind:subject": "rifle:Awm", "animal:Deer", "land:SnowSeason",

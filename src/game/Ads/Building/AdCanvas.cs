@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>
 /// A small painter for the house-ad pictures: shapes and pixel text blended onto a texture, with

@@ -3,7 +3,7 @@ using Wildscope.Armory;
 using Wildscope.Platform;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>The house-ad pictures: each made once from its name and painted from the game's own rifles, animals and places.</summary>
 public static class AdPictures

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>Small builders for the advertising interface: canvases, stretched and anchored rectangles, pictures, words and buttons.</summary>
 internal static class AdWidgets

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Wildscope.Ads;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>
 /// Builds the stored "AdsController" template: the controller with the ad identifiers of the

@@ -1,7 +1,7 @@
-using Wildscope.Ads;
+using Wildscope.Content;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>
 /// The one call the menu and mission scene builders make for advertising: it stores the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>Side views of the animals, head to the right, painted into a box in one colour (the thermal view passes its heat colours).</summary>
 internal static class AnimalArt

@@ -1,4 +1,4 @@
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>The animals the house-ad pictures can show.</summary>
 public enum AnimalShape

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Wildscope.Ads;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>
 /// Builds the consent panel the first scene shows until the player accepts: the privacy text, a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Platform;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>The seven environments as small landscapes: sky, far ridge, ground, and what grows or lies on it.</summary>
 internal static class LandArt

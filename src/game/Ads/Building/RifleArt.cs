@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Ads.Building;
 
 /// <summary>Side views of the five rifles, muzzle to the right, painted into a box.</summary>
 internal static class RifleArt

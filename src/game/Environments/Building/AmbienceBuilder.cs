@@ -1,6 +1,7 @@
+using Wildscope.Content;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>One looping, non-spatial source per ambience entry, playing from the moment the scene is built.</summary>
 internal static class AmbienceBuilder
@@ -10,7 +11,7 @@ internal static class AmbienceBuilder
         var sources = new List<AudioSource>();
         foreach (AmbienceDefinition a in ambience)
         {
-            var go = new GameObject($"Ambience {JsonNode.JsonName(a.sound.ToString())}", parent);
+            var go = new GameObject($"Ambience {EnvironmentNode.JsonName(a.sound.ToString())}", parent);
             AudioSource source = go.AddComponent<AudioSource>();
             source.clip = AmbienceSynth.Clip(a.sound, a.seed);
             source.loop = true;

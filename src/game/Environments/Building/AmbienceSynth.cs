@@ -1,6 +1,8 @@
+using Wildscope.Content;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>
 /// Synthesizes the ambience loops. Each is made one second longer than it plays and the extra
@@ -43,7 +45,7 @@ public static class AmbienceSynth
         var synth = new Synth(seconds + Overlap, seed);
         compose(synth, seconds + Overlap, random);
         synth.Normalize(0.8f);
-        return Loop(synth, seconds, $"{JsonNode.JsonName(sound.ToString())} ambience");
+        return Loop(synth, seconds, $"{EnvironmentNode.JsonName(sound.ToString())} ambience");
     }
 
     private static AudioClip Loop(Synth synth, float seconds, string name)

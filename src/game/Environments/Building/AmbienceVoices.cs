@@ -1,6 +1,7 @@
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>The recipes of the ambience loops, each laying seeded tones over the whole length of a sound.</summary>
 internal static class AmbienceVoices

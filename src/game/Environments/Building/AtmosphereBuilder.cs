@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>
 /// Sets the environment's sky, fog and ambient light as the scene-wide defaults and puts up its sun

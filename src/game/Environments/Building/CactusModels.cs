@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>The cacti: a column cactus with one to three arms (at most 118 triangles) and a barrel cactus (64, 74 in flower).</summary>
 internal static class CactusModels

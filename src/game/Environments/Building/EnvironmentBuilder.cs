@@ -1,7 +1,10 @@
 using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
+using Wildscope.Weather.Building;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>
 /// Builds an environment's scene objects from its definition, in the scene being loaded: ground,
@@ -43,17 +46,17 @@ public static class EnvironmentBuilder
 
         if (definition.snowfall != null)
         {
-            WeatherBuilder.Snowfall(parent, definition.snowfall, definition.terrain.seed);
+            CameraParticlesBuilder.Snowfall(parent, definition.snowfall, definition.terrain.seed);
         }
 
         if (definition.fireflies != null)
         {
-            WeatherBuilder.Fireflies(parent, definition.fireflies, definition.terrain.seed);
+            CameraParticlesBuilder.Fireflies(parent, definition.fireflies, definition.terrain.seed);
         }
 
         if (!definition.sky.night)
         {
-            Weather.WeatherBuilder.AddDistantBirds(parent, new Vector3(0f, field.SampleHeight(0f, -80f), -80f), seed: definition.terrain.seed);
+            WeatherBuilder.AddDistantBirds(parent, new Vector3(0f, field.SampleHeight(0f, -80f), -80f), seed: definition.terrain.seed);
         }
 
         world.Fill(definition, field, ground, grid, light, sky);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>
 /// Stand-ins for trees seen from afar: one four-sided spindle from the trunk's foot through the

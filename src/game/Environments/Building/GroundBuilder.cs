@@ -1,6 +1,7 @@
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>The ground object: the drawn chunks, painted by height and slope, and the collider rays and feet stand on.</summary>
 internal static class GroundBuilder

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>What walkers pass through: bushes (108 triangles), bare shrubs (42), reed clumps (58) and grass tufts (14).</summary>
 internal static class GroundCoverModels

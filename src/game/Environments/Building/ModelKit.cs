@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>Small helpers the model builders share: placed, coloured parts and the faceted finish.</summary>
 internal static class ModelKit

@@ -1,6 +1,7 @@
+using Wildscope.Content;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>
 /// The solid part of trees, cacti and rocks: a collider on the obstacle layer for each (an upright
@@ -10,7 +11,7 @@ internal static class ObstacleBuilder
 {
     public static void Build(Transform parent, VegetationDefinition plant, IReadOnlyList<PlantModel> models, IReadOnlyList<PlantPlacement> placements, List<NavObstacle> footprints)
     {
-        string label = JsonNode.JsonName(plant.species.ToString());
+        string label = EnvironmentNode.JsonName(plant.species.ToString());
         for (int i = 0; i < placements.Count; i++)
         {
             PlantPlacement p = placements[i];

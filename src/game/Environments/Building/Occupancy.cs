@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>Circles on the ground in a spatial hash, to ask quickly whether a new one would overlap any.</summary>
 internal sealed class Occupancy

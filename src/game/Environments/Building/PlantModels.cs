@@ -1,6 +1,8 @@
+using Wildscope.Content;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>Builds the variants of one vegetation entry from its seed: each variant takes the next main colour in turn.</summary>
 public static class PlantModels
@@ -15,7 +17,7 @@ public static class PlantModels
         for (int v = 0; v < models.Length; v++)
         {
             Color main = plant.colors[v % plant.colors.Count];
-            string name = $"{JsonNode.JsonName(plant.species.ToString())} {v}";
+            string name = $"{EnvironmentNode.JsonName(plant.species.ToString())} {v}";
             SeededRandom r = random.Fork();
             models[v] = plant.species switch
             {

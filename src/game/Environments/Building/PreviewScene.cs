@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>An environment on its own with a camera at its vantage point, for looking at it before any level uses it.</summary>
 public static class PreviewScene

@@ -1,6 +1,7 @@
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>A small seamless ripple pattern, light around white so the water material's colour shows through it.</summary>
 public static class RippleTexture

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>Rocks: a lumpy boulder (36 triangles) and an angular slab (20), sunk a little into the ground.</summary>
 internal static class RockModels

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>The tree species, each at most 150 triangles: broadleaf (118), conifer (52–122), acacia (118).</summary>
 internal static class TreeModels

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Content;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>
 /// Puts one vegetation entry's placements into instanced batches, one per variant and ground cell,
@@ -20,7 +21,7 @@ internal static class VegetationBatcher
         Material material)
     {
         var cells = new SortedDictionary<(int variant, int z, int x), InstancedBatch>();
-        string label = JsonNode.JsonName(plant.species.ToString());
+        string label = EnvironmentNode.JsonName(plant.species.ToString());
         Mesh?[] standIns = [.. models.Select(m => FarTreeModels.HasStandIn(plant.species) ? FarTreeModels.For(m.mesh) : null)];
         foreach (PlantPlacement p in placements)
         {

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>
 /// Scatters one vegetation entry over the ground by its seeded rules: within its heights and

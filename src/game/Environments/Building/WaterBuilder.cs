@@ -1,7 +1,8 @@
 using System.Numerics;
 using Wildscope.Platform;
+using Wildscope.Weather.Building;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>The water: one big quad over the whole ground at the water level, with drifting ripples. The ground hides it wherever it rises above.</summary>
 internal static class WaterBuilder
@@ -19,7 +20,7 @@ internal static class WaterBuilder
         };
         MeshRenderer surface = go.AddComponent<MeshRenderer>();
         surface.sharedMaterial = material;
-        Weather.WeatherBuilder.AddScrollingWater(surface, water.speed);
+        WeatherBuilder.AddScrollingWater(surface, water.speed);
         return go;
     }
 }

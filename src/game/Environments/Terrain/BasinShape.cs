@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>A lake bed: the ground sinks towards <see cref="floor"/> inside a shore that wobbles by <see cref="shoreWobble"/> of the radius.</summary>
 public sealed record BasinShape(Vector2 center, float radius, float floor, float shoreWobble) : TerrainShape

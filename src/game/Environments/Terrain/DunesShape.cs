@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>
 /// Sand dunes: sharp-crested ridges <see cref="wavelength"/> metres apart across the wind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>A level patch (a clearing): the ground eases to <see cref="height"/>, or to its own height at the centre when none is given.</summary>
 public sealed record FlattenShape(Vector2 center, float radius, float? height) : TerrainShape

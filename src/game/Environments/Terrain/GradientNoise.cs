@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>
 /// Seeded 2D gradient noise, roughly −1 to 1 and 0 on whole-number points, with a fractal sum of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>
 /// Paints the ground's vertices from their height and slope: the height ramp, patches of the patch

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>The heights being generated, with the world position of each sample, before they become a HeightField.</summary>
 public sealed class HeightGrid

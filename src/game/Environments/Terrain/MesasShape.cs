@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>
 /// Flat-topped rock mesas: <see cref="count"/> plateaus of seeded size and height with steep,

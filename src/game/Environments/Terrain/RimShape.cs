@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>Hills rising <see cref="height"/> metres along the last <see cref="width"/> metres of every edge, so the world's end is never seen flat.</summary>
 public sealed record RimShape(float height, float width) : TerrainShape

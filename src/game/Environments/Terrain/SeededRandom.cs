@@ -1,4 +1,4 @@
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>
 /// A small seeded generator (SplitMix64) of our own, so generated worlds stay the same whatever

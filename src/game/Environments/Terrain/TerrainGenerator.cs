@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>Makes the ground of an environment: seeded fractal noise, then each shape in turn, centred on the world origin.</summary>
 public static class TerrainGenerator

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>
 /// The HUD marker every animal's indicator copies: an arrow pointing down in the HUD's text colour

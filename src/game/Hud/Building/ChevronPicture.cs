@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>A notched arrowhead with a dark outline on clear: the animals' markers and the player on the minimap.</summary>
 public static class ChevronPicture

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wildscope.Platform;
-using static Wildscope.World.Hud.HudWidgets;
+using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>
 /// The player's health bar beside the minimap, in the lower-left corner clear of the controls, the

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>
 /// A short red arc with a dark rim on clear, bowed outward like a piece of a ring round the

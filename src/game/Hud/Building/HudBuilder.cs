@@ -1,11 +1,13 @@
 using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using static Wildscope.World.Hud.HudWidgets;
+using Wildscope.SceneBehaviours;
+using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>
 /// The mission HUD on its own canvas: cinematic bars with the typed objective, the play groups
@@ -124,7 +126,7 @@ public static class HudBuilder
         Image face = Picture("Fire Button", parent, BottomRight, new Vector2(-232f, 122f), new Vector2(160f, 160f),
             HudPictures.Badge(new Color32(22, 26, 30, 215), 128));
         face.raycastTarget = true;
-        face.gameObject.AddComponent<Wildscope.Atmosphere.AlphaMaskThreshold>();
+        face.gameObject.AddComponent<AlphaMaskThreshold>();
         hud.fireButtonScript = face.gameObject.AddComponent<FireButton>();
         hud.fireButton = face.gameObject;
         RectTransform ring = Stretch("Fire Cooldown", face.transform);

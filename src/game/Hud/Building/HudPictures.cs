@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Hud.Building;
 
 /// <summary>Pictures for the first-person HUD, drawn in code: the cross-hair and the scope's view.</summary>
 public static class HudPictures

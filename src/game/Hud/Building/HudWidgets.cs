@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>The HUD's one look: dark translucent panels, light text and an amber accent, placed on the 1920×1080 layout.</summary>
 public static class HudWidgets

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wildscope.Platform;
-using static Wildscope.World.Hud.HudWidgets;
+using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>
 /// The round minimap in the HUD's lower-left corner, clear of the controls on the right: the

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Wildscope.Content;
+using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
+using Wildscope.Shooting.Building;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>
 /// Puts the HUD into the opened mission once its level is switched on: the HUD itself, the intro's

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Wildscope.Menus;
-using Wildscope.MissionUI;
-using Wildscope.World.Menus;
+using Wildscope.Menus.Building;
 using Wildscope.Platform;
-using static Wildscope.World.Hud.HudWidgets;
+using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>The pause panel: a dimmed screen with the objective and the ways back to play, to a retry or to the menu.</summary>
 public static class PausePanelBuilder

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using static Wildscope.World.Hud.HudWidgets;
+using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>
 /// The HUD's prompts: the two mission messages that drop in from the top, the first mission's

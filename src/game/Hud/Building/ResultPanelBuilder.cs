@@ -1,11 +1,12 @@
 using System.Numerics;
 using Wildscope.Ads;
+using Wildscope.Ads.Building;
+using Wildscope.Content;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using static Wildscope.World.Hud.HudWidgets;
+using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>
 /// The win or loss panel: shot figures, reward, bonus and total, the win's stars, and the buttons

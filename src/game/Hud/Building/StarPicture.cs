@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Hud;
+namespace Wildscope.Hud.Building;
 
 /// <summary>A five-pointed star, filled in one colour on clear, for the win panel.</summary>
 public static class StarPicture

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Kit.Building;
 
 /// <summary>
 /// Dresses a kit weapon for the first-person view: its rifle model and the hands holding it at the

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wildscope.Platform;
-using static Wildscope.World.RiflePalette;
+using static Wildscope.Kit.Building.RiflePalette;
 
-namespace Wildscope.World;
+namespace Wildscope.Kit.Building;
 
 /// <summary>
 /// The player's two hands and forearms, posed on a rifle: the right hand on its grip, the left

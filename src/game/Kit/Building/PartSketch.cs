@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Kit.Building;
 
 /// <summary>
 /// A low-poly part drawn from boxes, rods and balls, each painted in its own colour, then merged

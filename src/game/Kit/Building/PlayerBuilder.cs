@@ -1,7 +1,7 @@
 using Wildscope.Armory;
-using Wildscope.Kit;
+using Wildscope.Content;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Kit.Building;
 
 /// <summary>The player with one dressed weapon per rifle, in weapon-list order, starting with the selected gun (or <c>startGun</c> when given).</summary>
 public static class PlayerBuilder

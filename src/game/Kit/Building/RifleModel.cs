@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Kit.Building;
 
 /// <summary>
 /// A built rifle: its root and its named parts, so a camera can be aimed at any of them, plus where

@@ -1,7 +1,7 @@
 using Wildscope.Platform;
-using static Wildscope.World.RiflePalette;
+using static Wildscope.Kit.Building.RiflePalette;
 
-namespace Wildscope.World;
+namespace Wildscope.Kit.Building;
 
 public static partial class RifleModels
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Kit.Building;
 
 /// <summary>
 /// The five rifles as low-poly models. Each part (receiver, stock, barrel, scope, magazine, bolt,

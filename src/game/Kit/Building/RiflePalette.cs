@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Kit.Building;
 
 /// <summary>The colours the rifles, hands and targets are painted in.</summary>
 public static class RiflePalette

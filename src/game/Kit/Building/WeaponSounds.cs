@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Wildscope.Armory;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Kit.Building;
 
 /// <summary>
 /// The rifles' sounds, made in code: a shot for each gun (crack, body and tail tuned to its

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Wildscope.Animals;
-using Wildscope.Atmosphere;
+using Wildscope.Environments;
+using Wildscope.Hud.Building;
 using Wildscope.Kit;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
-using Wildscope.World.Hud;
-using Wildscope.World.Species;
+using Wildscope.Sound;
+using Wildscope.Species;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels.Building;
 
 /// <summary>
 /// Makes one placed animal from its species template: the agent with the placement's route and

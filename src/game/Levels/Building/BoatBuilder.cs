@@ -1,11 +1,12 @@
 using System.Numerics;
+using Wildscope.Environments;
+using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
+using Wildscope.Scenes;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels.Building;
 
 /// <summary>
 /// A boat mission's boat: afloat at the player's start, bow towards its destination, with the

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Kit.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Levels.Building;
 
 /// <summary>
 /// A small wooden rowing boat, bow towards −Z, its deck's top at <see cref="DeckHeight"/> above the

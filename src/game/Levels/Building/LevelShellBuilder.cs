@@ -1,10 +1,11 @@
-using System.Numerics;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
+using Wildscope.Intro;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
+using Wildscope.Scenes;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels.Building;
 
 /// <summary>
 /// One level's object, switched off: its record, the player's start on the ground, its own light

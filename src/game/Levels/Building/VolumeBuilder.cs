@@ -1,11 +1,12 @@
 using System.Numerics;
 using Wildscope.Animals;
+using Wildscope.Environments;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
+using Wildscope.Scenes;
 
-namespace Wildscope.World.Levels;
+namespace Wildscope.Levels.Building;
 
 /// <summary>The level's trigger boxes: spawn triggers the player walks into, and exit regions that lose the mission.</summary>
 public static class VolumeBuilder

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 /// <summary>The loading screen's pictures, painted in code: dusk hills and pines in a few moods.</summary>
 internal static class MenuPictures

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Wildscope.Ads;
+using Wildscope.Ads.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using static Wildscope.World.Menus.MenuWidgets;
+using static Wildscope.Menus.Building.MenuWidgets;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 public static partial class MenuScene
 {

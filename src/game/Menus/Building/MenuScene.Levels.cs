@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Wildscope.Menus;
+using Wildscope.Content;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using static Wildscope.World.Menus.MenuWidgets;
+using static Wildscope.Menus.Building.MenuWidgets;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 public static partial class MenuScene
 {

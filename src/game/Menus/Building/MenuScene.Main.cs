@@ -1,9 +1,8 @@
 using System.Numerics;
-using Wildscope.Menus;
 using Wildscope.Platform;
-using static Wildscope.World.Menus.MenuWidgets;
+using static Wildscope.Menus.Building.MenuWidgets;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 public static partial class MenuScene
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Content;
+using Wildscope.Kit.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 public static partial class MenuScene
 {

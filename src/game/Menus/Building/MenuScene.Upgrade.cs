@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Menus;
+using Wildscope.Content;
 using Wildscope.Platform;
-using static Wildscope.World.Menus.MenuWidgets;
+using static Wildscope.Menus.Building.MenuWidgets;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 public static partial class MenuScene
 {

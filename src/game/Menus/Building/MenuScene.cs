@@ -1,11 +1,13 @@
 using System.Numerics;
-using Wildscope.Menus;
+using Wildscope.Content;
+using Wildscope.Environments;
+using Wildscope.Environments.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
-using static Wildscope.World.Menus.MenuWidgets;
+using Wildscope.Sound.Building;
+using static Wildscope.Menus.Building.MenuWidgets;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 /// <summary>
 /// The menu scene "MainMenue": a forest at dusk behind a slowly swinging camera, the five screens

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Wildscope.Atmosphere;
 using Wildscope.Platform;
+using Wildscope.SceneBehaviours;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 /// <summary>The menu's one look: dark glass panels, amber accents, white text; every widget placed on the 1920×1080 canvas.</summary>
 internal static class MenuWidgets

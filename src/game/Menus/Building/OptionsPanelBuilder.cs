@@ -1,9 +1,8 @@
 using System.Numerics;
-using Wildscope.Menus;
 using Wildscope.Platform;
-using static Wildscope.World.Menus.MenuWidgets;
+using static Wildscope.Menus.Building.MenuWidgets;
 
-namespace Wildscope.World.Menus;
+namespace Wildscope.Menus.Building;
 
 /// <summary>The options screen in the menu's look, made once per canvas and shown over whatever opened it.</summary>
 public static class OptionsPanelBuilder

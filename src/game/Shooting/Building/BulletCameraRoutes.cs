@@ -1,8 +1,7 @@
 using System.Numerics;
-using Wildscope.Shooting;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting.Building;
 
 /// <summary>
 /// The bullet camera's five routes, laid out round the bullet (which faces −Z towards its target):

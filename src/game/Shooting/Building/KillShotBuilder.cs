@@ -1,12 +1,12 @@
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Hud;
 using Wildscope.Kit;
+using Wildscope.Kit.Building;
 using Wildscope.Mission;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using Wildscope.Shooting;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting.Building;
 
 /// <summary>
 /// Puts the kill shot and the scope into a level: the slow-motion sequence with its bullet, bullet

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
-using Wildscope.Shooting;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting.Building;
 
 /// <summary>
 /// The sniper zoom panel: the round sight over black sides, the zoom dial at the right with its label,

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Kit.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting.Building;
 
 /// <summary>Pictures and models of the kill shot and the scope, drawn in code.</summary>
 public static class ShootingArt

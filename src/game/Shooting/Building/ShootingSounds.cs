@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Shooting.Building;
 
 /// <summary>The kill shot's sounds: a slow, falling whoosh of the bullet seen in slow motion.</summary>
 public static class ShootingSounds

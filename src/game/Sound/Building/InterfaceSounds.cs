@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Sound.Building;
 
 /// <summary>
 /// The eight interface and event sounds, made in code. Each is short and sits in its own register,

@@ -1,7 +1,6 @@
-using Wildscope.Atmosphere;
 using Wildscope.Platform;
 
-namespace Wildscope.World;
+namespace Wildscope.Sound.Building;
 
 /// <summary>Builds the run's sound effect player: one object with its source and the eight made-up clips.</summary>
 public static class SoundPlayerFactory

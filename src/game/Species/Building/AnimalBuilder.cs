@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>
 /// Builds one species as a template: root (rig, voice, sound source) → "Model" (animator, gait,

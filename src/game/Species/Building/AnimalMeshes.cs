@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>
 /// The meshes of the moving pieces of a species' model, each in its own joint's space (see

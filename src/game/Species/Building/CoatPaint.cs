@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>Colour rules shared by the model pieces: a coat darker along the back and lighter underneath.</summary>
 internal static class CoatPaint

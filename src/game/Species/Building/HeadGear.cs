@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>
 /// Ears, antlers and tusks on the head. Their shapes are laid out in model directions (up is up

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>
 /// The heart and liver inside the chest: small hot meshes with their own colliders on the inner-body

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>The recipes, one per kind of call.</summary>
 public static partial class SpeciesCalls

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>
 /// Synthesizes a species' calls from their recipes. Each call comes in a few takes that differ in

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>
 /// The templates of a catalog's species, each built the first time it is asked for and then

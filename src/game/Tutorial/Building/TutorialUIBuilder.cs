@@ -1,10 +1,10 @@
 using System.Numerics;
+using Wildscope.Hud.Building;
 using Wildscope.Kit;
-using Wildscope.MissionUI;
 using Wildscope.Platform;
-using static Wildscope.World.Hud.HudWidgets;
+using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.World.Tutorial;
+namespace Wildscope.Tutorial.Building;
 
 /// <summary>
 /// The tutorial's canvas over the HUD, in the HUD's look: the progress bar at the top, the scope
@@ -31,7 +31,7 @@ public static class TutorialUIBuilder
         canvasObject.SetActive(false);
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.referenceResolution = Hud.HudBuilder.ReferenceSize;
+        canvas.referenceResolution = HudBuilder.ReferenceSize;
         canvas.sortingOrder = SortingOrder;
         Transform root = canvasObject.transform;
         TutorialUI tutorial = canvasObject.AddComponent<TutorialUI>();

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>A soaring bird seen from far below: a dark gull-winged silhouette on a transparent ground.</summary>
 public static class BirdTexture

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>
 /// A lightning bolt as a flat ribbon on the XY plane, from the cloud at the top down to the ground

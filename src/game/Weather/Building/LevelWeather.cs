@@ -2,7 +2,7 @@ using Wildscope.Mission;
 using Wildscope.Platform;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>
 /// Which missions are played in weather: storms over some of the later forest and savanna hunts,

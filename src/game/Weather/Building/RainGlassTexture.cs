@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>
 /// Raindrops on a pane of glass in front of the eye: round beads with a bright rim and a clear middle,

@@ -1,7 +1,6 @@
-using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>The rain-on-glass overlay: a screen-wide picture of drops under the interface, switched off until a storm shows it.</summary>
 public static class RainOverlay

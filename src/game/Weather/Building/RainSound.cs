@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>
 /// Steady rain as a seamless loop: a bright hiss of falling water over a softer roar, with a dense

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>
 /// Thunder: a crack as the bolt strikes, then a rumble that rolls in swells and dies away. Each

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Wildscope.Atmosphere;
+using Wildscope.Environments;
 using Wildscope.Platform;
-using Wildscope.World.Environments;
+using Wildscope.SceneBehaviours;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>
 /// Puts weather into a level or environment under the root it is given, one call per effect. Every

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>
 /// The weather's synthesized clips, made once per seed and shared: a level that loads again reuses

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.World.Weather;
+namespace Wildscope.Weather.Building;
 
 /// <summary>Storm wind as a seamless loop: a low rush that never stops, with gusts that swell and a thin whistle riding the strongest.</summary>
 public static class WindSound

@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.PhysicsWorld;
 
 /// <summary>The player's capsule walking through the level's forest, one frame's move per operation.</summary>
 [MemoryDiagnoser]

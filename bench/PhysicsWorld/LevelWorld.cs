@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.PhysicsWorld;
 
 /// <summary>
 /// A level-sized physics world: 256×256 one-metre cells of hills, 2,000 tree trunks, 30 trigger volumes

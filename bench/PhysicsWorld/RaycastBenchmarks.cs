@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.PhysicsWorld;
 
 /// <summary>
 /// Ray casts in a level-sized world, 3,000 rays per invocation: a third level across the level at eye

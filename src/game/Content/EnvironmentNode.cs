@@ -1,20 +1,21 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Wildscope.Environments;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Content;
 
 /// <summary>
 /// A JSON object being read into a definition, which knows its file, its record and its own dotted
 /// path, so every fault it finds is reported there. It remembers which fields were read, so
 /// <see cref="RejectUnknown"/> catches misspelt ones.
 /// </summary>
-internal sealed class JsonNode
+internal sealed class EnvironmentNode
 {
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
 
-    public JsonNode(string file, string record, string path, JsonElement element)
+    public EnvironmentNode(string file, string record, string path, JsonElement element)
     {
         this.file = file;
         this.record = record;
@@ -37,10 +38,10 @@ internal sealed class JsonNode
 
     public ContentException Fail(string name, string problem) => EnvironmentFault.Of(file, record, Child(name), problem);
 
-    public JsonNode Object(string name) =>
+    public EnvironmentNode Object(string name) =>
         OptionalObject(name) ?? throw Fail(name, "is missing; expected an object");
 
-    public JsonNode? OptionalObject(string name)
+    public EnvironmentNode? OptionalObject(string name)
     {
         if (!Find(name, out JsonElement e) || e.ValueKind == JsonValueKind.Null)
         {
@@ -48,7 +49,7 @@ internal sealed class JsonNode
         }
 
         return e.ValueKind == JsonValueKind.Object
-            ? new JsonNode(file, record, Child(name), e)
+            ? new EnvironmentNode(file, record, Child(name), e)
             : throw Fail(name, $"expected an object, got {Show(e)}");
     }
 
@@ -79,15 +80,15 @@ internal sealed class JsonNode
     }
 
     /// <summary>The objects of an array field.</summary>
-    public IReadOnlyList<JsonNode> Objects(string name, int minimum = 0)
+    public IReadOnlyList<EnvironmentNode> Objects(string name, int minimum = 0)
     {
         IReadOnlyList<JsonElement> items = Array(name, minimum);
-        var nodes = new JsonNode[items.Count];
+        var nodes = new EnvironmentNode[items.Count];
         for (int i = 0; i < items.Count; i++)
         {
             string at = $"{Child(name)}[{i}]";
             nodes[i] = items[i].ValueKind == JsonValueKind.Object
-                ? new JsonNode(file, record, at, items[i])
+                ? new EnvironmentNode(file, record, at, items[i])
                 : throw EnvironmentFault.Of(file, record, at, $"expected an object, got {Show(items[i])}");
         }
 

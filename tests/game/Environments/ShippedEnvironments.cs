@@ -1,10 +1,10 @@
-using Wildscope.World.Environments;
+using Wildscope.Environments;
 using Environment = Wildscope.Mission.Environment;
 
-namespace Wildscope.Game.Tests.World;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>The shipped environment file, read once for the whole test run, and the members as theory data.</summary>
-internal static class Environments
+internal static class ShippedEnvironments
 {
     private static readonly Lazy<EnvironmentCatalog> Shipped = new(EnvironmentCatalog.LoadShipped);
 

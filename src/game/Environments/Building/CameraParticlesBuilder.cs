@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.World.Environments;
+namespace Wildscope.Environments.Building;
 
 /// <summary>Particles that travel with the main camera: snow falling round it, fireflies drifting about it.</summary>
-internal static class WeatherBuilder
+internal static class CameraParticlesBuilder
 {
     // Metres above the camera the snow starts from.
     private const float SnowCeiling = 14f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Platform;
 
-namespace Wildscope.Bench;
+namespace Wildscope.Bench.PhysicsWorld;
 
 /// <summary>
 /// One frame of animal movement in the level: the 50 animals walk and turn a little, which moves all
