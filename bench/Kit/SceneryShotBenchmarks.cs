@@ -4,7 +4,7 @@ using Wildscope.Environments;
 using Wildscope.Environments.Building;
 using Wildscope.Kit;
 using Wildscope.Platform;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Bench.Kit;
 

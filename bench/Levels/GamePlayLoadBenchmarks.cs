@@ -4,7 +4,7 @@ using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Bench.Levels;
 

@@ -1,6 +1,7 @@
+using Wildscope.Ads.Building;
 using Wildscope.Armory;
 
-namespace Wildscope.Ads.Building;
+namespace Wildscope.Ads;
 
 /// <summary>
 /// A picture as content names it, "kind:subject": "rifle:Awm", "animal:Deer", "land:SnowSeason",
@@ -23,7 +24,7 @@ public readonly record struct AdArt(AdArtKind kind, string subject)
         bool known = kind switch
         {
             AdArtKind.Rifle => IsMember<WeaponName>(subject),
-            AdArtKind.Land => IsMember<Mission.Environment>(subject),
+            AdArtKind.Land => IsMember<Environments.Environment>(subject),
             _ => IsMember<AnimalShape>(subject),
         };
         if (!known)
@@ -31,7 +32,7 @@ public readonly record struct AdArt(AdArtKind kind, string subject)
             string names = kind switch
             {
                 AdArtKind.Rifle => string.Join(", ", Enum.GetNames<WeaponName>()),
-                AdArtKind.Land => string.Join(", ", Enum.GetNames<Mission.Environment>()),
+                AdArtKind.Land => string.Join(", ", Enum.GetNames<Environments.Environment>()),
                 _ => string.Join(", ", Enum.GetNames<AnimalShape>()),
             };
             problem = $"\"{subject}\" in \"{text}\" is not one of {names}";

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wildscope.Ads.Building;
 using Wildscope.Content;
 using Wildscope.Platform;
 

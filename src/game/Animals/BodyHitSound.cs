@@ -1,7 +1,8 @@
 using Wildscope.Kit;
 using Wildscope.Platform;
+using Wildscope.Sound;
 
-namespace Wildscope.Sound;
+namespace Wildscope.Animals;
 
 /// <summary>
 /// Sounds the body hit through the run's sound effect player when the animal it listens to dies.

@@ -1,4 +1,4 @@
-namespace Wildscope.Mission;
+namespace Wildscope.Environments;
 
 /// <summary>Where a level is played; the text of a member is the name of its environment scene.</summary>
 public enum Environment

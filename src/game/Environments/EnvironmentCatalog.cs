@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Wildscope.Content;
-using Environment = Wildscope.Mission.Environment;
 
 namespace Wildscope.Environments;
 

@@ -1,5 +1,5 @@
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
-using Environment = Wildscope.Mission.Environment;
 
 namespace Wildscope.Environments;
 

@@ -1,5 +1,5 @@
 using Wildscope.Content;
-using Environment = Wildscope.Mission.Environment;
+using Wildscope.Environments.Terrain;
 
 namespace Wildscope.Environments;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Wildscope.Environments.Building;
 using Wildscope.Platform;
-using Environment = Wildscope.Mission.Environment;
 
 namespace Wildscope.Environments;
 

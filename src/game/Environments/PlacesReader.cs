@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Content;
+using Wildscope.Environments.Terrain;
 using Wildscope.Platform;
 
 namespace Wildscope.Environments;

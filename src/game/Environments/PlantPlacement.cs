@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.Environments.Building;
+namespace Wildscope.Environments;
 
 /// <summary>Where one plant or rock stands: its foot on the ground, its turn in degrees, its size, which variant and how it is tinted.</summary>
 public readonly record struct PlantPlacement(Vector3 position, float yaw, float scale, int variant, Color tint)

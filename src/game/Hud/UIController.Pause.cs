@@ -1,4 +1,5 @@
 using Wildscope.Mission;
+using Wildscope.Options;
 using Wildscope.Platform;
 using Wildscope.Sound;
 
@@ -44,7 +45,7 @@ public sealed partial class UIController
     public override void Update()
     {
         // Esc over the options screen goes back to the pause panel, not on to play.
-        if (!Input.GetButtonDown(PauseButton) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null || Menus.OptionsMenu.Busy)
+        if (!Input.GetButtonDown(PauseButton) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null || OptionsMenu.Busy)
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Hud;
 

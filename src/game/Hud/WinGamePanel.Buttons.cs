@@ -54,7 +54,7 @@ public sealed partial class WinGamePanel
             return;
         }
 
-        if (next.missionEnvironment == Mission.Environment.HuntingLandscapes)
+        if (next.missionEnvironment == Environments.Environment.HuntingLandscapes)
         {
             CustomGunsDetail? scar = GunsList.FirstOrDefault(g => g?.weaponName == WeaponName.Scar);
             if (scar != null)

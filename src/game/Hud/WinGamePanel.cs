@@ -4,6 +4,7 @@ using Wildscope.Armory;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Sound;
+using Wildscope.Species;
 
 namespace Wildscope.Hud;
 

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Shooting;
+namespace Wildscope.Kit;
 
 // The kit's remaining buttons, read in the order the kit expects them.
 public sealed partial class InputControl

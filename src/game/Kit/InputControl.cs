@@ -1,8 +1,7 @@
 using System.Numerics;
-using Wildscope.Kit;
 using Wildscope.Platform;
 
-namespace Wildscope.Shooting;
+namespace Wildscope.Kit;
 
 /// <summary>
 /// Turns the on-screen controls and any game controller into one set of input values a frame for

@@ -1,7 +1,6 @@
 using Wildscope.Armory;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Kit;
 

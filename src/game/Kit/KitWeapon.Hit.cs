@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Kit;
 

@@ -1,6 +1,7 @@
 using Wildscope.Hud;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Kit;
 

@@ -1,4 +1,5 @@
 using Wildscope.Mission;
+using Wildscope.Species;
 
 namespace Wildscope.Kit;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Platform;
-using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 

@@ -1,5 +1,4 @@
 using Wildscope.Platform;
-using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildscope.Platform;
-using Wildscope.Shooting;
 
 namespace Wildscope.Kit;
 

@@ -1,4 +1,5 @@
 using Wildscope.Environments;
+using Wildscope.Levels.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 

@@ -5,7 +5,7 @@ using Wildscope.Environments.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Species;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Levels;
 

@@ -5,5 +5,5 @@ namespace Wildscope.Menus;
 /// <summary>Names the environment a mode card stands for; the cards themselves only highlight.</summary>
 public sealed class Mode : Behaviour
 {
-    public Mission.Environment modeName;
+    public Environments.Environment modeName;
 }

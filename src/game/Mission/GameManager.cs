@@ -3,6 +3,7 @@ using Wildscope.Ads;
 using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Platform;
+using Wildscope.Species;
 using Wildscope.Tutorial;
 
 namespace Wildscope.Mission;

@@ -1,4 +1,5 @@
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Mission;
 

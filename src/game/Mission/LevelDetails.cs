@@ -1,5 +1,6 @@
 using Wildscope.Armory;
 using Wildscope.Platform;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Mission;
 

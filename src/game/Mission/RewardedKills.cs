@@ -1,3 +1,4 @@
+using Wildscope.Species;
 namespace Wildscope.Mission;
 
 /// <summary>

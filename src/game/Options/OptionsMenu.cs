@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Menus;
+namespace Wildscope.Options;
 
 /// <summary>
 /// The options screen over the menu or the pause panel: tabs for its pages, one line per setting,

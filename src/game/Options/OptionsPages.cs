@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wildscope.Platform;
 
-namespace Wildscope.Menus;
+namespace Wildscope.Options;
 
 /// <summary>One line of an options page: what it is called, what it shows and how a step left or right changes it.</summary>
 public sealed record OptionRow(string label, Func<string> value, Action<int> step);

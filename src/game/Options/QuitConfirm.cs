@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Menus;
+namespace Wildscope.Options;
 
 /// <summary>"Quit?" asked once more, so a stray click or Enter does not end the run; Cancel keeps playing.</summary>
 public sealed class QuitConfirm : Behaviour

@@ -2,8 +2,8 @@ using System.Numerics;
 using Wildscope.Animals;
 using Wildscope.Kit;
 using Wildscope.Kit.Building;
-using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Range;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildscope.Platform;
-using Wildscope.Species.Building;
 
 namespace Wildscope.Species;
 

@@ -1,5 +1,4 @@
 using Wildscope.Animals;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Species;

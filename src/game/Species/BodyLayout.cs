@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform;
 
-namespace Wildscope.Species.Building;
+namespace Wildscope.Species;
 
 /// <summary>
 /// Where the joints of a species' model sit, worked out once from its <see cref="BodyPlan"/>: model

@@ -1,4 +1,4 @@
-namespace Wildscope.Mission;
+namespace Wildscope.Species;
 
 /// <summary>Where a shot struck. Only head, liver and heart score; the interface shows the liver as the lung.</summary>
 public enum BodyPart

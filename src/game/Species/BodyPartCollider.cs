@@ -1,4 +1,3 @@
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Species;

@@ -1,5 +1,4 @@
 using Wildscope.Platform;
-using Wildscope.Species.Building;
 
 namespace Wildscope.Species;
 

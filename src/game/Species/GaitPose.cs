@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Wildscope.Species.Building;
 
 namespace Wildscope.Species;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Wildscope.Armory;
 using Wildscope.Content;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Content;
 
@@ -205,6 +206,6 @@ public class BrokenContentTests : TestWorld
             }
             """);
 
-        Assert.Equal(120, GameContent.Load(content).gameStats.GetKillPointValue(Wildscope.Mission.BodyPart.heart));
+        Assert.Equal(120, GameContent.Load(content).gameStats.GetKillPointValue(BodyPart.heart));
     }
 }

@@ -1,6 +1,7 @@
 using Wildscope.Armory;
 using Wildscope.Content;
 using Wildscope.Mission;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Content;
 

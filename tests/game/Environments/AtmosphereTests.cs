@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Environments;
 using Wildscope.Environments.Building;
 using Wildscope.Platform;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Game.Tests.Environments;
 

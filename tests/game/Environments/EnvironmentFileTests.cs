@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Wildscope.Content;
 using Wildscope.Environments;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Game.Tests.Environments;
 

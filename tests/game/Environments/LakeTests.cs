@@ -3,7 +3,7 @@ using Wildscope.Environments;
 using Wildscope.Environments.Building;
 using Wildscope.Platform;
 using Wildscope.Weather;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Game.Tests.Environments;
 

@@ -1,5 +1,5 @@
 using Wildscope.Environments;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Game.Tests.Environments;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Hud;
 using Wildscope.Kit;
-using Wildscope.Levels;
+using Wildscope.Levels.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 

@@ -24,7 +24,7 @@ public class NextMissionTests : ResultPanelTest
     public void TheLandscapesTakeTheAssaultGunGivenFree()
     {
         Progress.SetInt("PlayerCash", 900);
-        var next = new LevelDetails { levelNo = 4, missionEnvironment = Wildscope.Mission.Environment.HuntingLandscapes, requiredWeapon = WeaponName.Awm };
+        var next = new LevelDetails { levelNo = 4, missionEnvironment = Wildscope.Environments.Environment.HuntingLandscapes, requiredWeapon = WeaponName.Awm };
         BuildInto(next);
 
         Panel.GoToLevelSelection();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Mission;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Hud;
 

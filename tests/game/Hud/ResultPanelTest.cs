@@ -2,6 +2,7 @@ using Wildscope.Armory;
 using Wildscope.Hud;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Hud;
 

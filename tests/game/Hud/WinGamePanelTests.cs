@@ -1,5 +1,6 @@
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Hud;
 

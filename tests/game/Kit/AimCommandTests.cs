@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Kit;
-using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Kit;
 

@@ -4,6 +4,7 @@ using Wildscope.Armory;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Kit;
 

@@ -4,6 +4,7 @@ using Wildscope.Content;
 using Wildscope.Environments;
 using Wildscope.Kit;
 using Wildscope.Levels;
+using Wildscope.Levels.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
@@ -100,7 +101,7 @@ public class GamePlaySceneTests : LevelWorld
         Step();
 
         EnvironmentWorld world = EnvironmentWorld.current!;
-        Assert.Equal(Wildscope.Mission.Environment.DeepForest, world.environment);
+        Assert.Equal(Wildscope.Environments.Environment.DeepForest, world.environment);
         Assert.Equal(definition.details.fogDensity, RenderSettings.fogDensity);
         Assert.Same(definition.details.skyBox, RenderSettings.skybox);
         Assert.Same(Level.directionalLight, RenderSettings.sun);

@@ -14,7 +14,7 @@ public class LevelStartTests : LevelWorld
     private readonly LevelDetails trial2 = Details(T, 2);
     private readonly LevelDetails trial3 = Details(T, 3);
     private readonly LevelDetails instincts2 = Details(H, 2);
-    private readonly LevelDetails instincts3 = Details(H, 3, Wildscope.Mission.Environment.SnowSeason);
+    private readonly LevelDetails instincts3 = Details(H, 3, Wildscope.Environments.Environment.SnowSeason);
 
     private Level[] AllFour() => [LevelObject(trial2), LevelObject(trial3), LevelObject(instincts2), LevelObject(instincts3)];
 
@@ -190,7 +190,7 @@ public class LevelStartTests : LevelWorld
     [Fact]
     public void TheEnvironmentLoadsNextToTheGameplaySceneOnTheNextFrame()
     {
-        RegisterEnvironmentScene(Wildscope.Mission.Environment.SnowSeason);
+        RegisterEnvironmentScene(Wildscope.Environments.Environment.SnowSeason);
         Level level = LevelObject(instincts3);
 
         Start([level], instincts3);

@@ -10,7 +10,7 @@ namespace Wildscope.Game.Tests.Levels;
 /// </summary>
 public abstract class LevelWorld : TestWorld
 {
-    protected static LevelDetails Details(MissioMode mode, int levelNo, Wildscope.Mission.Environment environment = Wildscope.Mission.Environment.DeepForestDay) =>
+    protected static LevelDetails Details(MissioMode mode, int levelNo, Wildscope.Environments.Environment environment = Wildscope.Environments.Environment.DeepForestDay) =>
         new() { missionMode = mode, levelNo = levelNo, missionEnvironment = environment, enemyCount = 1 };
 
     /// <summary>A switched-off level object for <paramref name="details"/>, its start point at <paramref name="start"/>.</summary>
@@ -43,6 +43,6 @@ public abstract class LevelWorld : TestWorld
     }
 
     /// <summary>Registers a stand-in for an environment scene that only says it was built.</summary>
-    protected void RegisterEnvironmentScene(Wildscope.Mission.Environment environment) =>
+    protected void RegisterEnvironmentScene(Wildscope.Environments.Environment environment) =>
         SceneManager.Register(environment.ToString(), () => new GameObject($"{environment} ground"));
 }

@@ -111,7 +111,7 @@ public class LevelsFileTests : LevelWorld
     {
         GameContent loaded = Load();
         LevelDetails snow = loaded.levels.Find(MissioMode.TrialOfHunter, 2)!.details;
-        var environment = loaded.environments[Wildscope.Mission.Environment.SnowSeason];
+        var environment = loaded.environments[Wildscope.Environments.Environment.SnowSeason];
 
         Assert.Equal(environment.fog.density, snow.fogDensity);
         Assert.Equal(environment.fog.color, snow.fogColor);

@@ -45,7 +45,7 @@ public partial class ShippedLevelsTests : LevelWorld
     [InlineData(MissioMode.HunterInstincts)]
     public void EveryModeVisitsAllSevenEnvironments(MissioMode mode) =>
         Assert.Equal(
-            Enum.GetValues<Wildscope.Mission.Environment>(),
+            Enum.GetValues<Wildscope.Environments.Environment>(),
             Shipped.levels.Chain(mode).Select(l => l.details.missionEnvironment).Distinct().Order());
 
     [Theory]
@@ -75,7 +75,7 @@ public partial class ShippedLevelsTests : LevelWorld
     {
         foreach (LevelDefinition level in Shipped.levels.levels)
         {
-            bool boat = level.details.missionEnvironment == Wildscope.Mission.Environment.HuntingLandscapes;
+            bool boat = level.details.missionEnvironment == Wildscope.Environments.Environment.HuntingLandscapes;
             Assert.Equal(boat, level.boatDestination != null);
             Assert.Equal(boat, level.details.requiredWeapon == WeaponName.Scar);
             Assert.Equal(!boat, level.details.removeTemplateRoot);

@@ -2,6 +2,7 @@ using Wildscope.Ads;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Mission;
 

@@ -3,6 +3,7 @@ using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Mission;
 

@@ -6,10 +6,11 @@ using Wildscope.Levels;
 using Wildscope.Menus;
 using Wildscope.Menus.Building;
 using Wildscope.Mission;
+using Wildscope.Options;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 
-namespace Wildscope.Game.Tests.Menus;
+namespace Wildscope.Game.Tests.Options;
 
 /// <summary>The options screen and the quit question as the shipped scenes build them, played with the pointer and the keys.</summary>
 public class OptionsScreenTests : TestWorld

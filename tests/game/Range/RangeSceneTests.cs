@@ -6,6 +6,7 @@ using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Range;
 using Wildscope.Scenes;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Range;
 

@@ -7,6 +7,7 @@ using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Scenes;
 

@@ -14,9 +14,10 @@ using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 using Wildscope.Sound;
+using Wildscope.Species;
 using Wildscope.Tutorial;
 using Wildscope.Weather;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Game.Tests.Scenes;
 

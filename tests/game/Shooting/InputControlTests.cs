@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wildscope.Game.Tests.Kit;
-using Wildscope.Shooting;
+using Wildscope.Kit;
 
 namespace Wildscope.Game.Tests.Shooting;
 

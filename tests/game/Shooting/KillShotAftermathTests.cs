@@ -9,6 +9,7 @@ using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 using Wildscope.Shooting;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Shooting;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wildscope.Platform;
 using Wildscope.Species;
-using Wildscope.Species.Building;
 
 namespace Wildscope.Game.Tests.Species;
 

@@ -1,5 +1,4 @@
 using Wildscope.Animals;
-using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Species;
 

@@ -8,6 +8,7 @@ using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 using Wildscope.Shooting;
+using Wildscope.Species;
 using Wildscope.Tutorial;
 
 namespace Wildscope.Game.Tests.Tutorial;

@@ -7,6 +7,7 @@ using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
+using Wildscope.Species;
 using Wildscope.Tutorial;
 
 namespace Wildscope.Game.Tests.Tutorial;

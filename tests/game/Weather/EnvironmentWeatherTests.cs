@@ -3,7 +3,7 @@ using Wildscope.Environments.Building;
 using Wildscope.Game.Tests.Environments;
 using Wildscope.Platform;
 using Wildscope.SceneBehaviours;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Game.Tests.Weather;
 

@@ -2,7 +2,7 @@ using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Weather;
 using Wildscope.Weather.Building;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Game.Tests.Weather;
 

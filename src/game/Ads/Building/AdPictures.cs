@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Platform;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Ads.Building;
 

@@ -1,7 +1,6 @@
-using Wildscope.Ads.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.Ads;
+namespace Wildscope.Ads.Building;
 
 /// <summary>
 /// Everything painted from the cross-promotion entries, once per run: the house ads both networks

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wildscope.Platform;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Ads.Building;
 

@@ -1,6 +1,6 @@
 using Wildscope.Platform;
 
-namespace Wildscope.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>
 /// How the ground is painted: a ramp of colours by height, a rock colour taking over on steep

@@ -1,4 +1,4 @@
-namespace Wildscope.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>Fractal noise: <see cref="octaves"/> layers, each <see cref="lacunarity"/> times finer and <see cref="gain"/> times weaker.</summary>
 public sealed record NoiseDefinition

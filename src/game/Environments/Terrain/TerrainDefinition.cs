@@ -1,5 +1,4 @@
-using Wildscope.Environments.Terrain;
-namespace Wildscope.Environments;
+namespace Wildscope.Environments.Terrain;
 
 /// <summary>
 /// How the ground is generated: a seeded fBm height field of <see cref="cellsX"/> × <see cref="cellsZ"/>

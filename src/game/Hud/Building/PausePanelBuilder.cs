@@ -1,6 +1,6 @@
 using System.Numerics;
-using Wildscope.Menus;
-using Wildscope.Menus.Building;
+using Wildscope.Options;
+using Wildscope.Options.Building;
 using Wildscope.Platform;
 using static Wildscope.Hud.Building.HudWidgets;
 

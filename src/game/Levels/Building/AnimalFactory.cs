@@ -4,7 +4,6 @@ using Wildscope.Environments;
 using Wildscope.Hud.Building;
 using Wildscope.Kit;
 using Wildscope.Platform;
-using Wildscope.Sound;
 using Wildscope.Species;
 
 namespace Wildscope.Levels.Building;

@@ -1,12 +1,11 @@
 using Wildscope.Animals;
 using Wildscope.Environments;
-using Wildscope.Levels.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 using Wildscope.Weather.Building;
 
-namespace Wildscope.Levels;
+namespace Wildscope.Levels.Building;
 
 /// <summary>
 /// Fills a level with what is played in it the moment the level start switches it on: the animals

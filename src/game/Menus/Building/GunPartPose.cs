@@ -3,7 +3,7 @@ using Wildscope.Armory;
 using Wildscope.Kit.Building;
 using Wildscope.Platform;
 
-namespace Wildscope.Menus;
+namespace Wildscope.Menus.Building;
 
 /// <summary>
 /// The gun model's animation: a property's trigger makes the part it belongs to swell and settle,

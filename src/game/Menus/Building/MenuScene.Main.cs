@@ -1,4 +1,6 @@
 using System.Numerics;
+using Wildscope.Options;
+using Wildscope.Options.Building;
 using Wildscope.Platform;
 using static Wildscope.Menus.Building.MenuWidgets;
 

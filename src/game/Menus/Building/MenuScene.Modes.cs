@@ -21,10 +21,10 @@ public static partial class MenuScene
         controller.levelSelectionFocus = Shade("Level Focus", panel, Dim);
         controller.levelSelectionFocus.gameObject.SetActive(false);
 
-        (string caption, string blurb, Mission.Environment place)[] cards =
+        (string caption, string blurb, Environments.Environment place)[] cards =
         [
-            ("TRIAL OF THE HUNTER", "Twenty missions, forest to desert.", Mission.Environment.DeepForestDay),
-            ("HUNTER INSTINCTS", "Ten hunts that test your patience.", Mission.Environment.SnowSeason),
+            ("TRIAL OF THE HUNTER", "Twenty missions, forest to desert.", Environments.Environment.DeepForestDay),
+            ("HUNTER INSTINCTS", "Ten hunts that test your patience.", Environments.Environment.SnowSeason),
         ];
         var modes = new List<ModeSelction>();
         Button? firstCard = null;

@@ -33,7 +33,7 @@ public static partial class MenuScene
         resolution.AddComponent<SetResolution>().resolutionScale = Settings.Current.window.renderScale;
         resolution.SetActive(true);
 
-        GameObject mainCamera = BuildBackdrop(backdrop ? content.environments[Mission.Environment.DeepForestDay] : null);
+        GameObject mainCamera = BuildBackdrop(backdrop ? content.environments[Environments.Environment.DeepForestDay] : null);
         Studio studio = BuildStudio(content);
 
         GameObject root = GameObject.CreateUI("Menu Canvas");

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Wildscope.Menus;
 using Wildscope.Platform;
 using static Wildscope.Menus.Building.MenuWidgets;
 
-namespace Wildscope.Menus.Building;
+namespace Wildscope.Options.Building;
 
 /// <summary>The options screen in the menu's look, made once per canvas and shown over whatever opened it.</summary>
 public static class OptionsPanelBuilder

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Species.Building;

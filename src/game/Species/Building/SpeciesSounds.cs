@@ -1,7 +1,6 @@
 using Wildscope.Platform;
-using Wildscope.Species.Building;
 
-namespace Wildscope.Species;
+namespace Wildscope.Species.Building;
 
 /// <summary>A species' synthesized calls, made once and shared by every animal of it.</summary>
 public sealed record SpeciesSounds(AudioClip[] alarm, AudioClip[] taunt)

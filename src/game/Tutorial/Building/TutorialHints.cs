@@ -4,7 +4,7 @@ using Wildscope.Platform;
 using Wildscope.Sound.Building;
 using static Wildscope.Hud.Building.HudWidgets;
 
-namespace Wildscope.Tutorial;
+namespace Wildscope.Tutorial.Building;
 
 /// <summary>
 /// The tutorial's typed hints, each with a marker beside the control it is about: the scope button,

@@ -1,6 +1,6 @@
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Environment = Wildscope.Mission.Environment;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Weather.Building;
 
