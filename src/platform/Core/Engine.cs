@@ -158,26 +158,32 @@ public sealed class Engine
     /// <summary>
     /// Raises OnApplicationQuit on every awake behaviour of an active object, then destroys every
     /// object, survivors included, so singletons that clear themselves on destroy do not outlive the world;
-    /// last the shutdown hooks run.
+    /// last the <see cref="OnShutdown"/> hooks run.
     /// </summary>
     public void Shutdown()
     {
-        Lifecycle.SendApplicationQuit();
-        Lifecycle.DestroyAll();
-        foreach (IEngineSystem system in systems.Values)
+        try
         {
-            (system as IDisposable)?.Dispose();
+            Lifecycle.SendApplicationQuit();
+            Lifecycle.DestroyAll();
+            foreach (IEngineSystem system in systems.Values)
+            {
+                (system as IDisposable)?.Dispose();
+            }
         }
-
-        Action[] hooks;
-        lock (shutdownHooks)
+        finally
         {
-            hooks = [.. shutdownHooks];
-        }
+            // Even after a failing destroy hook, so the next engine does not start in this one's world.
+            Action[] hooks;
+            lock (shutdownHooks)
+            {
+                hooks = [.. shutdownHooks];
+            }
 
-        foreach (Action hook in hooks)
-        {
-            hook();
+            foreach (Action hook in hooks)
+            {
+                hook();
+            }
         }
     }
 
