@@ -4,6 +4,7 @@ using Wildscope.Animals;
 using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Platform;
+using Wildscope.Scenes;
 
 namespace Wildscope.Bench.Animals;
 
@@ -27,6 +28,9 @@ public class AnimalAgentBenchmarks
     [GlobalSetup]
     public void Setup() => engine = Build(Count);
 
+    [GlobalCleanup]
+    public void Cleanup() => engine.Shutdown();
+
     [Benchmark(OperationsPerInvoke = FramesPerLoop)]
     public void Frame()
     {
@@ -40,6 +44,7 @@ public class AnimalAgentBenchmarks
     public static Engine Build(int count)
     {
         Log.WriteToStderr = false;
+        Engine.OnShutdown(GameStatics.Reset);
         var engine = new Engine();
         var ground = new HeightField(257, 257, 2f, new Vector3(-256f, 0f, -256f));
         new GameObject("Ground").AddComponent<TerrainCollider>().heightField = ground;
@@ -48,7 +53,6 @@ public class AnimalAgentBenchmarks
         var registry = new GameObject(NPCRegistry.ObjectName).AddComponent<NPCRegistry>();
         registry.playerTransform = rig.player.transform;
         registry.playerWalker = rig.walker;
-        IntroCinemation.instance = null;
         IntroCinemation intro = new GameObject("Intro").AddComponent<IntroCinemation>();
         var fleeing = new List<AI>();
         for (int i = 0; i < count; i++)

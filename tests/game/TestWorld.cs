@@ -1,4 +1,5 @@
 using Wildscope.Platform;
+using Wildscope.Scenes;
 
 namespace Wildscope.Game.Tests;
 
@@ -11,7 +12,8 @@ public class TestWorld : IDisposable
     public TestWorld()
     {
         Log.WriteToStderr = false;
-        GameSingletons.Clear();
+        // As the game's scene registration does, so what a test sets in the game's statics goes with its engine.
+        Engine.OnShutdown(GameStatics.Reset);
         Engine.RethrowHookExceptions = true;
         Folder = Directory.CreateTempSubdirectory("wildscope-game-").FullName;
         Engine = new Engine();

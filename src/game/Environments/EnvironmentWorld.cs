@@ -15,7 +15,7 @@ public sealed class EnvironmentWorld : Behaviour
     private readonly List<AudioSource> sources = [];
     private readonly Dictionary<VegetationDefinition, IReadOnlyList<PlantPlacement>> placed = [];
 
-    public static EnvironmentWorld? current { get; private set; }
+    public static EnvironmentWorld? current { get; internal set; }
 
     public EnvironmentDefinition definition { get; private set; } = null!;
 

@@ -9,7 +9,7 @@ namespace Wildscope.Options;
 public sealed class OptionsMenu : Behaviour
 {
     /// <summary>The frame the screen last closed in, so the key that closed it opens or closes nothing else.</summary>
-    private static int closedFrame = -1;
+    internal static int? closedFrame;
 
     public const string PauseButton = "Pause";
 
@@ -31,7 +31,7 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>True while an options screen shows, or in the frame one closed.</summary>
     public static bool Busy => (shown != null && shown.isActiveAndEnabled) || closedFrame == Time.frameCount;
 
-    private static OptionsMenu? shown;
+    internal static OptionsMenu? shown;
     private bool navigationBefore;
 
     public void Open()

@@ -13,9 +13,7 @@ public static partial class RangeScene
     private static readonly Color32 Bark = new(82, 60, 42);
     private static readonly Color32 Needles = new(46, 82, 50);
 
-    private static Light? sun;
-
-    private static void BuildSurroundings()
+    private static Light BuildSurroundings()
     {
         var sky = new SkyMaterial("range sky")
         {
@@ -32,7 +30,7 @@ public static partial class RangeScene
 
         var sunObject = new GameObject("Sun");
         sunObject.transform.rotation = Rotations.Euler(-48f, -35f, 0f);
-        sun = sunObject.AddComponent<Light>();
+        Light sun = sunObject.AddComponent<Light>();
         sun.color = new Color(1f, 0.96f, 0.88f);
         sun.intensity = 1.1f;
 
@@ -61,6 +59,8 @@ public static partial class RangeScene
             float side = (i & 1) == 0 ? -1f : 1f;
             Tree(new Vector3(side * (24f + (i % 5 * 3.3f)), 0f, -10f - (i * 10.5f)), 5f + (i % 4), wood);
         }
+
+        return sun;
     }
 
     private static void Solid(string name, Vector3 position, Vector3 size, PartSketch sketch, Material material)

@@ -28,7 +28,7 @@ public static partial class RangeScene
 
     public static void Build()
     {
-        BuildSurroundings();
+        Light sun = BuildSurroundings();
         AI[] animals = BuildTargets();
         var levelObject = new GameObject("Range Level");
         Level level = levelObject.AddComponent<Level>();

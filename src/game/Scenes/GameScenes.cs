@@ -17,6 +17,7 @@ public static class GameScenes
 
     public static void Register(GameContent content)
     {
+        Engine.OnShutdown(GameStatics.Reset);
         EnvironmentScenes.Register(content.environments);
         SpeciesScenes.Register();
         SceneManager.Register(RangeScene.Name, RangeScene.Build);

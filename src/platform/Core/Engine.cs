@@ -12,6 +12,7 @@ public sealed class Engine
     /// <summary>More fixed steps than this in one frame are dropped, so a slow frame cannot snowball.</summary>
     public const int MaxFixedStepsPerFrame = 8;
 
+    private static readonly List<Action> shutdownHooks = [];
     private static Engine? current;
 
     private readonly Dictionary<Type, IEngineSystem> systems = [];
@@ -156,15 +157,48 @@ public sealed class Engine
 
     /// <summary>
     /// Raises OnApplicationQuit on every awake behaviour of an active object, then destroys every
-    /// object, survivors included, so singletons that clear themselves on destroy do not outlive the world.
+    /// object, survivors included, so singletons that clear themselves on destroy do not outlive the world;
+    /// last the <see cref="OnShutdown"/> hooks run.
     /// </summary>
     public void Shutdown()
     {
-        Lifecycle.SendApplicationQuit();
-        Lifecycle.DestroyAll();
-        foreach (IEngineSystem system in systems.Values)
+        try
         {
-            (system as IDisposable)?.Dispose();
+            Lifecycle.SendApplicationQuit();
+            Lifecycle.DestroyAll();
+            foreach (IEngineSystem system in systems.Values)
+            {
+                (system as IDisposable)?.Dispose();
+            }
+        }
+        finally
+        {
+            // Even after a failing destroy hook, so the next engine does not start in this one's world.
+            Action[] hooks;
+            lock (shutdownHooks)
+            {
+                hooks = [.. shutdownHooks];
+            }
+
+            foreach (Action hook in hooks)
+            {
+                hook();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="hook"/> at the end of every later <see cref="Shutdown"/>, once no object is left:
+    /// the game puts its static state back there. Adding the same hook again changes nothing.
+    /// </summary>
+    public static void OnShutdown(Action hook)
+    {
+        lock (shutdownHooks)
+        {
+            if (!shutdownHooks.Contains(hook))
+            {
+                shutdownHooks.Add(hook);
+            }
         }
     }
 

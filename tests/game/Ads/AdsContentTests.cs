@@ -59,7 +59,6 @@ public class AdsContentTests : TestWorld
     [Fact]
     public void ABrokenFileIsReportedOnceAndTheRunGoesOnWithAControllerAndNoCrossPromotion()
     {
-        AdsController.Instance = null;
         string folder = Broken(entry => entry["accent"] = "orange");
 
         AdsController? ads = AdsSetup.Ensure(folder);

@@ -14,11 +14,6 @@ public class MissionAdsTests : AdsTest
 
     private UIController BuildHud()
     {
-        GameManager.instance = null;
-        GameManager.isGameWin = false;
-        GameManager.isGameLoose = false;
-        UIController.instance = null;
-        Level.instance = null;
         Shipped.selection.selectedLevel = Shipped.levels.Find(MissioMode.TrialOfHunter, 1)!.details;
         GameManager manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.gameStats = Shipped.gameStats;

@@ -18,7 +18,7 @@ public static class WeatherParticles
     /// </summary>
     public const float RainWidthScale = 0.125f;
 
-    private static Texture2D? streak;
+    private static readonly Lazy<Texture2D> streak = new(RainStreakTexture.Create);
 
     /// <summary>Fast, thin, grey-blue streaks.</summary>
     public static ParticleSystem Rain(GameObject go, int seed, float rate = 1200f, float radius = 16f)
@@ -29,8 +29,7 @@ public static class WeatherParticles
         p.widthScale = RainWidthScale;
         p.startColor = new Color(0.72f, 0.78f, 0.86f, 0.5f);
         p.endColor = new Color(0.72f, 0.78f, 0.86f, 0.35f);
-        streak ??= RainStreakTexture.Create();
-        p.material = new Material(ShaderKind.Particle, "rain") { mainTexture = streak };
+        p.material = new Material(ShaderKind.Particle, "rain") { mainTexture = streak.Value };
         return p;
     }
 
