@@ -59,10 +59,6 @@ public sealed partial class ArchitectureTests
         // Hud
         "Wildscope.Hud.HealthHud → Wildscope.Hud.Building.HudWidgets (Wildscope.Hud.Building sits above Wildscope.Hud)",
         "Wildscope.Hud.HealthHud → Wildscope.Hud.Building.HudWidgets (only builders and scenes reference builders)",
-        "Wildscope.Hud.UIController → Wildscope.Intro.IntroCinemation (Wildscope.Intro sits above Wildscope.Hud)",
-
-        // Intro
-        "Wildscope.Intro.IntroCinemation → Wildscope.Tutorial.TutorialUI (Wildscope.Tutorial sits above Wildscope.Intro)",
 
         // Kit
         "Wildscope.Kit.HitZone → Wildscope.Animals.AI (Wildscope.Animals sits above Wildscope.Kit)",
@@ -91,18 +87,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Levels.EnvironmentHandOver → Wildscope.Levels.Building.LevelContents (only builders and scenes reference builders)",
         "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (Wildscope.Environments.Building sits above Wildscope.Levels)",
         "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (only builders and scenes reference builders)",
-
-        // Mission
-        "Wildscope.Mission.GameManager → Wildscope.Ads.AdsController (Wildscope.Ads sits above Wildscope.Mission)",
-        "Wildscope.Mission.GameManager → Wildscope.Ads.AdsController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Mission.GameManager → Wildscope.Ads.BannerPosition (Wildscope.Ads sits above Wildscope.Mission)",
-        "Wildscope.Mission.GameManager → Wildscope.Ads.BannerPosition (rules never reference screens; raise a game event instead)",
-        "Wildscope.Mission.GameManager → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Mission)",
-        "Wildscope.Mission.GameManager → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Mission.GameManager → Wildscope.Tutorial.TutorialUI (Wildscope.Tutorial sits above Wildscope.Mission)",
-        "Wildscope.Mission.GameManager → Wildscope.Tutorial.TutorialUI (rules never reference screens; raise a game event instead)",
-        "Wildscope.Mission.SpawnTrigger → Wildscope.Intro.IntroCinemation (Wildscope.Intro sits above Wildscope.Mission)",
-        "Wildscope.Mission.SpawnTrigger → Wildscope.Intro.IntroCinemation (rules never reference screens; raise a game event instead)",
 
         // Options
         "Wildscope.Options.Building.OptionsPanelBuilder → Wildscope.Menus.Building.MenuWidgets (Wildscope.Menus.Building sits above Wildscope.Options.Building)",

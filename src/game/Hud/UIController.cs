@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Wildscope.Intro;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
@@ -43,6 +42,7 @@ public sealed partial class UIController : Behaviour
         Application.targetFrameRate = Settings.Current.window.targetFps;
         instance ??= this;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        SubscribeMissionEvents();
     }
 
     public override void OnEnable()
@@ -71,11 +71,6 @@ public sealed partial class UIController : Behaviour
             Tween.Move(cinemationLowerBar, Vector2.Zero, BarSlideTime);
         }
 
-        if (IntroCinemation.instance is IntroCinemation intro)
-        {
-            intro.OnCinemationComplete += PlayTimeCounter;
-        }
-
         // The reward shown is that of the level the menu chose; the tutorial has no menu choice, so its own.
         LevelDetails? chosen = menueStats?.selectedLevel ?? Level.instance?.levelDetail;
         if (missionReward != null && chosen != null)
@@ -88,11 +83,7 @@ public sealed partial class UIController : Behaviour
 
     public override void OnDestroy()
     {
-        if (IntroCinemation.instance is IntroCinemation intro)
-        {
-            intro.OnCinemationComplete -= PlayTimeCounter;
-        }
-
+        UnsubscribeMissionEvents();
         if (instance == this)
         {
             instance = null;

@@ -10,8 +10,9 @@ namespace Wildscope.Hud;
 
 /// <summary>
 /// The result panel on the win panel and on the loss panel (<see cref="isGameWin"/> tells which).
-/// Switching it on pays the mission into the progress store first and only then counts the figures
-/// up, so leaving early loses nothing; its buttons lead to the next mission, a retry or the upgrades.
+/// It shows what the mission's rules settled when the mission ended (the cash is in the store before
+/// the panel opens, so leaving early loses nothing) and counts the figures up; its buttons lead to
+/// the next mission, a retry or the upgrades.
 /// </summary>
 public sealed partial class WinGamePanel : Behaviour
 {
@@ -48,12 +49,25 @@ public sealed partial class WinGamePanel : Behaviour
     /// <summary>The level just played: the menu's choice, or the level on screen when there is no menu record.</summary>
     private LevelDetails? playedLevel => menueStats?.selectedLevel ?? Level.instance?.levelDetail;
 
-    private int bonus => gameManager?.specialHitPointsValue ?? 0;
+    /// <summary>What the rules settled for this mission, as the panel shows it.</summary>
+    private MissionResult? result;
+
+    private int bonus => result?.bonus ?? 0;
 
     public override void Awake() => beep = GetComponent<AudioSource>();
 
     public override void OnEnable()
     {
+        // Settled already when the rules ended the mission; a panel switched on before that has them settle now, once.
+        if (gameManager != null)
+        {
+            result = gameManager.Settle(isGameWin, playedLevel);
+        }
+        else
+        {
+            Log.Error("WinGamePanel: no mission manager to show the result of");
+        }
+
         StartCoroutine(isGameWin ? WinRoutine() : LooseRoutine());
         Level.instance?.EnableSoundsBg(false);
     }
@@ -64,7 +78,7 @@ public sealed partial class WinGamePanel : Behaviour
     {
         if (playedLevel is not LevelDetails level)
         {
-            Log.Error("WinGamePanel: no level record to pay for; showing the buttons only");
+            Log.Error("WinGamePanel: no level record to show the result of; showing the buttons only");
             SlideButtonsIn();
             yield break;
         }
@@ -91,14 +105,8 @@ public sealed partial class WinGamePanel : Behaviour
             mainMenueButton?.SetActive(true);
         }
 
-        if (level.nextLevel is LevelDetails next)
-        {
-            next.UnLockLevel();
-            Log.Info(UIController.Number(next.levelNo) + " unlocked");
-        }
-
-        int total = bonus + level.missionReward;
-        Pay(total);
+        int reward = result?.missionReward ?? 0;
+        int total = result?.total ?? 0;
         Analytics.LogEvent(CompletedEvent + UIController.Number(level.levelNo));
         yield return QuarterSecond;
 
@@ -111,7 +119,7 @@ public sealed partial class WinGamePanel : Behaviour
 
         SoundsEffectmanager.instance?.PlaySound(SoundTypes.StarEffect);
         WriteShotFigures();
-        foreach (object? step in CountUp(missionRewardText, level.missionReward))
+        foreach (object? step in CountUp(missionRewardText, reward))
         {
             yield return step;
         }
@@ -128,7 +136,6 @@ public sealed partial class WinGamePanel : Behaviour
 
         beep?.Stop();
         Write(totalEnemiesKilled, level.enemyCount);
-        Progress.SetInt(ProgressKeys.EnemiesKilled, Progress.GetInt(ProgressKeys.EnemiesKilled) + level.enemyCount);
         SoundsEffectmanager.instance?.PlaySound(SoundTypes.Reward);
         SlideButtonsIn();
     }
@@ -141,7 +148,6 @@ public sealed partial class WinGamePanel : Behaviour
             Analytics.LogEvent(CompletedEvent + UIController.Number(level.levelNo));
         }
 
-        Pay(bonus);
         yield return QuarterSecond;
 
         beep?.Play();
@@ -160,22 +166,6 @@ public sealed partial class WinGamePanel : Behaviour
         }
 
         SlideButtonsIn();
-    }
-
-    private void Pay(int amount)
-    {
-        if (playerStats != null)
-        {
-            playerStats.AddCash(amount);
-            if (!isRewardVideoPaid)
-            {
-                paidAmount = amount;
-            }
-        }
-        else
-        {
-            Log.Error("WinGamePanel: no game data to pay " + UIController.Number(amount) + " into");
-        }
     }
 
     private void WriteShotFigures()

@@ -4,7 +4,6 @@ using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.Tutorial;
 
 namespace Wildscope.Intro;
 
@@ -34,6 +33,9 @@ public sealed class IntroCinemation : Behaviour
     public event Action? OnCinemationStart;
 
     public event Action? OnCinemationComplete;
+
+    /// <summary>A frame after the show is over: the HUD is up and the weapon took its gun (the tutorial's scope button comes now).</summary>
+    public event Action? OnGameplayShown;
 
     private const float ArrivalDistance = 0.01f;
     private const float GlideRate = 10f;
@@ -106,10 +108,14 @@ public sealed class IntroCinemation : Behaviour
     /// <summary>The show is over; an animal that joins later reads this instead of waiting for the event.</summary>
     public bool isCinemationCompleted { get; private set; }
 
-    /// <summary>Tells the subscribers the show is over and the gameplay cameras are on.</summary>
+    /// <summary>
+    /// Tells the subscribers the show is over and the gameplay cameras are on: first the mission's
+    /// own listeners (the timer, the spawn triggers), then this show's (the animals).
+    /// </summary>
     internal void RaiseCinemationComplete()
     {
         isCinemationCompleted = true;
+        MissionEvents.Current.RaisePlayStarted();
         OnCinemationComplete?.Invoke();
     }
 
@@ -139,10 +145,7 @@ public sealed class IntroCinemation : Behaviour
 
         UIController.instance?.EnableScreeUI(true);
         TakeSelectedGun();
-        if (GameManager.instance is { isTutorialMode: true })
-        {
-            TutorialUI.instance?.EnableZoom();
-        }
+        OnGameplayShown?.Invoke();
     }
 
     private void Orbit()

@@ -1,16 +1,15 @@
 using System.Collections;
-using Wildscope.Ads;
-using Wildscope.Hud;
+using System.Globalization;
 using Wildscope.Kit;
 using Wildscope.Platform;
 using Wildscope.Species;
-using Wildscope.Tutorial;
 
 namespace Wildscope.Mission;
 
 /// <summary>
 /// The mission's referee: counts the animals still to kill and those that escaped, scores the hits,
-/// and decides once whether the mission is won or lost. Everything that can end a mission reports here.
+/// and decides once whether the mission is won or lost. Everything that can end a mission reports here;
+/// the end is settled here too (cash, unlock, kills), once, and the screens are told through <see cref="MissionEvents"/>.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -29,7 +28,19 @@ public sealed class GameManager : Behaviour
     /// <summary>The gameplay content switched on when the manager is created, if the scene has one.</summary>
     public GameObject? gamePlayContent;
 
+    /// <summary>What the mission's end wrote to the store; none until it is settled.</summary>
+    public MissionResult? result { get; private set; }
+
+    /// <summary>The rewarded video's extra pay has been made; it is made once a mission.</summary>
+    public bool isRewardVideoPaid { get; private set; }
+
     private static readonly WaitForSeconds TutorialEndDelay = new(0.25f);
+
+    private static MissionEvents Events => MissionEvents.Current;
+
+    /// <summary>The level being played: the menu's choice, or the level on screen when there is no menu record.</summary>
+    private static LevelDetails? PlayedLevel =>
+        LevelSelectionController.instance?.menueStats?.selectedLevel ?? Level.instance?.levelDetail;
 
     public override void Awake()
     {
@@ -54,7 +65,7 @@ public sealed class GameManager : Behaviour
 
     public override void Start()
     {
-        AdsController.Instance?.ChangeBannerPosition(BannerPosition.Bottom);
+        Events.RaiseMissionStarted();
         hitParts.Clear();
         playerKills.Clear();
         if (Level.instance?.levelDetail is LevelDetails level)
@@ -62,7 +73,7 @@ public sealed class GameManager : Behaviour
             enemyCount = level.enemyCount;
         }
 
-        UIController.instance?.SetEnemyRemains(enemyCount);
+        Events.RaiseEnemyRemainsChanged(enemyCount);
     }
 
     public void SetPoints(BodyPart bodyHit)
@@ -74,10 +85,7 @@ public sealed class GameManager : Behaviour
 
         specialHitPointsValue += gameStats.GetKillPointValue(bodyHit);
         hitParts.Add(bodyHit);
-        if (UIController.instance?.specialHitsValue is Text text)
-        {
-            text.text = specialHitPointsValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+        Events.RaiseSpecialHitsChanged(specialHitPointsValue);
     }
 
     public int GetHitPoitValue(BodyPart hitBody) => gameStats.GetKillPointValue(hitBody);
@@ -100,8 +108,7 @@ public sealed class GameManager : Behaviour
             int required = Level.instance?.levelDetail?.enemyCount ?? 0;
             if (enemyEscapeCounts > placed - required && !isGameWin && !isGameLoose)
             {
-                isGameLoose = true;
-                UIController.instance?.EnableLooseGamePanel();
+                Loose();
             }
         }
         else if (enemyCount > 0)
@@ -127,7 +134,7 @@ public sealed class GameManager : Behaviour
             }
         }
 
-        UIController.instance?.SetEnemyRemains(enemyCount);
+        Events.RaiseEnemyRemainsChanged(enemyCount);
     }
 
     /// <summary>Tallies the special kills; the requirement is reported, never enforced.</summary>
@@ -157,8 +164,7 @@ public sealed class GameManager : Behaviour
             return;
         }
 
-        isGameLoose = true;
-        UIController.instance?.EnableLooseGamePanel();
+        Loose();
     }
 
     public IEnumerator GameWin()
@@ -166,14 +172,75 @@ public sealed class GameManager : Behaviour
         if (isTutorialMode)
         {
             yield return TutorialEndDelay;
-            TutorialUI.instance?.ShowTutorialEndMessage();
+            Events.RaiseTutorialWon();
             Progress.SetInt(ProgressKeys.IsTutorial, 1);
             yield break;
         }
 
         if (isGameWin && !isGameLoose)
         {
-            UIController.instance?.EnableWinGamePanel();
+            Events.RaiseMissionWon(Settle(won: true, PlayedLevel));
         }
+    }
+
+    /// <summary>
+    /// Settles the mission's end into the progress store on the first call: a win unlocks the next
+    /// level and pays the reward plus the bonus and adds the level's animals to the kills; a loss pays
+    /// the bonus. Later calls change nothing and return the same result, so no panel can pay twice.
+    /// </summary>
+    public MissionResult Settle(bool won, LevelDetails? level)
+    {
+        if (result != null)
+        {
+            return result;
+        }
+
+        if (won && level == null)
+        {
+            Log.Error("GameManager: no level record to pay the mission for; nothing paid");
+            result = new MissionResult(won, null, 0, 0, null, 0);
+            return result;
+        }
+
+        LevelDetails? unlocked = null;
+        if (won && level!.nextLevel is LevelDetails next)
+        {
+            next.UnLockLevel();
+            Log.Info(next.levelNo.ToString(CultureInfo.InvariantCulture) + " unlocked");
+            unlocked = next;
+        }
+
+        int reward = won ? level!.missionReward : 0;
+        int killed = won ? level!.enemyCount : 0;
+        result = new MissionResult(won, level, reward, specialHitPointsValue, unlocked, killed);
+        gameStats.AddCash(result.total);
+        if (won)
+        {
+            Progress.SetInt(ProgressKeys.EnemiesKilled, Progress.GetInt(ProgressKeys.EnemiesKilled) + killed);
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// The rewarded video watched for this mission: pays the settled cash a second time, once, and
+    /// only when something was paid. True when it paid.
+    /// </summary>
+    public bool PayRewardVideo()
+    {
+        if (result is not MissionResult settled || isRewardVideoPaid || settled.total <= 0)
+        {
+            return false;
+        }
+
+        isRewardVideoPaid = true;
+        gameStats.AddCash(settled.total);
+        return true;
+    }
+
+    private void Loose()
+    {
+        isGameLoose = true;
+        Events.RaiseMissionLost(Settle(won: false, PlayedLevel));
     }
 }

@@ -1,13 +1,12 @@
 using System.Collections;
 using Wildscope.Animals;
-using Wildscope.Intro;
 using Wildscope.Platform;
 
 namespace Wildscope.Mission;
 
 /// <summary>
 /// A trigger volume that brings a group of animals into play: when the player walks into it, or
-/// when the intro show ends for a trigger marked <see cref="ActiveOnStart"/>. Its animals wait
+/// when play begins after the intro show for a trigger marked <see cref="ActiveOnStart"/>. Its animals wait
 /// switched off until then; the part of the level the player came from can go once they are out.
 /// </summary>
 public sealed class SpawnTrigger : Behaviour
@@ -22,14 +21,14 @@ public sealed class SpawnTrigger : Behaviour
 
     private static readonly WaitForSeconds SectionDelay = new(2f);
 
-    private IntroCinemation? subscribedTo;
+    private MissionEvents? subscribedTo;
 
     public override void Start()
     {
-        if (ActiveOnStart && IntroCinemation.instance is IntroCinemation show)
+        if (ActiveOnStart)
         {
-            show.OnCinemationComplete += SpawnEnemy;
-            subscribedTo = show;
+            subscribedTo = MissionEvents.Current;
+            subscribedTo.PlayStarted += SpawnEnemy;
         }
     }
 
@@ -37,7 +36,7 @@ public sealed class SpawnTrigger : Behaviour
     {
         if (subscribedTo != null)
         {
-            subscribedTo.OnCinemationComplete -= SpawnEnemy;
+            subscribedTo.PlayStarted -= SpawnEnemy;
             subscribedTo = null;
         }
     }

@@ -60,7 +60,24 @@ public sealed class TutorialUI : Behaviour
     private static readonly WaitForSecondsRealtime CoverLead = new(2f);
     private static readonly WaitForSecondsRealtime AdHold = new(4f);
 
-    public override void Awake() => instance = this;
+    private MissionEvents? missionEvents;
+    private IntroCinemation? intro;
+
+    public override void Awake()
+    {
+        instance = this;
+        missionEvents = MissionEvents.Current;
+        missionEvents.TutorialWon += OnTutorialWon;
+    }
+
+    public override void Start()
+    {
+        if (IntroCinemation.instance is IntroCinemation show)
+        {
+            intro = show;
+            show.OnGameplayShown += OnGameplayShown;
+        }
+    }
 
     public override void OnEnable()
     {
@@ -97,6 +114,16 @@ public sealed class TutorialUI : Behaviour
 
     public override void OnDestroy()
     {
+        if (missionEvents != null)
+        {
+            missionEvents.TutorialWon -= OnTutorialWon;
+        }
+
+        if (intro != null)
+        {
+            intro.OnGameplayShown -= OnGameplayShown;
+        }
+
         if (instance == this)
         {
             instance = null;
@@ -156,6 +183,24 @@ public sealed class TutorialUI : Behaviour
     }
 
     public void EnableZoom() => zoomButton?.SetActive(true);
+
+    // Only the scene's own tutorial answers, as when the mission called the one it knew.
+    private void OnTutorialWon()
+    {
+        if (instance == this)
+        {
+            ShowTutorialEndMessage();
+        }
+    }
+
+    // The scope button waits for the show's end, and only a mission in tutorial mode teaches it.
+    private void OnGameplayShown()
+    {
+        if (instance == this && GameManager.instance is { isTutorialMode: true })
+        {
+            EnableZoom();
+        }
+    }
 
     public void DisableIntroPanel() => tutorialInMessage?.SetActive(false);
 

@@ -62,7 +62,8 @@ public class HudPromptsTests : LevelWorld
         RunFor(2f);
         Assert.True(hud.rateUsPanel!.activeSelf);
         Assert.Same(hud.rateUsPanel, panel.rateUsPanel);
-        Assert.Equal(before, Progress.GetInt(ProgressKeys.PlayerCash));
+        // Paid when the mission ended; the stars and the count wait on the answer.
+        Assert.Equal(before + Shipped.selection.selectedLevel!.missionReward, Progress.GetInt(ProgressKeys.PlayerCash));
         Assert.False(panel.starsEffect!.activeSelf);
 
         Button[] buttons = hud.rateUsPanel.GetComponentsInChildren<Button>();

@@ -84,15 +84,17 @@ public class WinGamePanelTests : ResultPanelTest
     }
 
     [Fact]
-    public void LevelEightNotYetRatedAsksFirstAndPaysNothingUntilTheAnswer()
+    public void LevelEightNotYetRatedAsksFirstAndCountsNothingUntilTheAnswer()
     {
         BuildPanel(win: true, levelNo: 8);
         Hud.EnableWinGamePanel();
         RunFor(5f);
 
+        // The mission was settled when it ended; only the panel's show waits on the answer.
         Assert.True(Panel.rateUsPanel!.activeSelf);
         Assert.True(Panel.isRatePanel);
-        Assert.Equal(0, Cash);
+        Assert.Equal(250, Cash);
+        Assert.Equal("", Panel.missionRewardText!.text);
         Assert.False(Panel.mainMenueButton!.activeSelf);
 
         Panel.RatePanelCompletion(true);
