@@ -1,10 +1,11 @@
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Sound;
 
-namespace Wildscope.Game.Tests.Armory;
+namespace Wildscope.Game.Tests.Menus;
 
 public class GunUpgradeScreenTests : GunScreenTest
 {
