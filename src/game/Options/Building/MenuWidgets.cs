@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Platform;
 using Wildscope.SceneBehaviours;
 
-namespace Wildscope.Menus.Building;
+namespace Wildscope.Options.Building;
 
 /// <summary>The menu's one look: dark glass panels, amber accents, white text; every widget placed on the 1920×1080 canvas.</summary>
 internal static class MenuWidgets
