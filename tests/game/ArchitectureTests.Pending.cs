@@ -20,22 +20,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Animals.Indicator → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Animals)",
         "Wildscope.Animals.Indicator → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
 
-        // Armory
-        "Wildscope.Armory.CustomGunsDetail → Wildscope.Mission.ProgressKeys (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.GunsUpdate → Wildscope.Menus.MainMenueController (Wildscope.Menus sits above Wildscope.Armory)",
-        "Wildscope.Armory.GunsUpdate → Wildscope.Menus.MainMenueController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Armory.GunsUpdate → Wildscope.Mission.GameStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.GunsUpdate → Wildscope.Mission.MenueSelectionStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.UpdateComponent → Wildscope.Menus.MainMenueController (Wildscope.Menus sits above Wildscope.Armory)",
-        "Wildscope.Armory.UpdateComponent → Wildscope.Menus.MainMenueController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Armory.UpdateComponent → Wildscope.Mission.GameStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.UpdateComponent → Wildscope.Mission.MenueSelectionStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Menus.MainMenueController (Wildscope.Menus sits above Wildscope.Armory)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Menus.MainMenueController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Mission.GameStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Mission.LevelDetails (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Mission.MenueSelectionStats (Wildscope.Mission sits above Wildscope.Armory)",
-
         // Content
         "Wildscope.Content.ContentNode → Wildscope.Species.SpeciesFileException (Wildscope.Species sits above Wildscope.Content)",
         "Wildscope.Content.EnvironmentNode → Wildscope.Environments.EnvironmentFault (Wildscope.Environments sits above Wildscope.Content)",

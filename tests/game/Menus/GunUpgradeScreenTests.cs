@@ -176,7 +176,7 @@ public class GunUpgradeScreenTests : GunScreenTest
         Assert.Equal(commits + 1, Progress.store.CommitCount);
         using ProgressStore disk = ProgressStore.Open(Folder);
         Assert.Equal(100, disk.GetInt(ProgressKeys.PlayerCash));
-        Assert.Equal(guns[1].Getdamage() - 10, disk.GetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedDamage)));
+        Assert.Equal(guns[1].Getdamage() - 10, disk.GetInt(GunKeys.GunUpgrade(WeaponName.Awm, GunKeys.UpdatedDamage)));
     }
 
     [Fact]
