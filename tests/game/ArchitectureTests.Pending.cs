@@ -5,10 +5,6 @@ public sealed partial class ArchitectureTests
     // References still being turned the right way; each entry goes when its reference does.
     private static readonly HashSet<string> Pending =
     [
-        // Ads
-        "Wildscope.Ads.AdArt → Wildscope.Ads.Building.AnimalShape (Wildscope.Ads.Building sits above Wildscope.Ads)",
-        "Wildscope.Ads.AdArt → Wildscope.Ads.Building.AnimalShape (only builders and scenes reference builders)",
-
         // Animals
         "Wildscope.Animals.AI → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Animals)",
         "Wildscope.Animals.AI → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
@@ -87,10 +83,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Mission.GameManager → Wildscope.Tutorial.TutorialUI (rules never reference screens; raise a game event instead)",
         "Wildscope.Mission.SpawnTrigger → Wildscope.Intro.IntroCinemation (Wildscope.Intro sits above Wildscope.Mission)",
         "Wildscope.Mission.SpawnTrigger → Wildscope.Intro.IntroCinemation (rules never reference screens; raise a game event instead)",
-
-        // Options
-        "Wildscope.Options.Building.OptionsPanelBuilder → Wildscope.Menus.Building.MenuWidgets (Wildscope.Menus.Building sits above Wildscope.Options.Building)",
-        "Wildscope.Options.Building.QuitConfirmBuilder → Wildscope.Menus.Building.MenuWidgets (Wildscope.Menus.Building sits above Wildscope.Options.Building)",
 
         // Shooting
         "Wildscope.Shooting.ScopeWiring → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Shooting)",
