@@ -37,8 +37,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Content.ScoringFile → Wildscope.Species.BodyPart (Wildscope.Species sits above Wildscope.Content)",
 
         // Hud
-        "Wildscope.Hud.HealthHud → Wildscope.Hud.Building.HudWidgets (Wildscope.Hud.Building sits above Wildscope.Hud)",
-        "Wildscope.Hud.HealthHud → Wildscope.Hud.Building.HudWidgets (only builders and scenes reference builders)",
         "Wildscope.Hud.UIController → Wildscope.Intro.IntroCinemation (Wildscope.Intro sits above Wildscope.Hud)",
 
         // Intro
@@ -63,12 +61,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Kit.PlayerHealth → Wildscope.Mission.GameManager (Wildscope.Mission sits above Wildscope.Kit)",
 
         // Levels
-        "Wildscope.Levels.Building.BoatBuilder → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
-        "Wildscope.Levels.Building.LevelContents → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
-        "Wildscope.Levels.Building.LevelShellBuilder → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
-        "Wildscope.Levels.Building.VolumeBuilder → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
-        "Wildscope.Levels.EnvironmentHandOver → Wildscope.Levels.Building.LevelContents (Wildscope.Levels.Building sits above Wildscope.Levels)",
-        "Wildscope.Levels.EnvironmentHandOver → Wildscope.Levels.Building.LevelContents (only builders and scenes reference builders)",
         "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (Wildscope.Environments.Building sits above Wildscope.Levels)",
         "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (only builders and scenes reference builders)",
 
