@@ -5,10 +5,6 @@ public sealed partial class ArchitectureTests
     // References still being turned the right way; each entry goes when its reference does.
     private static readonly HashSet<string> Pending =
     [
-        // Ads
-        "Wildscope.Ads.AdArt → Wildscope.Ads.Building.AnimalShape (Wildscope.Ads.Building sits above Wildscope.Ads)",
-        "Wildscope.Ads.AdArt → Wildscope.Ads.Building.AnimalShape (only builders and scenes reference builders)",
-
         // Animals
         "Wildscope.Animals.AI → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Animals)",
         "Wildscope.Animals.AI → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
@@ -19,22 +15,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Animals.AI → Wildscope.Mission.LevelDetails (Wildscope.Mission sits above Wildscope.Animals)",
         "Wildscope.Animals.Indicator → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Animals)",
         "Wildscope.Animals.Indicator → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-
-        // Armory
-        "Wildscope.Armory.CustomGunsDetail → Wildscope.Mission.ProgressKeys (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.GunsUpdate → Wildscope.Menus.MainMenueController (Wildscope.Menus sits above Wildscope.Armory)",
-        "Wildscope.Armory.GunsUpdate → Wildscope.Menus.MainMenueController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Armory.GunsUpdate → Wildscope.Mission.GameStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.GunsUpdate → Wildscope.Mission.MenueSelectionStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.UpdateComponent → Wildscope.Menus.MainMenueController (Wildscope.Menus sits above Wildscope.Armory)",
-        "Wildscope.Armory.UpdateComponent → Wildscope.Menus.MainMenueController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Armory.UpdateComponent → Wildscope.Mission.GameStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.UpdateComponent → Wildscope.Mission.MenueSelectionStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Menus.MainMenueController (Wildscope.Menus sits above Wildscope.Armory)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Menus.MainMenueController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Mission.GameStats (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Mission.LevelDetails (Wildscope.Mission sits above Wildscope.Armory)",
-        "Wildscope.Armory.WeapnSelection → Wildscope.Mission.MenueSelectionStats (Wildscope.Mission sits above Wildscope.Armory)",
 
         // Content
         "Wildscope.Content.ContentNode → Wildscope.Species.SpeciesFileException (Wildscope.Species sits above Wildscope.Content)",
@@ -56,10 +36,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Content.ScoringFile → Wildscope.Mission.KillPoints (Wildscope.Mission sits above Wildscope.Content)",
         "Wildscope.Content.ScoringFile → Wildscope.Species.BodyPart (Wildscope.Species sits above Wildscope.Content)",
 
-        // Hud
-        "Wildscope.Hud.HealthHud → Wildscope.Hud.Building.HudWidgets (Wildscope.Hud.Building sits above Wildscope.Hud)",
-        "Wildscope.Hud.HealthHud → Wildscope.Hud.Building.HudWidgets (only builders and scenes reference builders)",
-
         // Kit
         "Wildscope.Kit.HitZone → Wildscope.Animals.AI (Wildscope.Animals sits above Wildscope.Kit)",
         "Wildscope.Kit.HitZone → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Kit)",
@@ -79,18 +55,8 @@ public sealed partial class ArchitectureTests
         "Wildscope.Kit.PlayerHealth → Wildscope.Mission.GameManager (Wildscope.Mission sits above Wildscope.Kit)",
 
         // Levels
-        "Wildscope.Levels.Building.BoatBuilder → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
-        "Wildscope.Levels.Building.LevelContents → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
-        "Wildscope.Levels.Building.LevelShellBuilder → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
-        "Wildscope.Levels.Building.VolumeBuilder → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
-        "Wildscope.Levels.EnvironmentHandOver → Wildscope.Levels.Building.LevelContents (Wildscope.Levels.Building sits above Wildscope.Levels)",
-        "Wildscope.Levels.EnvironmentHandOver → Wildscope.Levels.Building.LevelContents (only builders and scenes reference builders)",
         "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (Wildscope.Environments.Building sits above Wildscope.Levels)",
         "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (only builders and scenes reference builders)",
-
-        // Options
-        "Wildscope.Options.Building.OptionsPanelBuilder → Wildscope.Menus.Building.MenuWidgets (Wildscope.Menus.Building sits above Wildscope.Options.Building)",
-        "Wildscope.Options.Building.QuitConfirmBuilder → Wildscope.Menus.Building.MenuWidgets (Wildscope.Menus.Building sits above Wildscope.Options.Building)",
 
         // Shooting
         "Wildscope.Shooting.ScopeWiring → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Shooting)",

@@ -1,4 +1,3 @@
-using Wildscope.Ads.Building;
 using Wildscope.Armory;
 
 namespace Wildscope.Ads;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Armory;
@@ -42,7 +41,7 @@ public sealed class CustomGunsDetail
     public float udpatedStablityAmount;
     public int udpatedStablityCash;
 
-    private string Key(string suffix) => ProgressKeys.GunUpgrade(weaponName, suffix);
+    private string Key(string suffix) => GunKeys.GunUpgrade(weaponName, suffix);
 
     private int Amount(string suffix) => Progress.GetInt(Key(suffix));
 
@@ -77,18 +76,18 @@ public sealed class CustomGunsDetail
 
     // Each upgrade adds one step, the last only what is left to the limit: an uneven step then ends
     // on the limit too, and the offer with it, instead of staying on sale and charging for nothing.
-    public void UpdateDamage() => Progress.SetInt(Key(ProgressKeys.UpdatedDamage), (int)NextAmount(UpdateComponentType.Damage, Amount(ProgressKeys.UpdatedDamage)));
+    public void UpdateDamage() => Progress.SetInt(Key(GunKeys.UpdatedDamage), (int)NextAmount(UpdateComponentType.Damage, Amount(GunKeys.UpdatedDamage)));
 
-    public void UpdateAmmo() => Progress.SetInt(Key(ProgressKeys.UpgradedAmmo), (int)NextAmount(UpdateComponentType.Ammo, Amount(ProgressKeys.UpgradedAmmo)));
+    public void UpdateAmmo() => Progress.SetInt(Key(GunKeys.UpgradedAmmo), (int)NextAmount(UpdateComponentType.Ammo, Amount(GunKeys.UpgradedAmmo)));
 
-    public void UpdateZoom() => Progress.SetInt(Key(ProgressKeys.UpdatedZoom), (int)NextAmount(UpdateComponentType.Zoom, Amount(ProgressKeys.UpdatedZoom)));
+    public void UpdateZoom() => Progress.SetInt(Key(GunKeys.UpdatedZoom), (int)NextAmount(UpdateComponentType.Zoom, Amount(GunKeys.UpdatedZoom)));
 
     public void UpdateBulletsPerClip() =>
-        Progress.SetInt(Key(ProgressKeys.UpdatedBulletsPerCLip), (int)NextAmount(UpdateComponentType.BulletsPerClip, Amount(ProgressKeys.UpdatedBulletsPerCLip)));
+        Progress.SetInt(Key(GunKeys.UpdatedBulletsPerCLip), (int)NextAmount(UpdateComponentType.BulletsPerClip, Amount(GunKeys.UpdatedBulletsPerCLip)));
 
     public void UpdateFireRate()
     {
-        string key = Key(ProgressKeys.UpdatedfireRate);
+        string key = Key(GunKeys.UpdatedfireRate);
         float before = Progress.GetFloat(key);
         Log.Info(GeneralText(before) + ": updated fire rate for " + weaponName);
         float after = NextAmount(UpdateComponentType.FireRate, before);
@@ -98,7 +97,7 @@ public sealed class CustomGunsDetail
 
     public void UpdateStability()
     {
-        string key = Key(ProgressKeys.Updatedstability);
+        string key = Key(GunKeys.Updatedstability);
         Progress.SetFloat(key, NextAmount(UpdateComponentType.Stability, Progress.GetFloat(key)));
     }
 
@@ -136,12 +135,12 @@ public sealed class CustomGunsDetail
 
     private float StoredAmount(UpdateComponentType part) => part switch
     {
-        UpdateComponentType.Damage => Amount(ProgressKeys.UpdatedDamage),
-        UpdateComponentType.Ammo => Amount(ProgressKeys.UpgradedAmmo),
-        UpdateComponentType.Zoom => Amount(ProgressKeys.UpdatedZoom),
-        UpdateComponentType.BulletsPerClip => Amount(ProgressKeys.UpdatedBulletsPerCLip),
-        UpdateComponentType.FireRate => FloatAmount(ProgressKeys.UpdatedfireRate),
-        UpdateComponentType.Stability => FloatAmount(ProgressKeys.Updatedstability),
+        UpdateComponentType.Damage => Amount(GunKeys.UpdatedDamage),
+        UpdateComponentType.Ammo => Amount(GunKeys.UpgradedAmmo),
+        UpdateComponentType.Zoom => Amount(GunKeys.UpdatedZoom),
+        UpdateComponentType.BulletsPerClip => Amount(GunKeys.UpdatedBulletsPerCLip),
+        UpdateComponentType.FireRate => FloatAmount(GunKeys.UpdatedfireRate),
+        UpdateComponentType.Stability => FloatAmount(GunKeys.Updatedstability),
         _ => 0f,
     };
 
@@ -185,11 +184,11 @@ public sealed class CustomGunsDetail
         _ => maxFOV,
     };
 
-    public bool HasGun() => isFree || Progress.GetInt(ProgressKeys.GunOwned(weaponName)) == 1;
+    public bool HasGun() => isFree || Progress.GetInt(GunKeys.GunOwned(weaponName)) == 1;
 
     public bool CanPurchaseGun(int userCash) => userCash >= weaponPrice;
 
-    public void PurchaseGun() => Progress.SetInt(ProgressKeys.GunOwned(weaponName), 1);
+    public void PurchaseGun() => Progress.SetInt(GunKeys.GunOwned(weaponName), 1);
 
     // Seven significant digits, the way fire rates are compared and logged; the shortest
     // round-trip text would show 1.0 − 6 × 0.1 as 0.39999998.

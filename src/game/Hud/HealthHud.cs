@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildscope.Hud.Building;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
@@ -19,6 +18,9 @@ public sealed class HealthHud : Behaviour
     public const float LowShare = 0.3f;
 
     public static readonly Color LowColor = new(0.9f, 0.22f, 0.16f);
+
+    /// <summary>The bar and number above <see cref="LowShare"/>: the HUD's accent, handed in by its builder.</summary>
+    public Color healthyColor = Color.white;
 
     /// <summary>Found in the scene at the start when left unset.</summary>
     public PlayerHealth? health;
@@ -149,12 +151,12 @@ public sealed class HealthHud : Behaviour
         if (barFill != null)
         {
             barFill.transform.localScale = new Vector3(share, 1f, 1f);
-            barFill.color = share <= LowShare ? LowColor : HudWidgets.Accent;
+            barFill.color = share <= LowShare ? LowColor : healthyColor;
         }
 
         if (valueText != null)
         {
-            valueText.color = share <= LowShare ? LowColor : HudWidgets.Accent;
+            valueText.color = share <= LowShare ? LowColor : healthyColor;
             valueText.text = MathF.Ceiling(health.hitPoints).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }

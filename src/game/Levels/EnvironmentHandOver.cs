@@ -1,5 +1,4 @@
 using Wildscope.Environments;
-using Wildscope.Levels.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
@@ -14,6 +13,9 @@ namespace Wildscope.Levels;
 /// </summary>
 public sealed class EnvironmentHandOver : Behaviour
 {
+    /// <summary>The level records the scene was built from, to check the running level's animals against the environment's ground.</summary>
+    public IReadOnlyList<LevelDefinition> levels = [];
+
     private Action<Scene, LoadSceneMode>? onLoaded;
 
     public override void Awake()
@@ -31,7 +33,7 @@ public sealed class EnvironmentHandOver : Behaviour
         }
     }
 
-    private static void Loaded(string sceneName)
+    private void Loaded(string sceneName)
     {
         if (LevelSelectionController.instance is not { currentLevel: Level level } start
             || level.levelDetail is not LevelDetails details
@@ -50,7 +52,7 @@ public sealed class EnvironmentHandOver : Behaviour
         {
             level.audios = [.. level.audios.Concat(world.ambience).Distinct()];
             // The shipped levels are tested against their grids; an edited file learns of a stray animal here.
-            if (level.GetComponent<LevelContents>()?.definition is LevelDefinition definition)
+            if (levels.FirstOrDefault(l => ReferenceEquals(l.details, details)) is LevelDefinition definition)
             {
                 foreach (string fault in LevelNavigationCheck.Faults(definition, world.definition, world.navGrid))
                 {

@@ -1,10 +1,8 @@
-using Wildscope.Armory;
-
 namespace Wildscope.Mission;
 
 /// <summary>
-/// Every key of the progress store, letter for letter. Composite keys are rebuilt from the
-/// enumeration text at each use, so a renamed member would see other stored values.
+/// Every key of the progress store, letter for letter, but the guns' own (Armory.GunKeys, beside
+/// the catalogue that reads them). Composite keys are rebuilt at each use.
 /// </summary>
 public static class ProgressKeys
 {
@@ -27,19 +25,6 @@ public static class ProgressKeys
     public const string UpdateGun = "UpdateGun";
     public const string AlreadyUpdated = "AlreadyUpdated";
     public const string Policy = "Policy";
-
-    public const string UpgradedAmmo = "UpgradedAmmo";
-    public const string UpdatedDamage = "UpdatedDamage";
-    public const string UpdatedZoom = "UpdatedZoom";
-    public const string UpdatedBulletsPerCLip = "UpdatedBulletsPerCLip";
-    public const string Updatedstability = "Updatedstability";
-    public const string UpdatedfireRate = "UpdatedfireRate";
-
-    /// <summary>Ownership flag of a gun: its name as it stands ("Kar98").</summary>
-    public static string GunOwned(WeaponName gun) => gun.ToString();
-
-    /// <summary>Accumulated upgrade of one property of one gun: the name followed by the suffix ("AwmUpdatedDamage").</summary>
-    public static string GunUpgrade(WeaponName gun, string suffix) => gun + suffix;
 
     /// <summary>Unlock flag of a level: mode text, one blank, the number ("TrialOfHunter 2").</summary>
     public static string LevelUnlock(string modeText, int levelNo) =>

@@ -45,15 +45,15 @@ public static class GamePlayScene
         IReadOnlyList<LevelDefinition> definitions = onlyLevel != null ? [onlyLevel] : content.levels.levels;
         Level[] levels = [.. definitions.Select(l => LevelShellBuilder.Build(l, context, levelsRoot.transform))];
 
-        GameObject managerObject = Inactive("GameManager");
+        GameObject managerObject = InactiveObject.Create("GameManager");
         GameManager manager = managerObject.AddComponent<GameManager>();
         manager.gameStats = content.gameStats;
         manager.isTutorialMode = isTutorialMode;
         managerObject.SetActive(true);
 
-        new GameObject("Environment Hand-over").AddComponent<EnvironmentHandOver>();
+        new GameObject("Environment Hand-over").AddComponent<EnvironmentHandOver>().levels = definitions;
 
-        GameObject startObject = Inactive("LevelSelectionController");
+        GameObject startObject = InactiveObject.Create("LevelSelectionController");
         LevelSelectionController start = startObject.AddComponent<LevelSelectionController>();
         start.levelsList = levels;
         start.player = rig.player;
@@ -72,13 +72,5 @@ public static class GamePlayScene
         Cursor.visible = false;
         new GameObject("Mouse Lock").AddComponent<MouseLock>();
         return start;
-    }
-
-    /// <summary>An object that stays asleep while its components are filled in.</summary>
-    internal static GameObject Inactive(string name, Transform? parent = null)
-    {
-        var go = new GameObject(name, parent);
-        go.SetActive(false);
-        return go;
     }
 }

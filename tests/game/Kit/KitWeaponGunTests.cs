@@ -15,10 +15,10 @@ public sealed class KitWeaponGunTests : KitTest
         CustomGunsDetail gun = Gun(type, ammo: 20, clip: 5, fireRate: 1.2f, fov: 30, name: WeaponName.Awm);
         gun.thermalVision = true;
         gun.maxFOV = 20;
-        Progress.SetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpgradedAmmo), 6);
-        Progress.SetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedBulletsPerCLip), 2);
-        Progress.SetFloat(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedfireRate), 0.25f);
-        Progress.SetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedZoom), 10);
+        Progress.SetInt(GunKeys.GunUpgrade(WeaponName.Awm, GunKeys.UpgradedAmmo), 6);
+        Progress.SetInt(GunKeys.GunUpgrade(WeaponName.Awm, GunKeys.UpdatedBulletsPerCLip), 2);
+        Progress.SetFloat(GunKeys.GunUpgrade(WeaponName.Awm, GunKeys.UpdatedfireRate), 0.25f);
+        Progress.SetInt(GunKeys.GunUpgrade(WeaponName.Awm, GunKeys.UpdatedZoom), 10);
         var (_, weapon) = Player(Gun());
         weapon.gunDetail = gun;
         weapon.bulletsLeft = 1;

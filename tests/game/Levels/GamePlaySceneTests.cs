@@ -175,4 +175,22 @@ public class GamePlaySceneTests : LevelWorld
 
         Assert.DoesNotContain(Logs.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void AnEditedLevelWhoseAnimalWalksOffTheGroundIsReportedOnceItsEnvironmentLoads()
+    {
+        LevelDefinition shipped = Shipped.levels.Find(MissioMode.TrialOfHunter, 7)!;
+        AnimalPlacement stray = shipped.animals[0] with { route = [new Vector2(5000f, 0f)] };
+        definition = shipped with { animals = [stray, .. shipped.animals.Skip(1)] };
+        GameScenes.Register(Shipped);
+        SceneManager.Register("Edited Level", () => GamePlayScene.Build(Shipped, definition));
+        Engine.LoadSceneNow("Edited Level");
+        Assert.DoesNotContain(Logs.Lines, l => l.Level == LogLevel.Error);
+
+        Step();
+
+        Assert.NotNull(EnvironmentWorld.current);
+        Assert.Contains(Logs.Lines, l => l.Level == LogLevel.Error
+            && l.Text.Contains($"level {definition.label}: animals #1: route #1 lies at", StringComparison.Ordinal));
+    }
 }

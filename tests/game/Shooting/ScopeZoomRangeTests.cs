@@ -16,7 +16,7 @@ public sealed class ScopeZoomRangeTests : ShippedMission
 {
     private KitWeapon OpenMissionWith(WeaponName gun, int zoomUpgrade)
     {
-        Progress.SetInt(ProgressKeys.GunUpgrade(gun, ProgressKeys.UpdatedZoom), zoomUpgrade);
+        Progress.SetInt(GunKeys.GunUpgrade(gun, GunKeys.UpdatedZoom), zoomUpgrade);
         Shipped.selection.selectedLevel = Shipped.levels.Find(MissioMode.TrialOfHunter, 1)!.details;
         Shipped.selection.selectedGun = Shipped.Gun(gun);
         GameScenes.Register(Shipped);

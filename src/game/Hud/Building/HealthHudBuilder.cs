@@ -42,6 +42,7 @@ public static class HealthHudBuilder
         HealthHud hud = panel.gameObject.AddComponent<HealthHud>();
         hud.barFill = fill;
         hud.valueText = value;
+        hud.healthyColor = Accent;
         hud.arcs = arcs;
         hud.arcRadius = ArcSize.X * HitArcPicture.RingWidths * 0.5f;
         return hud;

@@ -4,7 +4,6 @@ using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.Scenes;
 
 namespace Wildscope.Levels.Building;
 
@@ -31,7 +30,7 @@ public static class BoatBuilder
         // The ride is level: it ends where the lake does, at the water's height.
         to.Y = from.Y;
 
-        GameObject boatObject = GamePlayScene.Inactive(BoatName, level.transform);
+        GameObject boatObject = InactiveObject.Create(BoatName, level.transform);
         boatObject.transform.position = from;
         Vector3 heading = to - from;
         if (heading.LengthSquared() > 1e-6f)

@@ -2,7 +2,6 @@ using Wildscope.Animals;
 using Wildscope.Environments;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.Scenes;
 using Wildscope.Weather.Building;
 
 namespace Wildscope.Levels.Building;
@@ -37,7 +36,7 @@ public sealed class LevelContents : Behaviour
         built = true;
         EnvironmentDefinition environment = context.content.environments[definition.details.missionEnvironment];
         // Animals are put together here, asleep, and only wake once they are complete.
-        GameObject staging = GamePlayScene.Inactive("Staging", transform);
+        GameObject staging = InactiveObject.Create("Staging", transform);
         var animals = new AnimalFactory(context, environment, staging.transform, new GameObject(RoutesName, transform).transform);
         Transform animalsRoot = new GameObject(AnimalsName, transform).transform;
 

@@ -3,7 +3,6 @@ using Wildscope.Environments.Building;
 using Wildscope.Intro;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.Scenes;
 
 namespace Wildscope.Levels.Building;
 
@@ -20,7 +19,7 @@ public static class LevelShellBuilder
     public static Level Build(LevelDefinition definition, LevelBuildContext context, Transform parent)
     {
         EnvironmentDefinition environment = context.content.environments[definition.details.missionEnvironment];
-        GameObject go = GamePlayScene.Inactive($"Level {definition.label}", parent);
+        GameObject go = InactiveObject.Create($"Level {definition.label}", parent);
         Level level = go.AddComponent<Level>();
         level.levelDetail = definition.details;
         level.thermaVisionMaterial = context.thermalMaterial;

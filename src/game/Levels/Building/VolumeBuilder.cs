@@ -4,7 +4,6 @@ using Wildscope.Environments;
 using Wildscope.Kit;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using Wildscope.Scenes;
 
 namespace Wildscope.Levels.Building;
 
@@ -13,7 +12,7 @@ public static class VolumeBuilder
 {
     public static SpawnTrigger SpawnTrigger(SpawnTriggerDefinition definition, EnvironmentDefinition environment, Transform parent, AI[] animals)
     {
-        GameObject go = GamePlayScene.Inactive(definition.name, parent);
+        GameObject go = InactiveObject.Create(definition.name, parent);
         Box(go, environment, definition.place, definition.size, 0f);
         SpawnTrigger trigger = go.AddComponent<SpawnTrigger>();
         trigger.enemiesToSpawn = animals;

@@ -3,7 +3,7 @@ using Wildscope.Ads;
 using Wildscope.Ads.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
-using static Wildscope.Menus.Building.MenuWidgets;
+using static Wildscope.Options.Building.MenuWidgets;
 
 namespace Wildscope.Menus.Building;
 

@@ -4,7 +4,7 @@ using Wildscope.Content;
 using Wildscope.Hud.Building;
 using Wildscope.Platform;
 using Wildscope.Sound.Building;
-using static Wildscope.Menus.Building.MenuWidgets;
+using static Wildscope.Options.Building.MenuWidgets;
 
 namespace Wildscope.Menus.Building;
 

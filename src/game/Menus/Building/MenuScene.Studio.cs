@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Content;
 using Wildscope.Kit.Building;
+using Wildscope.Options.Building;
 using Wildscope.Platform;
 
 namespace Wildscope.Menus.Building;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildscope.Armory;
 using Wildscope.Content;
 using Wildscope.Platform;
-using static Wildscope.Menus.Building.MenuWidgets;
+using static Wildscope.Options.Building.MenuWidgets;
 
 namespace Wildscope.Menus.Building;
 

@@ -5,7 +5,7 @@ using Wildscope.Environments.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Sound.Building;
-using static Wildscope.Menus.Building.MenuWidgets;
+using static Wildscope.Options.Building.MenuWidgets;
 
 namespace Wildscope.Menus.Building;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Menus;
 using Wildscope.Platform;
-using static Wildscope.Menus.Building.MenuWidgets;
+using static Wildscope.Options.Building.MenuWidgets;
 
 namespace Wildscope.Options.Building;
 

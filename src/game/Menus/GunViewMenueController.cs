@@ -1,7 +1,8 @@
+using Wildscope.Armory;
 using Wildscope.Platform;
 using Wildscope.Sound;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>
 /// The 3D gun view of the gun screens: shows one rifle on a turntable, swings the camera to the

@@ -1,4 +1,4 @@
-namespace Wildscope.Ads.Building;
+namespace Wildscope.Ads;
 
 /// <summary>The animals the house-ad pictures can show.</summary>
 public enum AnimalShape

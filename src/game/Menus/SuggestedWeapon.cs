@@ -1,6 +1,7 @@
+using Wildscope.Armory;
 using Wildscope.Platform;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>The badge on the gun the level asks for; pressing it brings that gun up.</summary>
 public sealed class SuggestedWeapon : Behaviour

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Wildscope.Armory;
 using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Sound;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>Buying the gun on display, the first-purchase message, and the typed-out mission text.</summary>
 public sealed partial class WeapnSelection

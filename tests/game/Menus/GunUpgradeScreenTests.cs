@@ -1,10 +1,11 @@
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Sound;
 
-namespace Wildscope.Game.Tests.Armory;
+namespace Wildscope.Game.Tests.Menus;
 
 public class GunUpgradeScreenTests : GunScreenTest
 {
@@ -175,7 +176,7 @@ public class GunUpgradeScreenTests : GunScreenTest
         Assert.Equal(commits + 1, Progress.store.CommitCount);
         using ProgressStore disk = ProgressStore.Open(Folder);
         Assert.Equal(100, disk.GetInt(ProgressKeys.PlayerCash));
-        Assert.Equal(guns[1].Getdamage() - 10, disk.GetInt(ProgressKeys.GunUpgrade(WeaponName.Awm, ProgressKeys.UpdatedDamage)));
+        Assert.Equal(guns[1].Getdamage() - 10, disk.GetInt(GunKeys.GunUpgrade(WeaponName.Awm, GunKeys.UpdatedDamage)));
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 using Wildscope.Armory;
-using Wildscope.Game.Tests.Menus;
+using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.Game.Tests.Armory;
+namespace Wildscope.Game.Tests.Menus;
 
 /// <summary>Five rifle records and a 3D view with one model each, as the menu scene has them.</summary>
 public abstract class GunScreenTest : MenuTest

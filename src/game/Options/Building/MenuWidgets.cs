@@ -2,9 +2,12 @@ using System.Numerics;
 using Wildscope.Platform;
 using Wildscope.SceneBehaviours;
 
-namespace Wildscope.Menus.Building;
+namespace Wildscope.Options.Building;
 
-/// <summary>The menu's one look: dark glass panels, amber accents, white text; every widget placed on the 1920×1080 canvas.</summary>
+/// <summary>
+/// The menu's one look: dark glass panels, amber accents, white text; every widget placed on the
+/// 1920×1080 canvas. Kept here so the options screen, which the menu and the game both open, wears it too.
+/// </summary>
 internal static class MenuWidgets
 {
     public static readonly Color Panel = new(0.05f, 0.07f, 0.06f, 0.78f);

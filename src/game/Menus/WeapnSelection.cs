@@ -1,8 +1,9 @@
+using Wildscope.Armory;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Sound;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>
 /// The gun selection screen: opens on the gun the level asks for, browses the five rifles with their

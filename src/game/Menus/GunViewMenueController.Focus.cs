@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Wildscope.Armory;
 using Wildscope.Platform;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>The camera moves of the gun view: one at a time, a new one cancels the running one.</summary>
 public sealed partial class GunViewMenueController

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Wildscope.Armory;
+using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Sound;
 
-namespace Wildscope.Game.Tests.Armory;
+namespace Wildscope.Game.Tests.Menus;
 
 public class GunSelectionTests : GunScreenTest
 {
@@ -153,7 +154,7 @@ public class GunSelectionTests : GunScreenTest
         // One commit: a kill can leave the file before the purchase or after it, never between.
         Assert.Equal(commits + 1, Progress.store.CommitCount);
         using ProgressStore disk = ProgressStore.Open(Folder);
-        Assert.Equal(1, disk.GetInt(ProgressKeys.GunOwned(WeaponName.AS50)));
+        Assert.Equal(1, disk.GetInt(GunKeys.GunOwned(WeaponName.AS50)));
         Assert.Equal(0, disk.GetInt(ProgressKeys.PlayerCash));
     }
 
@@ -234,7 +235,7 @@ public class GunSelectionTests : GunScreenTest
     [InlineData(1)]
     public void A_free_gun_offers_play_whatever_its_key_holds(int ownershipKey)
     {
-        Progress.SetInt(ProgressKeys.GunOwned(WeaponName.Kar98), ownershipKey);
+        Progress.SetInt(GunKeys.GunOwned(WeaponName.Kar98), ownershipKey);
 
         WeapnSelection screen = Screen(WeaponName.Kar98);
 

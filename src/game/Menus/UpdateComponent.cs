@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Wildscope.Armory;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>
 /// One property entry of the upgrade screen: its value, step, price and fill bar, and the purchase

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>How the gun screens write numbers: integers as decimals, floats in seven-digit general format.</summary>
 internal static class GunText

@@ -1,6 +1,7 @@
+using Wildscope.Armory;
 using Wildscope.Platform;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>One rifle in the gun view, with the animator whose triggers are named after the properties.</summary>
 public sealed class GunModel : Behaviour

@@ -1,8 +1,9 @@
+using Wildscope.Armory;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Sound;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>
 /// The upgrade screen: one entry per property of the selected gun, the upgrade button acting on

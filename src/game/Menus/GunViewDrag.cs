@@ -1,7 +1,8 @@
 using System.Numerics;
+using Wildscope.Armory;
 using Wildscope.Platform;
 
-namespace Wildscope.Armory;
+namespace Wildscope.Menus;
 
 /// <summary>
 /// Turns the gun view's turntable by dragging, but only a drag that began on the view itself: a
