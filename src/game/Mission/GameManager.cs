@@ -12,11 +12,11 @@ namespace Wildscope.Mission;
 /// The mission's referee: counts the animals still to kill and those that escaped, scores the hits,
 /// and decides once whether the mission is won or lost. Everything that can end a mission reports here.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     public static GameManager? instance;
-    public static bool isGameWin;
-    public static bool isGameLoose;
+    public static bool isGameWin { get => MissionState.isGameWin; set => MissionState.isGameWin = value; }
+    public static bool isGameLoose { get => MissionState.isGameLoose; set => MissionState.isGameLoose = value; }
 
     public GameStats gameStats = new();
     public List<RewardedKills> playerKills = [];
@@ -35,6 +35,7 @@ public sealed class GameManager : Behaviour
     {
         gamePlayContent?.SetActive(true);
         instance = this;
+        ReportToMe();
     }
 
     public override void OnEnable()
@@ -50,6 +51,8 @@ public sealed class GameManager : Behaviour
         {
             instance = null;
         }
+
+        StopReportingToMe();
     }
 
     public override void Start()
