@@ -6,15 +6,6 @@ public sealed partial class ArchitectureTests
     private static readonly HashSet<string> Pending =
     [
         // Animals
-        "Wildscope.Animals.AI → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Animals)",
-        "Wildscope.Animals.AI → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Animals.AI → Wildscope.Intro.IntroCinemation (Wildscope.Intro sits above Wildscope.Animals)",
-        "Wildscope.Animals.AI → Wildscope.Intro.IntroCinemation (rules never reference screens; raise a game event instead)",
-        "Wildscope.Animals.AI → Wildscope.Mission.GameManager (Wildscope.Mission sits above Wildscope.Animals)",
-        "Wildscope.Animals.AI → Wildscope.Mission.Level (Wildscope.Mission sits above Wildscope.Animals)",
-        "Wildscope.Animals.AI → Wildscope.Mission.LevelDetails (Wildscope.Mission sits above Wildscope.Animals)",
-        "Wildscope.Animals.Indicator → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Animals)",
-        "Wildscope.Animals.Indicator → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
 
         // Content
         "Wildscope.Content.ContentNode → Wildscope.Species.SpeciesFileException (Wildscope.Species sits above Wildscope.Content)",
@@ -37,22 +28,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Content.ScoringFile → Wildscope.Species.BodyPart (Wildscope.Species sits above Wildscope.Content)",
 
         // Kit
-        "Wildscope.Kit.HitZone → Wildscope.Animals.AI (Wildscope.Animals sits above Wildscope.Kit)",
-        "Wildscope.Kit.HitZone → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Kit)",
-        "Wildscope.Kit.HitZone → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Kit.HitZone → Wildscope.Mission.GameManager (Wildscope.Mission sits above Wildscope.Kit)",
-        "Wildscope.Kit.KitPlayer → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Kit)",
-        "Wildscope.Kit.KitPlayer → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Kit.KitPlayer → Wildscope.Mission.GameManager (Wildscope.Mission sits above Wildscope.Kit)",
-        "Wildscope.Kit.KitWeapon → Wildscope.Animals.AI (Wildscope.Animals sits above Wildscope.Kit)",
-        "Wildscope.Kit.KitWeapon → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Kit)",
-        "Wildscope.Kit.KitWeapon → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Kit.KitWeapon → Wildscope.Mission.GameManager (Wildscope.Mission sits above Wildscope.Kit)",
-        "Wildscope.Kit.KitWeapon → Wildscope.Mission.Level (Wildscope.Mission sits above Wildscope.Kit)",
-        "Wildscope.Kit.NPCDamage → Wildscope.Animals.AI (Wildscope.Animals sits above Wildscope.Kit)",
-        "Wildscope.Kit.NPCDamage → Wildscope.Mission.GameManager (Wildscope.Mission sits above Wildscope.Kit)",
-        "Wildscope.Kit.NPCDamage → Wildscope.Mission.RewardedKills (Wildscope.Mission sits above Wildscope.Kit)",
-        "Wildscope.Kit.PlayerHealth → Wildscope.Mission.GameManager (Wildscope.Mission sits above Wildscope.Kit)",
 
         // Levels
         "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (Wildscope.Environments.Building sits above Wildscope.Levels)",
@@ -75,6 +50,5 @@ public sealed partial class ArchitectureTests
         "Wildscope.Shooting.ZoomSlider → Wildscope.Tutorial.TutorialUI (rules never reference screens; raise a game event instead)",
 
         // Species
-        "Wildscope.Species.AnimalRig → Wildscope.Animals.AI (Wildscope.Animals sits above Wildscope.Species)",
     ];
 }

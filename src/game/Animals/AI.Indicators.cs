@@ -1,5 +1,6 @@
-using Wildscope.Mission;
+using Wildscope.Kit;
 using Wildscope.Platform;
+using Wildscope.Species;
 
 namespace Wildscope.Animals;
 
@@ -35,12 +36,13 @@ public sealed partial class AI
 
     public void EnableUIIndicator()
     {
-        if (indicatorIcon != null && Level.instance?.levelDetail is { canUseIndicator: true })
+        bool marked = Engine.Current.GetSystem<KitEvents>().mission is { canUseIndicator: true };
+        if (indicatorIcon != null && marked)
         {
             indicatorIcon.enabled = true;
         }
 
-        if (indicator != null && Level.instance?.levelDetail is { canUseIndicator: true })
+        if (indicator != null && marked)
         {
             indicator.SetActive(true);
         }
@@ -60,6 +62,13 @@ public sealed partial class AI
         }
 
         indicator?.SetActive(false);
+    }
+
+    /// <summary>Points the thermal view at the rig's coat renderers and organ child.</summary>
+    public void ConnectThermalView(AnimalRig rig)
+    {
+        bodyRenderers = [.. rig.bodyRenderers];
+        innerBody = rig.innerBody;
     }
 
     public void showInnerBodyParts(bool status)

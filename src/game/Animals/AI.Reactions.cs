@@ -1,6 +1,4 @@
-using Wildscope.Hud;
 using Wildscope.Kit;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Animals;
@@ -42,8 +40,15 @@ public sealed partial class AI : ISpawnable
     /// <summary>Counts the escape and takes the animal out of the level.</summary>
     public void DestroyOnDeath()
     {
-        GameManager.instance?.OnPlayerDeathEscape(true);
+        Engine.Current.GetSystem<KitEvents>().mission?.OnPlayerDeathEscape(true);
         gameObject.SetActive(false);
+    }
+
+    /// <summary>Death stops the agent for good: its routines end and it is switched off.</summary>
+    public void StopForDeath()
+    {
+        StopAllCoroutines();
+        enabled = false;
     }
 
     public void ChangeFaction(int factionChange)
@@ -54,9 +59,9 @@ public sealed partial class AI : ISpawnable
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(ExitRegionTag) && !GameManager.isGameLoose && !GameManager.isGameWin)
+        if (other.CompareTag(ExitRegionTag) && !MissionState.isOver)
         {
-            GameManager.instance?.EnableGameLooseConstraits();
+            Engine.Current.GetSystem<KitEvents>().mission?.EnableGameLooseConstraits();
         }
     }
 
@@ -101,7 +106,7 @@ public sealed partial class AI : ISpawnable
     // The delayed count is not the animal's routine, so neither a kill nor an alarm in that second stops it.
     private void RunEscape()
     {
-        UIController.instance?.OnAnimalEscape();
+        Engine.Current.GetSystem<AnimalEvents>().RaiseAnimalEscaping();
         Invoke(DestroyOnDeath, EscapeDelay);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
@@ -8,7 +7,7 @@ namespace Wildscope.Animals;
 public sealed partial class AI : IFactionMember
 {
     private readonly List<KitWeapon> shotSources = [];
-    private IntroCinemation? intro;
+    private IMissionIntro? intro;
     private bool removedAtStart;
 
     int IFactionMember.factionNum => factionNum;
@@ -71,7 +70,7 @@ public sealed partial class AI : IFactionMember
         colliders = GetComponentsInChildren<Collider>(includeInactive: true);
         WireDamage();
         SubscribeToShots();
-        intro = IntroCinemation.instance;
+        intro = FindObjectOfType<IMissionIntro>();
         if (intro != null)
         {
             intro.OnCinemationStart += DisableUIIndicator;

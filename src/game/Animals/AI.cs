@@ -10,7 +10,7 @@ namespace Wildscope.Animals;
 /// hears, runs when the player fires, attacks when it is hostile, and escapes. This file holds the
 /// designer's tuning and the run-time state; the behaviour lives in the partial files beside it.
 /// </summary>
-public sealed partial class AI : Behaviour
+public sealed partial class AI : Behaviour, IHuntedAnimal
 {
     public const string AnimStateParameter = "AnimState";
     public const string SpeedParameter = "Speed";
@@ -102,6 +102,8 @@ public sealed partial class AI : Behaviour
 
     /// <summary>The body part of the last hit, scoring or not; recorded with the kill.</summary>
     public BodyPart hitBodyPart;
+
+    BodyPart IHuntedAnimal.hitBodyPart { get => hitBodyPart; set => hitBodyPart = value; }
 
     // References found at set-up; any of them may be missing and is then skipped.
     public GameObject? playerObj;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Wildscope.Hud;
 using Wildscope.Platform;
 
 namespace Wildscope.Animals;
@@ -20,20 +19,20 @@ public sealed class Indicator : Behaviour
     public GameObject? indicatorTemplate;
     public GameObject? indicatorImage;
     public Coroutine? indicatingRoutine;
-    public UIController? uiController;
+    public Transform? markerParent;
     public Camera? camera;
 
     public override void OnEnable()
     {
-        uiController = UIController.instance;
+        markerParent = Engine.Current.GetSystem<AnimalEvents>().markerHost?.MarkerParent;
         camera = Camera.main;
-        if (indicatorTemplate == null || uiController == null || camera == null)
+        if (indicatorTemplate == null || markerParent == null || camera == null)
         {
             return;
         }
 
         // A fresh marker each time; an earlier one stays hidden under the HUD.
-        indicatorImage = Instantiate(indicatorTemplate, uiController.MarkerParent);
+        indicatorImage = Instantiate(indicatorTemplate, markerParent);
         indicatorImage.transform.position = camera.WorldToScreenPoint(transform.position);
         indicatorImage.transform.rotation = indicatorTemplate.transform.rotation;
         indicatorImage.transform.localScale = new Vector3(2f);

@@ -1,8 +1,9 @@
+using Wildscope.Animals;
 using Wildscope.Platform;
 
 namespace Wildscope.Hud;
 
-public sealed partial class UIController
+public sealed partial class UIController : IMarkerHost
 {
     /// <summary>
     /// Where the animals' markers go: a layer of the HUD over the scope view but under the play

@@ -41,6 +41,7 @@ public sealed partial class UIController : Behaviour
         // The player's frame cap (60 unless changed) is the one rate asked for.
         Application.targetFrameRate = Settings.Current.window.targetFps;
         instance ??= this;
+        SubscribeKitEvents();
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         SubscribeMissionEvents();
     }
@@ -84,6 +85,7 @@ public sealed partial class UIController : Behaviour
     public override void OnDestroy()
     {
         UnsubscribeMissionEvents();
+        UnsubscribeKitEvents();
         if (instance == this)
         {
             instance = null;

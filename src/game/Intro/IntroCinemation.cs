@@ -13,7 +13,7 @@ namespace Wildscope.Intro;
 /// starts; the timer, the spawn triggers and the animals start when it is over. Only the HUD's skip
 /// ends the orbit.
 /// </summary>
-public sealed class IntroCinemation : Behaviour
+public sealed class IntroCinemation : Behaviour, Animals.IMissionIntro
 {
     public static IntroCinemation? instance;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Wildscope.Hud;
-using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Species;
 
@@ -46,11 +44,12 @@ public sealed class HitZone : Behaviour
         }
 
         damage.hitBodyPart = part;
-        GameManager.instance?.SetPoints(part);
-        if (UIController.instance is UIController hud && Camera.main is Camera view)
+        KitEvents events = Engine.Current.GetSystem<KitEvents>();
+        events.mission?.SetPoints(part);
+        if (Camera.main is Camera view)
         {
             Vector3 screen = view.WorldToScreenPoint(aimPoint);
-            hud.ShowPopUpShot(new Vector2(screen.X, screen.Y), part);
+            events.RaisePopUpShot(new Vector2(screen.X, screen.Y), part);
         }
 
         float amount = info.isPlayer && bodyPart == BodyPart.head ? info.damage * HeadMultiplier : info.damage;

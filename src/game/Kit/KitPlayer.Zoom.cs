@@ -1,6 +1,5 @@
 using Wildscope.Armory;
-using Wildscope.Hud;
-using Wildscope.Mission;
+using Wildscope.Platform;
 
 namespace Wildscope.Kit;
 
@@ -20,7 +19,7 @@ public sealed partial class KitPlayer
     /// </summary>
     public void ToggleZoom()
     {
-        if (GameManager.isGameWin || GameManager.isGameLoose || paused || currentWeapon is not KitWeapon weapon || weapon.isReloading)
+        if (MissionState.isOver || paused || currentWeapon is not KitWeapon weapon || weapon.isReloading)
         {
             return;
         }
@@ -36,13 +35,11 @@ public sealed partial class KitPlayer
             weapon.SniperZoom(zoomed, 0f);
         }
 
-        if (UIController.instance is UIController hud)
+        KitEvents events = Engine.Current.GetSystem<KitEvents>();
+        events.RaiseHitMarkerShown(!zoomed);
+        if (weapon.weaponType == WeaponType.AssaultGun)
         {
-            hud.EnableHitMarker(!zoomed);
-            if (weapon.weaponType == WeaponType.AssaultGun)
-            {
-                hud.ShowFireButton(zoomed);
-            }
+            events.RaiseFireButtonShown(zoomed);
         }
     }
 
@@ -55,6 +52,6 @@ public sealed partial class KitPlayer
         }
 
         zoomed = false;
-        UIController.instance?.EnableHitMarker(true);
+        Engine.Current.GetSystem<KitEvents>().RaiseHitMarkerShown(true);
     }
 }

@@ -1,5 +1,4 @@
 using Wildscope.Armory;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Kit;
@@ -129,7 +128,7 @@ public sealed partial class KitPlayer : Behaviour
     {
         if (other.CompareTag(ExitRegionTag))
         {
-            GameManager.instance?.EnableGameLooseConstraits();
+            Engine.Current.GetSystem<KitEvents>().mission?.EnableGameLooseConstraits();
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Kit;
@@ -81,7 +80,7 @@ public sealed partial class KitWeapon
         bulletsLeft--;
         if (bulletsLeft <= 0 && ammo <= 0)
         {
-            GameManager.instance?.EnableGameLooseConstraits();
+            Engine.Current.GetSystem<KitEvents>().mission?.EnableGameLooseConstraits();
         }
 
         audioSource?.PlayOneShot(fireSound);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Species;
 
@@ -42,7 +41,7 @@ public sealed partial class KitWeapon
             return new ShotPlan(ShotKind.Ordinary, zone);
         }
 
-        if (GameManager.instance is { enemyCount: 1 })
+        if (Engine.Current.GetSystem<KitEvents>().mission is { enemyCount: 1 })
         {
             isSlowBulletMode = true;
         }

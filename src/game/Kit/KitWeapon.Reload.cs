@@ -1,7 +1,5 @@
 using System.Collections;
 using Wildscope.Armory;
-using Wildscope.Hud;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Kit;
@@ -70,8 +68,9 @@ public sealed partial class KitWeapon
             }
         }
 
-        UIController.instance?.EnableHitMarker(true);
-        Level.instance?.EnableVisionMode(false);
+        KitEvents events = Engine.Current.GetSystem<KitEvents>();
+        events.RaiseHitMarkerShown(true);
+        events.mission?.EnableVisionMode(false);
         UpdateAmmoText();
         OnReloadEnd?.Invoke();
     }

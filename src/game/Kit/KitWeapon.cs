@@ -1,5 +1,3 @@
-using Wildscope.Hud;
-using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Species;
 
@@ -53,7 +51,7 @@ public sealed partial class KitWeapon : Behaviour
     /// <summary>The slow-motion sequence of the level; without one every hit is applied at once.</summary>
     public ISlowMotionShot? slowMotionShot;
 
-    private static bool missionOver => GameManager.isGameWin || GameManager.isGameLoose;
+    private static bool missionOver => MissionState.isOver;
 
     public override void OnEnable()
     {
@@ -89,12 +87,6 @@ public sealed partial class KitWeapon : Behaviour
         }
     }
 
-    /// <summary>Shows the magazine and the reserve on the HUD's ammunition read-out, when the HUD has one.</summary>
-    public void UpdateAmmoText()
-    {
-        if (UIController.instance?.ammoText is Text text)
-        {
-            text.text = $"{bulletsLeft} / {ammo}";
-        }
-    }
+    /// <summary>Tells the HUD's ammunition read-out the magazine and the reserve.</summary>
+    public void UpdateAmmoText() => Engine.Current.GetSystem<KitEvents>().RaiseAmmoChanged(bulletsLeft, ammo);
 }

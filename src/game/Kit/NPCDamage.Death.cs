@@ -1,4 +1,4 @@
-using Wildscope.Mission;
+using Wildscope.Platform;
 using Wildscope.Species;
 
 namespace Wildscope.Kit;
@@ -20,18 +20,15 @@ public sealed partial class NPCDamage
         OnDeath?.Invoke();
         ai?.DisableUIIndicator();
         BodyPart killedWith = ai != null ? ai.hitBodyPart : hitBodyPart;
-        GameManager.instance?.AddEnemyKilledInList(new RewardedKills(killedWith, 0));
-        GameManager.instance?.OnPlayerDeathEscape(false);
+        IMission? mission = Engine.Current.GetSystem<KitEvents>().mission;
+        mission?.AddEnemyKilled(killedWith);
+        mission?.OnPlayerDeathEscape(false);
         Retire();
     }
 
     private void Retire()
     {
-        if (ai != null)
-        {
-            ai.StopAllCoroutines();
-            ai.enabled = false;
-        }
+        ai?.StopForDeath();
 
         if (registry != null && registryEntry != null)
         {

@@ -1,4 +1,3 @@
-using Wildscope.Animals;
 using Wildscope.Platform;
 using Wildscope.Species;
 
@@ -20,7 +19,7 @@ public sealed partial class NPCDamage : Behaviour
     /// <summary>Hit points the animal started with; taken from <see cref="hitPoints"/> when it wakes.</summary>
     public float initialHitPoints;
 
-    public AI? ai;
+    public IHuntedAnimal? ai;
     public Animator? animator;
     public NavMeshAgent? navAgent;
     public MinimapMarker? minimapMarker;

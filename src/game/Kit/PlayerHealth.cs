@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Kit;
@@ -36,7 +35,7 @@ public sealed class PlayerHealth : Behaviour
         {
             Log.Info($"Player brought down by an attack from {from}");
             OnDeath?.Invoke();
-            GameManager.instance?.EnableGameLooseConstraits();
+            Engine.Current.GetSystem<KitEvents>().mission?.EnableGameLooseConstraits();
         }
     }
 }

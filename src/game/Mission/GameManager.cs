@@ -11,11 +11,11 @@ namespace Wildscope.Mission;
 /// and decides once whether the mission is won or lost. Everything that can end a mission reports here;
 /// the end is settled here too (cash, unlock, kills), once, and the screens are told through <see cref="MissionEvents"/>.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     public static GameManager? instance;
-    public static bool isGameWin;
-    public static bool isGameLoose;
+    public static bool isGameWin { get => MissionState.isGameWin; set => MissionState.isGameWin = value; }
+    public static bool isGameLoose { get => MissionState.isGameLoose; set => MissionState.isGameLoose = value; }
 
     public GameStats gameStats = new();
     public List<RewardedKills> playerKills = [];
@@ -46,6 +46,7 @@ public sealed class GameManager : Behaviour
     {
         gamePlayContent?.SetActive(true);
         instance = this;
+        ReportToMe();
     }
 
     public override void OnEnable()
@@ -61,6 +62,8 @@ public sealed class GameManager : Behaviour
         {
             instance = null;
         }
+
+        StopReportingToMe();
     }
 
     public override void Start()

@@ -1,4 +1,3 @@
-using Wildscope.Animals;
 using Wildscope.Platform;
 
 namespace Wildscope.Species;
@@ -47,13 +46,6 @@ public sealed class AnimalRig : Behaviour
 
     /// <summary>The heart and liver colliders with their parts, for the thermal scope's organ ray.</summary>
     public BodyPartCollider[] GetOrgans() => Pair(organColliders, organParts);
-
-    /// <summary>Points the agent's thermal view at this animal's coat renderers and organ child.</summary>
-    public void ConnectThermalView(AI agent)
-    {
-        agent.bodyRenderers = [.. bodyRenderers];
-        agent.innerBody = innerBody;
-    }
 
     /// <summary>Triangles drawn for the whole animal, organs included.</summary>
     public int CountTriangles() =>

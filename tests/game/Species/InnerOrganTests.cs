@@ -45,7 +45,7 @@ public class InnerOrganTests : SpeciesWorld
     {
         AnimalRig rig = Spawn("stag");
         var agent = rig.gameObject.AddComponent<AI>();
-        rig.ConnectThermalView(agent);
+        agent.ConnectThermalView(rig);
         var thermal = new Material(ShaderKind.Thermal, "thermal view");
         Material coat = rig.bodyRenderers[0].sharedMaterial!;
 

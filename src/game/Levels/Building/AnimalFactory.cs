@@ -42,7 +42,7 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
         ai.firstWaypoint = placement.firstWaypoint;
         ai.randomSpawnChance = placement.randomSpawnChance;
         ai.objectWithAnims = rig.model;
-        rig.ConnectThermalView(ai);
+        ai.ConnectThermalView(rig);
 
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
         agent.speed = species.walkSpeed;
