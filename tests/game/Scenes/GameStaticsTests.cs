@@ -100,7 +100,7 @@ public class GameStaticsTests : TestWorld
         RunFor(2f);
         WinTheTutorial();
         string[] setByPlay = NotAtDefault();
-        Assert.Contains(setByPlay, f => f.StartsWith("Wildscope.Mission.GameManager.isGameWin", StringComparison.Ordinal));
+        Assert.Contains(setByPlay, f => f.StartsWith("Wildscope.Kit.MissionState.isGameWin", StringComparison.Ordinal));
 
         Engine.Shutdown();
 
