@@ -108,22 +108,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Options.Building.OptionsPanelBuilder → Wildscope.Menus.Building.MenuWidgets (Wildscope.Menus.Building sits above Wildscope.Options.Building)",
         "Wildscope.Options.Building.QuitConfirmBuilder → Wildscope.Menus.Building.MenuWidgets (Wildscope.Menus.Building sits above Wildscope.Options.Building)",
 
-        // Shooting
-        "Wildscope.Shooting.ScopeWiring → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Shooting)",
-        "Wildscope.Shooting.ScopeWiring → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Shooting.SlowMoBulletController → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Shooting)",
-        "Wildscope.Shooting.SlowMoBulletController → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Shooting.SlowMoBulletController → Wildscope.Intro.BoatMovement (Wildscope.Intro sits above Wildscope.Shooting)",
-        "Wildscope.Shooting.SlowMoBulletController → Wildscope.Intro.BoatMovement (rules never reference screens; raise a game event instead)",
-        "Wildscope.Shooting.SlowMoBulletController → Wildscope.Mission.Level (Wildscope.Mission sits above Wildscope.Shooting)",
-        "Wildscope.Shooting.SlowMoBulletController → Wildscope.Mission.LevelDetails (Wildscope.Mission sits above Wildscope.Shooting)",
-        "Wildscope.Shooting.SniperScopt → Wildscope.Hud.UIController (Wildscope.Hud sits above Wildscope.Shooting)",
-        "Wildscope.Shooting.SniperScopt → Wildscope.Hud.UIController (rules never reference screens; raise a game event instead)",
-        "Wildscope.Shooting.SniperScopt → Wildscope.Tutorial.TutorialUI (Wildscope.Tutorial sits above Wildscope.Shooting)",
-        "Wildscope.Shooting.SniperScopt → Wildscope.Tutorial.TutorialUI (rules never reference screens; raise a game event instead)",
-        "Wildscope.Shooting.ZoomSlider → Wildscope.Tutorial.TutorialUI (Wildscope.Tutorial sits above Wildscope.Shooting)",
-        "Wildscope.Shooting.ZoomSlider → Wildscope.Tutorial.TutorialUI (rules never reference screens; raise a game event instead)",
-
         // Species
         "Wildscope.Species.AnimalRig → Wildscope.Animals.AI (Wildscope.Animals sits above Wildscope.Species)",
     ];

@@ -42,6 +42,7 @@ public sealed partial class UIController : Behaviour
         // The player's frame cap (60 unless changed) is the one rate asked for.
         Application.targetFrameRate = Settings.Current.window.targetFps;
         instance ??= this;
+        ListenToShots();
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
     }
 
@@ -88,6 +89,7 @@ public sealed partial class UIController : Behaviour
 
     public override void OnDestroy()
     {
+        StopListeningToShots();
         if (IntroCinemation.instance is IntroCinemation intro)
         {
             intro.OnCinemationComplete -= PlayTimeCounter;

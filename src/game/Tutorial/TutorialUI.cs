@@ -60,7 +60,11 @@ public sealed class TutorialUI : Behaviour
     private static readonly WaitForSecondsRealtime CoverLead = new(2f);
     private static readonly WaitForSecondsRealtime AdHold = new(4f);
 
-    public override void Awake() => instance = this;
+    public override void Awake()
+    {
+        instance = this;
+        ShotEvents.Current.TutorialStepTaken += OnScopeStep;
+    }
 
     public override void OnEnable()
     {
@@ -97,9 +101,19 @@ public sealed class TutorialUI : Behaviour
 
     public override void OnDestroy()
     {
+        ShotEvents.Current.TutorialStepTaken -= OnScopeStep;
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    // The scope's lesson moves the bar of the tutorial being played, not of one left behind.
+    private void OnScopeStep(ScopeTutorialStep step)
+    {
+        if (instance == this)
+        {
+            UpdateProgressbar((int)step);
         }
     }
 
