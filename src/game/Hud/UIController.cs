@@ -42,6 +42,7 @@ public sealed partial class UIController : Behaviour
         Application.targetFrameRate = Settings.Current.window.targetFps;
         instance ??= this;
         SubscribeKitEvents();
+        ListenToShots();
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         SubscribeMissionEvents();
     }
@@ -86,6 +87,7 @@ public sealed partial class UIController : Behaviour
     {
         UnsubscribeMissionEvents();
         UnsubscribeKitEvents();
+        StopListeningToShots();
         if (instance == this)
         {
             instance = null;

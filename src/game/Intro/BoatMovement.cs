@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wildscope.Kit;
 using Wildscope.Platform;
+using Wildscope.Shooting;
 
 namespace Wildscope.Intro;
 
@@ -29,7 +30,11 @@ public sealed class BoatMovement : Behaviour
     private const float PowerStep = 0.01f;
     private static readonly WaitForSeconds StartWait = new(2f);
 
-    public override void Awake() => instance = this;
+    public override void Awake()
+    {
+        instance = this;
+        ShotEvents.Current.RideStopping += StopForKillShot;
+    }
 
     public override void Start()
     {
@@ -40,6 +45,7 @@ public sealed class BoatMovement : Behaviour
 
     public override void OnDestroy()
     {
+        ShotEvents.Current.RideStopping -= StopForKillShot;
         if (instance == this)
         {
             instance = null;
@@ -50,6 +56,17 @@ public sealed class BoatMovement : Behaviour
     {
         Log.Info(StartLog);
         boatMove = StartCoroutine(MoveBoat());
+    }
+
+    // The boat stays where the kill shot found it.
+    private void StopForKillShot()
+    {
+        speed = 0f;
+        if (boatMove != null)
+        {
+            StopCoroutine(boatMove);
+            boatMove = null;
+        }
     }
 
     private IEnumerator MoveBoat()

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Wildscope.Hud;
 using Wildscope.Kit;
-using Wildscope.Mission;
 using Wildscope.Platform;
 
 namespace Wildscope.Shooting;
@@ -37,12 +35,11 @@ public sealed partial class SlowMoBulletController
     public IEnumerator InstantiateBulletMotion(RaycastHit hit, KitWeapon weapon)
     {
         audioSource?.Play();
-        Level.instance?.DisableAllEnemyIndicators();
-        UIController.instance?.HidePopUp();
-        Level.instance?.EnableSoundsBg(false);
+        quietLevel?.Invoke();
+        ShotEvents.Current.RaiseFlightStarting();
         StopBoat();
 
-        if (slowMotionBulletVideo != null && Level.instance?.levelDetail is { useBulletVideo: true })
+        if (slowMotionBulletVideo != null && levelUsesBulletVideo?.Invoke() == true)
         {
             yield return BulletVideo();
         }

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Hud;
-using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
@@ -51,7 +49,7 @@ public sealed partial class SlowMoBulletController
     // The win panel's routine runs from the kill as it always does; only its picture waits.
     private void HoldResultPanel()
     {
-        if (UIController.instance?.winGamePanel is { activeSelf: true } panel && panel.transform.localScale != Vector3.Zero)
+        if (ShotEvents.Current.resultScreen?.winPanel is { activeSelf: true } panel && panel.transform.localScale != Vector3.Zero)
         {
             heldPanel = panel.transform;
             heldPanelScale = heldPanel.localScale;
@@ -69,26 +67,13 @@ public sealed partial class SlowMoBulletController
     }
 
     /// <summary>The intro's boat stays where the kill shot found it.</summary>
-    public static void StopBoat()
-    {
-        if (BoatMovement.instance is not BoatMovement boat)
-        {
-            return;
-        }
-
-        boat.speed = 0f;
-        if (boat.boatMove != null)
-        {
-            boat.StopCoroutine(boat.boatMove);
-            boat.boatMove = null;
-        }
-    }
+    public static void StopBoat() => ShotEvents.Current.RaiseRideStopping();
 
     private IEnumerator SlowMotionRoutine(KitWeapon weapon, RaycastHit hit, HitZone zone, Vector3 direction)
     {
         isSequencePlaying = true;
         IsSlowMoState(true);
-        if (BoatMovement.instance != null && weapon.weaponType == WeaponType.AssaultGun)
+        if (ShotEvents.Current.hasRide && weapon.weaponType == WeaponType.AssaultGun)
         {
             StopBoat();
             if (weapon.GetComponent<Animator>() is Animator pose)
@@ -120,7 +105,7 @@ public sealed partial class SlowMoBulletController
         Transform? struck = hit.collider?.transform;
         Vector3 woundPoint = struck?.InverseTransformPoint(hit.point) ?? Vector3.Zero;
         Vector3 woundNormal = struck?.InverseTransformDirection(hit.normal) ?? Vector3.UnitY;
-        bool wasOpen = UIController.instance?.winGamePanel is { activeSelf: true };
+        bool wasOpen = ShotEvents.Current.resultScreen?.winPanel is { activeSelf: true };
         zone.ApplyHit(weapon.ShotDamage(direction));
         lastShotKilled = zone.damage is { isDead: true };
         if (!wasOpen)

@@ -1,4 +1,3 @@
-using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Platform;
 
@@ -50,6 +49,12 @@ public sealed partial class SlowMoBulletController : Behaviour, ISlowMotionShot
 
     /// <summary>Shows (true) or hides (false) the HUD's gameplay controls; the scene binds it.</summary>
     public Action<bool>? screenInterface;
+
+    /// <summary>Quiets the level as the bullet sets off (animal indicators and background sounds off); the scene binds it.</summary>
+    public Action? quietLevel;
+
+    /// <summary>Whether the level plays the bullet video before the flight, asked as the flight starts; the scene binds it.</summary>
+    public Func<bool>? levelUsesBulletVideo;
 
     public override void Start()
     {
@@ -113,5 +118,5 @@ public sealed partial class SlowMoBulletController : Behaviour, ISlowMotionShot
 
     public const float MinimumFixedStep = 2e-7f;
 
-    private static void ShowSpeedEffect(bool on) => UIController.instance?.EnableSppedEffect(on);
+    private static void ShowSpeedEffect(bool on) => ShotEvents.Current.RaiseSpeedEffect(on);
 }

@@ -1,8 +1,6 @@
 using System.Collections;
-using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Platform;
-using Wildscope.Tutorial;
 
 namespace Wildscope.Shooting;
 
@@ -48,7 +46,7 @@ public sealed class SniperScopt : Behaviour
         pointerLookRoutine = StartCoroutine(LookForPointerOnEnemy());
         if (isTutorial)
         {
-            TutorialUI.instance?.UpdateProgressbar(1);
+            ShotEvents.Current.RaiseTutorialStep(ScopeTutorialStep.ScopeOpened);
             zoomPointer?.SetActive(false);
         }
     }
@@ -57,11 +55,7 @@ public sealed class SniperScopt : Behaviour
     {
         gameplayZoomButton?.SetActive(true);
         hitMarker?.SetActive(true);
-        if (GetComponentInParent<UIController>() is UIController hud)
-        {
-            hud.isThermalVision = false;
-            hud.UpdateThermalVisionStatus(false);
-        }
+        ShotEvents.Current.RaiseScopeClosed(this);
 
         if (pointerLookRoutine != null)
         {

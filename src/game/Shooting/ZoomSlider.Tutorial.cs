@@ -1,5 +1,4 @@
 using Wildscope.Platform;
-using Wildscope.Tutorial;
 
 namespace Wildscope.Shooting;
 
@@ -36,7 +35,7 @@ public sealed partial class ZoomSlider
             return;
         }
 
-        TutorialUI.instance?.UpdateProgressbar(2);
+        ShotEvents.Current.RaiseTutorialStep(ScopeTutorialStep.DialAtFullZoom);
         zoomSliderIndiacator?.SetActive(false);
         if (!isThermalTutorialCompleted)
         {
@@ -54,7 +53,7 @@ public sealed partial class ZoomSlider
         }
 
         isThermalTutorialCompleted = true;
-        TutorialUI.instance?.UpdateProgressbar(3);
+        ShotEvents.Current.RaiseTutorialStep(ScopeTutorialStep.ThermalOn);
         if (thermalVisionFocusImage != null)
         {
             thermalVisionFocusImage.enabled = false;

@@ -68,6 +68,7 @@ public sealed class TutorialUI : Behaviour
         instance = this;
         missionEvents = MissionEvents.Current;
         missionEvents.TutorialWon += OnTutorialWon;
+        ShotEvents.Current.TutorialStepTaken += OnScopeStep;
     }
 
     public override void Start()
@@ -124,9 +125,19 @@ public sealed class TutorialUI : Behaviour
             intro.OnGameplayShown -= OnGameplayShown;
         }
 
+        ShotEvents.Current.TutorialStepTaken -= OnScopeStep;
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    // The scope's lesson moves the bar of the tutorial being played, not of one left behind.
+    private void OnScopeStep(ScopeTutorialStep step)
+    {
+        if (instance == this)
+        {
+            UpdateProgressbar((int)step);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Animals;
 using Wildscope.Game.Tests.Hud;
 using Wildscope.Kit;
 using Wildscope.Mission;
@@ -125,6 +126,29 @@ public sealed class KillShotMomentTests : ShippedMission
             return sequence.bulletInteracted;
         }, 60f));
         Assert.False(shownInFlight);
+    }
+
+    [Fact]
+    public void While_the_bullet_flies_the_speed_lines_run_and_the_level_goes_quiet()
+    {
+        OpenAndZoom(2);
+        Shoot(Zone(FirstStanding(), "Head"));
+        ZoomIn();
+        AI last = FirstStanding().GetComponent<AI>()!;
+        Assert.NotEmpty(Level.audios);
+        Assert.All(Level.audios, source => Assert.True(source.enabled));
+        Assert.False(Hud.speedEffect!.enabled);
+
+        Shoot(Zone(last.GetComponent<NPCDamage>()!, "Head"));
+        Assert.True(RunUntil(() => Logs.Contains("Bullet Animation Triggered"), 5f));
+        Assert.True(Hud.speedEffect.enabled);
+        Assert.All(Level.audios, source => Assert.False(source.enabled));
+        Assert.False(last.indicator is { activeSelf: true });
+        Assert.False(last.indicatorIcon is { enabled: true });
+
+        Assert.True(RunUntil(() => sequence.bulletInteracted, 60f));
+        Step();
+        Assert.False(Hud.speedEffect.enabled);
     }
 
     [Fact]

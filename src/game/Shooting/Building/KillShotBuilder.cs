@@ -110,6 +110,13 @@ public static class KillShotBuilder
         sequence.finalTextAnimation = ClosingMessageObject(hud.transform, sequence);
         BuildBulletVideo(sequence, hud.transform);
         sequence.screenInterface = visible => ShowGameplayHud(hud, rig.kitPlayer, visible);
+        // Looked up when the shot flies, so it is the level then playing that goes quiet.
+        sequence.quietLevel = () =>
+        {
+            Level.instance?.DisableAllEnemyIndicators();
+            Level.instance?.EnableSoundsBg(false);
+        };
+        sequence.levelUsesBulletVideo = () => Level.instance?.levelDetail is { useBulletVideo: true };
         root.SetActive(true);
         return sequence;
     }

@@ -1,7 +1,7 @@
 using Wildscope.Hud;
 using Wildscope.Kit;
 
-namespace Wildscope.Shooting;
+namespace Wildscope.Shooting.Building;
 
 /// <summary>Connects a weapon's scope to the HUD's sniper zoom panel and tells a reload's closing apart from the player's.</summary>
 public static class ScopeWiring
