@@ -26,7 +26,7 @@ public class TutorialContentTests : TestWorld
     public void TheShippedTutorialTeachesThermalOnARifleThatHasItAndStandsOutsideTheChains()
     {
         GameContent loaded = GameContent.Load(content);
-        LevelDefinition tutorial = TutorialFile.Read(loaded);
+        LevelDefinition tutorial = TutorialFile.Read(loaded.folder, loaded.environments, loaded.species);
 
         Assert.True(loaded.Gun(tutorial.details.requiredWeapon).thermalVision);
         Assert.Null(tutorial.details.nextLevel);

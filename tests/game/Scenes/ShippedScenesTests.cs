@@ -72,7 +72,7 @@ public class ShippedScenesTests : TestWorld
         Shipped.selection.selectedGun = Shipped.Gun(chosen.details.requiredWeapon);
         Engine.LoadSceneNow(scene);
         Step();
-        return scene == MenuScene.Name ? null : scene == TutorialScene.Name ? TutorialFile.Read(Shipped) : chosen;
+        return scene == MenuScene.Name ? null : scene == TutorialScene.Name ? TutorialFile.Read(Shipped.folder, Shipped.environments, Shipped.species) : chosen;
     }
 
     [Theory]
