@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 

@@ -1,4 +1,5 @@
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Scenes;

@@ -1,4 +1,5 @@
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Levels;

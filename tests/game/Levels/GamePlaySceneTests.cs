@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildscope.Animals;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Environments;
 using Wildscope.Kit;
 using Wildscope.Levels;

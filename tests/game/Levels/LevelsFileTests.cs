@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Levels;
 using Wildscope.Mission;
 

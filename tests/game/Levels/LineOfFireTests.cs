@@ -1,4 +1,5 @@
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Kit;
 using Wildscope.Levels;
 using Wildscope.Mission;

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Wildscope.Armory;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using static Wildscope.Menus.Building.MenuWidgets;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using static Wildscope.Menus.Building.MenuWidgets;
