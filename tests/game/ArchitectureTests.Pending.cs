@@ -74,8 +74,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Levels.Building.VolumeBuilder → Wildscope.Scenes.GamePlayScene (Wildscope.Scenes sits above Wildscope.Levels.Building)",
         "Wildscope.Levels.EnvironmentHandOver → Wildscope.Levels.Building.LevelContents (Wildscope.Levels.Building sits above Wildscope.Levels)",
         "Wildscope.Levels.EnvironmentHandOver → Wildscope.Levels.Building.LevelContents (only builders and scenes reference builders)",
-        "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (Wildscope.Environments.Building sits above Wildscope.Levels)",
-        "Wildscope.Levels.LevelRecordReader → Wildscope.Environments.Building.AtmosphereBuilder (only builders and scenes reference builders)",
 
         // Mission
         "Wildscope.Mission.GameManager → Wildscope.Ads.AdsController (Wildscope.Ads sits above Wildscope.Mission)",

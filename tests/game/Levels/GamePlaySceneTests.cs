@@ -105,6 +105,7 @@ public class GamePlaySceneTests : LevelWorld
         Assert.Equal(Wildscope.Environments.Environment.DeepForest, world.environment);
         Assert.Equal(definition.details.fogDensity, RenderSettings.fogDensity);
         Assert.Same(definition.details.skyBox, RenderSettings.skybox);
+        Assert.Equal(definition.sky.horizon, Assert.IsType<SkyMaterial>(RenderSettings.skybox).horizonColor);
         Assert.Same(Level.directionalLight, RenderSettings.sun);
         Assert.NotEmpty(world.ambience);
         Assert.All(world.ambience, source => Assert.Contains(source, Level.audios));
