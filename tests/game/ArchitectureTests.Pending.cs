@@ -1,4 +1,3 @@
-using Wildscope.Content.Building;
 namespace Wildscope.Game.Tests;
 
 public sealed partial class ArchitectureTests
@@ -36,10 +35,6 @@ public sealed partial class ArchitectureTests
         "Wildscope.Armory.WeapnSelection → Wildscope.Mission.GameStats (Wildscope.Mission sits above Wildscope.Armory)",
         "Wildscope.Armory.WeapnSelection → Wildscope.Mission.LevelDetails (Wildscope.Mission sits above Wildscope.Armory)",
         "Wildscope.Armory.WeapnSelection → Wildscope.Mission.MenueSelectionStats (Wildscope.Mission sits above Wildscope.Armory)",
-
-        // Content
-        "Wildscope.Content.ContentNode → Wildscope.Species.SpeciesFileException (Wildscope.Species sits above Wildscope.Content)",
-        "Wildscope.Content.EnvironmentNode → Wildscope.Environments.EnvironmentFault (Wildscope.Environments sits above Wildscope.Content)",
 
         // Hud
         "Wildscope.Hud.HealthHud → Wildscope.Hud.Building.HudWidgets (Wildscope.Hud.Building sits above Wildscope.Hud)",
