@@ -1,4 +1,3 @@
-using Wildscope.Content;
 using Wildscope.Content.Building;
 using Wildscope.Menus.Building;
 using Wildscope.Platform;

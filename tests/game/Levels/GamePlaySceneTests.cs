@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildscope.Animals;
-using Wildscope.Content;
 using Wildscope.Content.Building;
 using Wildscope.Environments;
 using Wildscope.Kit;

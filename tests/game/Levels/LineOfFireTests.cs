@@ -1,4 +1,3 @@
-using Wildscope.Content;
 using Wildscope.Content.Building;
 using Wildscope.Kit;
 using Wildscope.Levels;

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Wildscope.Armory;
-using Wildscope.Content;
 using Wildscope.Content.Building;
 using Wildscope.Levels;
 using Wildscope.Mission;

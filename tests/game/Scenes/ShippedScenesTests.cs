@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Animals;
-using Wildscope.Content;
 using Wildscope.Content.Building;
 using Wildscope.Environments;
 using Wildscope.Hud;

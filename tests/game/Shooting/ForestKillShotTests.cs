@@ -1,4 +1,3 @@
-using Wildscope.Content;
 using Wildscope.Content.Building;
 using Wildscope.Game.Tests.Levels;
 using Wildscope.Hud;

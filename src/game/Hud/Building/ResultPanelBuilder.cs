@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Ads.Building;
-using Wildscope.Content;
 using Wildscope.Content.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;

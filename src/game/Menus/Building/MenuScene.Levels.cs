@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Wildscope.Content;
 using Wildscope.Content.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
