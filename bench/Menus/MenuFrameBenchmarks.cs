@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Menus.Building;
 using Wildscope.Platform;
 using Wildscope.Scenes;

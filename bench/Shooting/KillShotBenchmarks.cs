@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Hud;
 using Wildscope.Intro;
 using Wildscope.Kit;

@@ -1,4 +1,5 @@
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 

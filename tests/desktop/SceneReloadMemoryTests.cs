@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Environments;
 using Wildscope.Hud;
 using Wildscope.Levels;

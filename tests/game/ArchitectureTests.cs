@@ -38,6 +38,7 @@ public sealed partial class ArchitectureTests
         ("Wildscope.Hud", Layer.Screens),
         ("Wildscope.Intro", Layer.Screens),
         ("Wildscope.Tutorial", Layer.Screens),
+        ("Wildscope.Content.Building", Layer.Builders),
         ("Wildscope.Sound.Building", Layer.Builders),
         ("Wildscope.Species.Building", Layer.Builders),
         ("Wildscope.Weather.Building", Layer.Builders),

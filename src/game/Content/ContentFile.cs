@@ -8,7 +8,8 @@ namespace Wildscope.Content;
 /// </summary>
 public sealed partial class ContentFile
 {
-    private static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    /// <summary>How every content file is parsed: comments and trailing commas are allowed.</summary>
+    public static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     private readonly JsonElement root;
 

@@ -9,7 +9,7 @@ public static class ContentFolder
     /// <c>content/</c> next to the executable when it holds <paramref name="markerFile"/>, else the
     /// nearest such folder above the current directory (tests and runs from the repository).
     /// </summary>
-    public static string Find(string markerFile = GunsFile.FileName)
+    public static string Find(string markerFile = "guns.json")
     {
         string beside = Path.Combine(AppContext.BaseDirectory, Name);
         if (File.Exists(Path.Combine(beside, markerFile)))

@@ -28,7 +28,7 @@ public sealed partial class ContentRecord
     public string Text(string field, string fallback) => Has(field) ? Text(field) : fallback;
 
     public T Choice<T>(string field, T fallback)
-        where T : struct, Enum => Has(field) ? Choice<T>(field) : fallback;
+        where T : struct, System.Enum => Has(field) ? Choice<T>(field) : fallback;
 
     /// <summary>The same fields under another name, for records whose name is only known once read.</summary>
     public ContentRecord Renamed(string newLabel) => new(fileName, kind, newLabel, place, fields);
@@ -39,7 +39,7 @@ public sealed partial class ContentRecord
         JsonElement value = Required(field);
         if (value.ValueKind != JsonValueKind.Object)
         {
-            throw Fault($"{field} must be an object of fields, not {ContentFile.Describe(value)}");
+            throw Fail(field, $"must be an object of fields, not {ContentFile.Describe(value)}");
         }
 
         return new ContentRecord(fileName, kindOf, $"{label}: {field}", 1, value);
@@ -56,7 +56,7 @@ public sealed partial class ContentRecord
         JsonElement list = fields.GetProperty(field);
         if (list.ValueKind != JsonValueKind.Array)
         {
-            throw Fault($"{field} must be a list of objects, not {ContentFile.Describe(list)}");
+            throw Fail(field, $"must be a list of objects, not {ContentFile.Describe(list)}");
         }
 
         var records = new List<ContentRecord>();
@@ -101,7 +101,7 @@ public sealed partial class ContentRecord
         JsonElement list = fields.GetProperty(field);
         if (list.ValueKind != JsonValueKind.Array)
         {
-            throw Fault($"{field} must be a list of [x, z] pairs, not {ContentFile.Describe(list)}");
+            throw Fail(field, $"must be a list of [x, z] pairs, not {ContentFile.Describe(list)}");
         }
 
         var pairs = new List<Vector2>();
@@ -123,7 +123,7 @@ public sealed partial class ContentRecord
         if (text.Length is not (7 or 9) || text[0] != '#'
             || !uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint bits))
         {
-            throw Fault($"{field} \"{text}\" is not a colour — write \"#rrggbb\" or \"#rrggbbaa\"");
+            throw Fail(field, $"\"{text}\" is not a colour — write \"#rrggbb\" or \"#rrggbbaa\"");
         }
 
         if (text.Length == 7)
@@ -145,7 +145,7 @@ public sealed partial class ContentRecord
     {
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != count)
         {
-            throw Fault($"{field} {Written(value)} must be a list of {count} numbers");
+            throw Fail(field, $"{Written(value)} must be a list of {count} numbers");
         }
 
         var numbers = new float[count];
@@ -154,7 +154,7 @@ public sealed partial class ContentRecord
         {
             if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out float number) || !float.IsFinite(number))
             {
-                throw Fault($"{field} holds {ContentFile.Describe(item)}, which is not a number");
+                throw Fail(field, $"holds {ContentFile.Describe(item)}, which is not a number");
             }
 
             numbers[i++] = number;

@@ -12,6 +12,9 @@ public sealed class EnvironmentCatalog
 {
     public const string FileName = "environments.json";
 
+    // How messages name a record of the file: environment "Wild".
+    private const string Kind = "environment";
+
     private readonly Dictionary<Environment, EnvironmentDefinition> definitions;
 
     private EnvironmentCatalog(string file, Dictionary<Environment, EnvironmentDefinition> definitions)
@@ -42,7 +45,7 @@ public sealed class EnvironmentCatalog
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw EnvironmentFault.Of(display, "", "", $"cannot be read ({ex.Message})");
+            throw new ContentException(display, Kind, null, null, $"cannot be read ({ex.Message})");
         }
 
         return Parse(display, text);
@@ -54,26 +57,26 @@ public sealed class EnvironmentCatalog
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(text, ContentFile.Lenient);
         }
         catch (JsonException ex)
         {
-            throw EnvironmentFault.Of(file, "", "", $"is not valid JSON ({ex.Message})");
+            throw new ContentException(file, Kind, null, null, $"is not valid JSON ({ex.Message})");
         }
 
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                throw EnvironmentFault.Of(file, "", "", "expected an object with an \"environments\" list");
+                throw new ContentException(file, Kind, null, null, "expected an object with an \"environments\" list");
             }
 
-            var root = new EnvironmentNode(file, "", "", document.RootElement);
-            Dictionary<Environment, EnvironmentNode> records = Records(root);
-            root.RejectUnknown();
+            ContentRecord root = ContentRecord.ByPath(file, Kind, null, document.RootElement);
+            Dictionary<Environment, ContentRecord> records = Records(file, root);
+            root.RejectUnknownFields();
             var definitions = new Dictionary<Environment, EnvironmentDefinition>();
             // Records that others are based on are read first, so their faults are reported as theirs.
-            foreach ((Environment environment, EnvironmentNode record) in records.OrderBy(r => r.Value.Has("basedOn") ? 1 : 0))
+            foreach ((Environment environment, ContentRecord record) in records.OrderBy(r => r.Value.Writes("basedOn") ? 1 : 0))
             {
                 definitions[environment] = EnvironmentRecordReader.Read(record, environment, BaseOf(record, records));
             }
@@ -82,9 +85,9 @@ public sealed class EnvironmentCatalog
         }
     }
 
-    private static Dictionary<Environment, EnvironmentNode> Records(EnvironmentNode root)
+    private static Dictionary<Environment, ContentRecord> Records(string file, ContentRecord root)
     {
-        var records = new Dictionary<Environment, EnvironmentNode>();
+        var records = new Dictionary<Environment, ContentRecord>();
         IReadOnlyList<JsonElement> items = root.Array("environments", minimum: 1);
         for (int i = 0; i < items.Count; i++)
         {
@@ -93,10 +96,10 @@ public sealed class EnvironmentCatalog
                 : $"environments[{i}]";
             if (items[i].ValueKind != JsonValueKind.Object)
             {
-                throw EnvironmentFault.Of(root.file, label, "", "expected an object");
+                throw new ContentException(file, Kind, label, null, "expected an object");
             }
 
-            var record = new EnvironmentNode(root.file, label, "", items[i]);
+            ContentRecord record = ContentRecord.ByPath(file, Kind, label, items[i]);
             Environment environment = record.Enum<Environment>("name", ignoreCase: false);
             if (!records.TryAdd(environment, record))
             {
@@ -108,23 +111,23 @@ public sealed class EnvironmentCatalog
         {
             if (!records.ContainsKey(environment))
             {
-                throw EnvironmentFault.Of(root.file, environment.ToString(), "", "is missing; every environment needs a record");
+                throw new ContentException(file, Kind, environment.ToString(), null, "is missing; every environment needs a record");
             }
         }
 
         return records;
     }
 
-    private static EnvironmentNode? BaseOf(EnvironmentNode record, Dictionary<Environment, EnvironmentNode> records)
+    private static ContentRecord? BaseOf(ContentRecord record, Dictionary<Environment, ContentRecord> records)
     {
-        if (!record.Has("basedOn"))
+        if (!record.Writes("basedOn"))
         {
             return null;
         }
 
         Environment baseName = record.Enum<Environment>("basedOn", ignoreCase: false);
-        EnvironmentNode baseRecord = records[baseName];
-        if (ReferenceEquals(baseRecord, record) || baseRecord.Has("basedOn"))
+        ContentRecord baseRecord = records[baseName];
+        if (ReferenceEquals(baseRecord, record) || baseRecord.Writes("basedOn"))
         {
             throw record.Fail("basedOn", $"{baseName} cannot be a base: a record is based on one that is not itself based on another");
         }

@@ -13,32 +13,32 @@ internal static class EnvironmentRecordReader
     public static readonly string[] Sections =
         ["terrain", "vegetation", "water", "sky", "fog", "ambient", "ambience", "snowfall", "fireflies", "navigation", "spots", "preview"];
 
-    public static EnvironmentDefinition Read(EnvironmentNode record, Environment environment, EnvironmentNode? baseRecord)
+    public static EnvironmentDefinition Read(ContentRecord record, Environment environment, ContentRecord? baseRecord)
     {
-        EnvironmentNode From(string section) => record.Has(section) || baseRecord == null ? record : baseRecord;
+        ContentRecord From(string section) => record.Writes(section) || baseRecord == null ? record : baseRecord;
 
-        TerrainDefinition terrain = TerrainReader.Read(From("terrain").Object("terrain"));
+        TerrainDefinition terrain = TerrainReader.Read(From("terrain").Child("terrain"));
         float area = terrain.sizeX * terrain.sizeZ;
-        EnvironmentNode? water = From("water").OptionalObject("water");
-        EnvironmentNode? snowfall = From("snowfall").OptionalObject("snowfall");
-        EnvironmentNode? fireflies = From("fireflies").OptionalObject("fireflies");
+        ContentRecord? water = From("water").OptionalChild("water");
+        ContentRecord? snowfall = From("snowfall").OptionalChild("snowfall");
+        ContentRecord? fireflies = From("fireflies").OptionalChild("fireflies");
         var definition = new EnvironmentDefinition
         {
             environment = environment,
             terrain = terrain,
             vegetation = [.. From("vegetation").Objects("vegetation").Select(v => VegetationReader.Read(v, area))],
             water = water == null ? null : AtmosphereReader.Water(water),
-            sky = AtmosphereReader.Sky(From("sky").Object("sky")),
-            fog = AtmosphereReader.Fog(From("fog").Object("fog")),
-            ambientLight = From("ambient").Color("ambient"),
+            sky = AtmosphereReader.Sky(From("sky").Child("sky")),
+            fog = AtmosphereReader.Fog(From("fog").Child("fog")),
+            ambientLight = From("ambient").Colour("ambient"),
             ambience = [.. From("ambience").Objects("ambience").Select(AtmosphereReader.Ambience)],
             snowfall = snowfall == null ? null : AtmosphereReader.Snowfall(snowfall),
             fireflies = fireflies == null ? null : AtmosphereReader.Fireflies(fireflies),
-            navigation = PlacesReader.Navigation(From("navigation").Object("navigation")),
+            navigation = PlacesReader.Navigation(From("navigation").Child("navigation")),
             spots = PlacesReader.Spots(From("spots"), terrain),
-            preview = PlacesReader.Preview(From("preview").Object("preview"), terrain),
+            preview = PlacesReader.Preview(From("preview").Child("preview"), terrain),
         };
-        record.RejectUnknown();
+        record.RejectUnknownFields();
         return definition;
     }
 }

@@ -11,12 +11,12 @@ internal static class PlacesReader
     /// <summary>Every environment has this spot: the level builder's default start.</summary>
     public const string Clearing = "clearing";
 
-    public static IReadOnlyList<SpotDefinition> Spots(EnvironmentNode record, TerrainDefinition terrain)
+    public static IReadOnlyList<SpotDefinition> Spots(ContentRecord record, TerrainDefinition terrain)
     {
         var spots = new List<SpotDefinition>();
-        foreach (EnvironmentNode s in record.Objects("spots", minimum: 1))
+        foreach (ContentRecord s in record.Objects("spots", minimum: 1))
         {
-            string name = s.Text("name");
+            string name = s.NonEmptyText("name");
             if (spots.Any(o => o.name == name))
             {
                 throw s.Fail("name", $"\"{name}\" names two spots");
@@ -24,7 +24,7 @@ internal static class PlacesReader
 
             Vector2 at = OnGround(s, "at", terrain);
             spots.Add(new SpotDefinition(name, at.X, at.Y, s.Float("clearRadius", 0f, 1000f, 0f)));
-            s.RejectUnknown();
+            s.RejectUnknownFields();
         }
 
         return spots.Any(s => s.name == Clearing)
@@ -32,7 +32,7 @@ internal static class PlacesReader
             : throw record.Fail("spots", $"needs a spot named \"{Clearing}\"");
     }
 
-    public static PreviewDefinition Preview(EnvironmentNode p, TerrainDefinition terrain)
+    public static PreviewDefinition Preview(ContentRecord p, TerrainDefinition terrain)
     {
         var preview = new PreviewDefinition
         {
@@ -43,11 +43,11 @@ internal static class PlacesReader
             far = p.Float("far", 10f, 2000f, 300f),
             fieldOfView = p.Float("fieldOfView", 10f, 120f, 60f),
         };
-        p.RejectUnknown();
+        p.RejectUnknownFields();
         return preview;
     }
 
-    public static NavBakeSettings Navigation(EnvironmentNode n)
+    public static NavBakeSettings Navigation(ContentRecord n)
     {
         var settings = new NavBakeSettings
         {
@@ -57,17 +57,17 @@ internal static class PlacesReader
             maxStep = n.Float("maxStep", 0f, 100f, float.PositiveInfinity),
             snapDistance = n.Float("snapDistance", 0f, 100f, 2f),
         };
-        n.RejectUnknown();
+        n.RejectUnknownFields();
         return settings;
     }
 
-    private static Vector2 OnGround(EnvironmentNode node, string name, TerrainDefinition terrain)
+    private static Vector2 OnGround(ContentRecord node, string name, TerrainDefinition terrain)
     {
         float halfX = terrain.sizeX * 0.5f;
         float halfZ = terrain.sizeZ * 0.5f;
         Vector2 at = node.Pair(name, -1e6f, 1e6f);
         return MathF.Abs(at.X) < halfX && MathF.Abs(at.Y) < halfZ
             ? at
-            : throw node.Fail(name, $"lies off the ground, which reaches ±{EnvironmentNode.Format(halfX)} m in x and ±{EnvironmentNode.Format(halfZ)} m in z");
+            : throw node.Fail(name, $"lies off the ground, which reaches ±{ContentRecord.Format(halfX)} m in x and ±{ContentRecord.Format(halfZ)} m in z");
     }
 }

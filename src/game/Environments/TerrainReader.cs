@@ -7,7 +7,7 @@ namespace Wildscope.Environments;
 /// <summary>Reads a record's "terrain" section: size, noise, shapes and ground colours.</summary>
 internal static class TerrainReader
 {
-    public static TerrainDefinition Read(EnvironmentNode t)
+    public static TerrainDefinition Read(ContentRecord t)
     {
         int cellsX = t.Int("cellsX", 2, 1024);
         int cellsZ = t.Int("cellsZ", 2, 1024);
@@ -20,15 +20,15 @@ internal static class TerrainReader
             cellSize = cellSize,
             heightScale = t.Float("heightScale", 0f, 500f),
             chunkCells = t.Int("chunkCells", 1, 255, 16),
-            noise = ReadNoise(t.Object("noise")),
+            noise = ReadNoise(t.Child("noise")),
             shapes = [.. t.Objects("shapes").Select(s => ReadShape(s, cellsX * cellSize * 0.5f, cellsZ * cellSize * 0.5f))],
-            colors = ReadColors(t.Object("colors")),
+            colors = ReadColors(t.Child("colors")),
         };
-        t.RejectUnknown();
+        t.RejectUnknownFields();
         return terrain;
     }
 
-    private static NoiseDefinition ReadNoise(EnvironmentNode n)
+    private static NoiseDefinition ReadNoise(ContentRecord n)
     {
         var noise = new NoiseDefinition
         {
@@ -38,13 +38,13 @@ internal static class TerrainReader
             gain = n.Float("gain", 0f, 1f, 0.5f),
             warp = n.Float("warp", 0f, 1000f, 0f),
         };
-        n.RejectUnknown();
+        n.RejectUnknownFields();
         return noise;
     }
 
-    private static TerrainShape ReadShape(EnvironmentNode s, float halfX, float halfZ)
+    private static TerrainShape ReadShape(ContentRecord s, float halfX, float halfZ)
     {
-        string kind = s.Text("kind");
+        string kind = s.NonEmptyText("kind");
         float half = MathF.Max(halfX, halfZ);
         TerrainShape shape = kind switch
         {
@@ -55,11 +55,11 @@ internal static class TerrainReader
             "rim" => new RimShape(s.Float("height", -500f, 500f), s.Positive("width", half)),
             _ => throw s.Fail("kind", $"expected one of basin, flatten, dunes, mesas, rim, got \"{kind}\""),
         };
-        s.RejectUnknown();
+        s.RejectUnknownFields();
         return shape;
     }
 
-    private static MesasShape ReadMesas(EnvironmentNode s, float half)
+    private static MesasShape ReadMesas(ContentRecord s, float half)
     {
         Vector2 radius = s.Pair("radius", 1f, half);
         Vector2 height = s.Pair("height", 0f, 500f);
@@ -71,27 +71,27 @@ internal static class TerrainReader
         return new MesasShape(s.Int("count", 1, 64), radius.X, radius.Y, height.X, height.Y, s.Float("keepOut", 0f, half, 0f));
     }
 
-    private static Vector2 Center(EnvironmentNode s, float halfX, float halfZ)
+    private static Vector2 Center(ContentRecord s, float halfX, float halfZ)
     {
         Vector2 at = s.Pair("center", -1e6f, 1e6f);
         return MathF.Abs(at.X) <= halfX && MathF.Abs(at.Y) <= halfZ
             ? at
-            : throw s.Fail("center", $"lies off the ground, which reaches ±{EnvironmentNode.Format(halfX)} m in x and ±{EnvironmentNode.Format(halfZ)} m in z");
+            : throw s.Fail("center", $"lies off the ground, which reaches ±{ContentRecord.Format(halfX)} m in x and ±{ContentRecord.Format(halfZ)} m in z");
     }
 
-    private static GroundColors ReadColors(EnvironmentNode c)
+    private static GroundColors ReadColors(ContentRecord c)
     {
-        IReadOnlyList<EnvironmentNode> stopNodes = c.Objects("byHeight", minimum: 1);
+        IReadOnlyList<ContentRecord> stopNodes = c.Objects("byHeight", minimum: 1);
         var stops = new List<ColorStop>();
-        foreach (EnvironmentNode s in stopNodes)
+        foreach (ContentRecord s in stopNodes)
         {
-            var stop = new ColorStop(s.Float("height", -1000f, 1000f), s.Color("color"));
+            var stop = new ColorStop(s.Float("height", -1000f, 1000f), s.Colour("color"));
             if (stops.Count > 0 && stop.height <= stops[^1].height)
             {
                 throw s.Fail("height", "must be above the height of the stop before it");
             }
 
-            s.RejectUnknown();
+            s.RejectUnknownFields();
             stops.Add(stop);
         }
 
@@ -104,15 +104,15 @@ internal static class TerrainReader
         var colors = new GroundColors
         {
             byHeight = stops,
-            slopeColor = c.Color("slopeColor"),
+            slopeColor = c.Colour("slopeColor"),
             slopeFrom = slope.X,
             slopeTo = slope.Y,
-            patchColor = c.OptionalColor("patchColor"),
+            patchColor = c.OptionalColour("patchColor"),
             patchScale = c.Positive("patchScale", 10000f, 40f),
             patchAmount = c.Float("patchAmount", 0f, 1f, 0f),
             variation = c.Float("variation", 0f, 0.5f, 0f),
         };
-        c.RejectUnknown();
+        c.RejectUnknownFields();
         return colors;
     }
 }

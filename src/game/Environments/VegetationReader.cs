@@ -6,14 +6,14 @@ namespace Wildscope.Environments;
 /// <summary>Reads one entry of a record's "vegetation" list.</summary>
 internal static class VegetationReader
 {
-    public static VegetationDefinition Read(EnvironmentNode v, float groundArea)
+    public static VegetationDefinition Read(ContentRecord v, float groundArea)
     {
         VegetationKind kind = v.Enum<VegetationKind>("kind", ignoreCase: true);
         PlantSpecies species = v.Enum<PlantSpecies>("species", ignoreCase: true);
         if (PlantCatalog.KindOf(species) != kind)
         {
-            string fits = string.Join(", ", PlantCatalog.SpeciesOf(kind).Select(s => EnvironmentNode.JsonName(s.ToString())));
-            throw v.Fail("species", $"a {EnvironmentNode.JsonName(species.ToString())} is not a {EnvironmentNode.JsonName(kind.ToString())}; a {EnvironmentNode.JsonName(kind.ToString())} is one of {fits}");
+            string fits = string.Join(", ", PlantCatalog.SpeciesOf(kind).Select(s => ContentRecord.JsonName(s.ToString())));
+            throw v.Fail("species", $"a {ContentRecord.JsonName(species.ToString())} is not a {ContentRecord.JsonName(kind.ToString())}; a {ContentRecord.JsonName(kind.ToString())} is one of {fits}");
         }
 
         Vector2 scale = v.Pair("scale", 0.01f, 100f);
@@ -45,17 +45,17 @@ internal static class VegetationReader
             clusters = clusters,
             clusterRadius = clusters > 0 ? v.Positive("clusterRadius", 10000f) : v.Float("clusterRadius", 0f, 10000f, 0f),
             cullDistance = v.Float("cullDistance", 0f, 10000f, 0f),
-            colors = v.Colors("colors", minimum: 1),
-            trunkColor = v.Color("trunkColor", new Platform.Color(0.4f, 0.28f, 0.18f)),
-            accentColor = v.OptionalColor("accentColor"),
+            colors = v.Colours("colors", minimum: 1),
+            trunkColor = v.Colour("trunkColor", new Platform.Color(0.4f, 0.28f, 0.18f)),
+            accentColor = v.OptionalColour("accentColor"),
             tintJitter = v.Float("tintJitter", 0f, 0.5f, 0.1f),
         };
-        v.RejectUnknown();
+        v.RejectUnknownFields();
         return definition;
     }
 
     // A density is plants per hectare of the whole ground.
-    private static int Count(EnvironmentNode v, float groundArea)
+    private static int Count(ContentRecord v, float groundArea)
     {
         bool hasCount = v.Has("count");
         bool hasDensity = v.Has("density");

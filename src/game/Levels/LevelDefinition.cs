@@ -1,3 +1,4 @@
+using Wildscope.Environments;
 using Wildscope.Mission;
 using Wildscope.Platform;
 
@@ -30,6 +31,9 @@ public sealed record LevelDefinition
     public bool changeEnvironmentLight { get; init; }
 
     public Color thermalLightColor { get; init; }
+
+    /// <summary>The level's sky: its environment's, in the level's own colours where it gives them.</summary>
+    public required SkyDefinition sky { get; init; }
 
     /// <summary>Where the boat carries the player in a boat mission; none on foot.</summary>
     public GroundPlace? boatDestination { get; init; }

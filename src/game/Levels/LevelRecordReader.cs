@@ -1,7 +1,6 @@
 using Wildscope.Armory;
 using Wildscope.Content;
 using Wildscope.Environments;
-using Wildscope.Environments.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Species;
@@ -40,7 +39,7 @@ internal static class LevelRecordReader
 
         EnvironmentDefinition environment = environments[d.missionEnvironment];
         ReadLook(r, d);
-        ReadAir(r, d, environment);
+        SkyDefinition sky = ReadAir(r, d, environment);
         d.specialKills = [.. r.Objects(nameof(LevelDetails.specialKills), "special kill").Select(SpecialKill)];
         int? next = r.Has(nameof(LevelDetails.nextLevel)) ? r.Int(nameof(LevelDetails.nextLevel)) : null;
 
@@ -70,6 +69,7 @@ internal static class LevelRecordReader
             changeEnvironmentLight = changeLight,
             thermalLightColor = changeLight ? r.Colour("tVEnvironmentLightingColor") : r.Colour("tVEnvironmentLightingColor", Color.white),
             boatDestination = boat,
+            sky = sky,
         };
         r.RejectUnknownFields();
         LevelChecks.Check(r, level, environment);
@@ -93,7 +93,7 @@ internal static class LevelRecordReader
     }
 
     // Whatever a level leaves out it takes from its environment, so most levels only name their place.
-    private static void ReadAir(ContentRecord r, LevelDetails d, EnvironmentDefinition environment)
+    private static SkyDefinition ReadAir(ContentRecord r, LevelDetails d, EnvironmentDefinition environment)
     {
         SkyDefinition sky = environment.sky;
         if (r.Has("sky"))
@@ -108,13 +108,13 @@ internal static class LevelRecordReader
             s.RejectUnknownFields();
         }
 
-        d.skyBox = AtmosphereBuilder.CreateSky(sky, $"{d.missionMode} {d.levelNo}");
         d.hasFog = r.Bool(nameof(LevelDetails.hasFog), environment.fog.density > 0f);
         d.fogColor = r.Colour(nameof(LevelDetails.fogColor), environment.fog.color);
         d.fogDensity = r.Float(nameof(LevelDetails.fogDensity), environment.fog.density);
         d.environmentLightning = r.Colour(nameof(LevelDetails.environmentLightning), environment.ambientLight);
         d.lightColor = r.Colour(nameof(LevelDetails.lightColor), sky.lightColor);
         d.LightIntensity = r.Float(nameof(LevelDetails.LightIntensity), sky.lightIntensity);
+        return sky;
     }
 
     private static RewardedKills SpecialKill(ContentRecord r)

@@ -1,5 +1,5 @@
 using Wildscope.Ads.Building;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Hud.Building;
 using Wildscope.Kit;
 using Wildscope.Kit.Building;

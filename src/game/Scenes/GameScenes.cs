@@ -1,4 +1,4 @@
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Menus.Building;
 using Wildscope.Platform;
 using Wildscope.Range;

@@ -1,4 +1,4 @@
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Hud;
 using Wildscope.Kit;
 using Wildscope.Levels;
@@ -22,7 +22,7 @@ public static class TutorialScene
     /// <summary>Reads the tutorial's level now, so a bad file stops the start-up with its message.</summary>
     public static void Register(GameContent content)
     {
-        LevelDefinition level = TutorialFile.Read(content);
+        LevelDefinition level = TutorialFile.Read(content.folder, content.environments, content.species);
         SceneManager.Register(Name, () => Build(content, level));
     }
 

@@ -11,8 +11,6 @@ public sealed class SpeciesCatalog
 {
     public const string FileName = "species.json";
 
-    private static readonly JsonDocumentOptions jsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     private readonly Dictionary<string, SpeciesDefinition> byId;
 
     private SpeciesCatalog(string file, IReadOnlyList<SpeciesDefinition> species)
@@ -88,7 +86,7 @@ public sealed class SpeciesCatalog
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, jsonOptions);
+            document = JsonDocument.Parse(json, ContentFile.Lenient);
         }
         catch (JsonException ex)
         {
@@ -110,7 +108,7 @@ public sealed class SpeciesCatalog
             foreach (JsonElement element in list.EnumerateArray())
             {
                 string label = LabelOf(element, index);
-                var node = new ContentNode(file, label, "", element);
+                ContentRecord node = ContentRecord.ByPath(file, "species", label, element, Fault);
                 SpeciesDefinition definition = SpeciesRecordReader.Read(node);
                 if (species.Any(s => s.id == definition.id))
                 {
@@ -129,6 +127,8 @@ public sealed class SpeciesCatalog
             return new SpeciesCatalog(file, species);
         }
     }
+
+    private static SpeciesFileException Fault(string file, string? record, string? field, string problem) => new(file, record, field, problem);
 
     /// <summary>The record's id when it has a usable one, else its place in the list.</summary>
     private static string LabelOf(JsonElement element, int index) =>

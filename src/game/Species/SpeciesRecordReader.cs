@@ -1,13 +1,14 @@
 using Wildscope.Content;
+
 namespace Wildscope.Species;
 
 /// <summary>Turns one record of the species file into a <see cref="SpeciesDefinition"/>, with the limits each value must keep.</summary>
 internal static class SpeciesRecordReader
 {
-    public static SpeciesDefinition Read(ContentNode node)
+    public static SpeciesDefinition Read(ContentRecord node)
     {
-        string id = node.Text("id");
-        var faction = node.Choice<SpeciesFaction>("faction");
+        string id = node.NonEmptyText("id");
+        var faction = node.DashedChoice<SpeciesFaction>("faction");
         float walk = node.Number("walkSpeed", 0.1f, 10f);
         float run = node.Number("runSpeed", 0.5f, 30f);
         if (run <= walk)
@@ -15,15 +16,15 @@ internal static class SpeciesRecordReader
             throw node.Fail("runSpeed", $"must be above walkSpeed ({walk}), or the agent never runs");
         }
 
-        ContentNode calls = node.Child("calls");
+        ContentRecord calls = node.Child("calls");
         CallDefinition alarm = ReadCall(calls.Child("alarm"));
-        CallDefinition? taunt = calls.OptionalChild("taunt") is ContentNode t ? ReadCall(t) : null;
-        calls.RejectUnread();
+        CallDefinition? taunt = calls.OptionalChild("taunt") is ContentRecord t ? ReadCall(t) : null;
+        calls.RejectUnknownFields();
 
         var definition = new SpeciesDefinition
         {
             id = id,
-            displayName = node.Text("displayName"),
+            displayName = node.NonEmptyText("displayName"),
             faction = faction,
             hitPoints = node.Number("hitPoints", 1f, 10000f),
             walkSpeed = walk,
@@ -31,7 +32,7 @@ internal static class SpeciesRecordReader
             turnSpeed = node.Number("turnSpeed", 10f, 1440f),
             sightRange = node.Number("sightRange", 1f, 1000f),
             listenRange = node.Number("listenRange", 1f, 1000f),
-            attack = node.OptionalChild("attack") is ContentNode a ? ReadAttack(a) : null,
+            attack = node.OptionalChild("attack") is ContentRecord a ? ReadAttack(a) : null,
             sizeScale = node.Number("sizeScale", 0.2f, 5f),
             colors = ReadColors(node.Child("colors")),
             body = ReadBody(node.Child("body")),
@@ -50,11 +51,11 @@ internal static class SpeciesRecordReader
             throw node.Fail("calls.taunt", "is missing; a hostile species calls while it attacks");
         }
 
-        node.RejectUnread();
+        node.RejectUnknownFields();
         return definition;
     }
 
-    private static AttackDefinition ReadAttack(ContentNode node)
+    private static AttackDefinition ReadAttack(ContentRecord node)
     {
         var attack = new AttackDefinition
         {
@@ -62,29 +63,29 @@ internal static class SpeciesRecordReader
             damage = node.Number("damage", 0f, 1000f),
             cooldown = node.Number("cooldown", 0.1f, 30f),
         };
-        node.RejectUnread();
+        node.RejectUnknownFields();
         return attack;
     }
 
-    private static SpeciesColors ReadColors(ContentNode node)
+    private static SpeciesColors ReadColors(ContentRecord node)
     {
-        var coat = node.Colour("coat");
+        var coat = node.Colour32("coat");
         var colors = new SpeciesColors
         {
             coat = coat,
-            belly = node.Colour("belly"),
-            horn = node.Colour("horn"),
-            dark = node.Colour("dark"),
-            legs = node.OptionalColour("legs", coat),
-            tail = node.OptionalColour("tail", coat),
+            belly = node.Colour32("belly"),
+            horn = node.Colour32("horn"),
+            dark = node.Colour32("dark"),
+            legs = node.OptionalColour32("legs", coat),
+            tail = node.OptionalColour32("tail", coat),
         };
-        node.RejectUnread();
+        node.RejectUnknownFields();
         return colors;
     }
 
-    private static BodyPlan ReadBody(ContentNode node)
+    private static BodyPlan ReadBody(ContentRecord node)
     {
-        var antlers = node.Choice<AntlerKind>("antlers");
+        var antlers = node.DashedChoice<AntlerKind>("antlers");
         float span = antlers == AntlerKind.None
             ? node.OptionalNumber("antlerSpan", 0f, 0f, 0f)
             : node.Number("antlerSpan", 0.2f, 2.5f);
@@ -105,7 +106,7 @@ internal static class SpeciesRecordReader
             headHeight = node.Number("headHeight", 0.03f, 1f),
             headPitch = node.Number("headPitch", -30f, 90f),
             muzzleTaper = node.Number("muzzleTaper", 0.1f, 1f),
-            ears = node.Choice<EarKind>("ears"),
+            ears = node.DashedChoice<EarKind>("ears"),
             earSize = node.Number("earSize", 0.01f, 0.5f),
             tailLength = node.Number("tailLength", 0.01f, 2f),
             tailThickness = node.Number("tailThickness", 0.01f, 0.5f),
@@ -115,23 +116,23 @@ internal static class SpeciesRecordReader
             tusks = node.Number("tusks", 0f, 0.5f),
             bell = node.Number("bell", 0f, 1f),
             crest = node.Number("crest", 0f, 0.5f),
-            feet = node.Choice<FootKind>("feet"),
+            feet = node.DashedChoice<FootKind>("feet"),
         };
         if (body.legThickness * 2f > body.width)
         {
             throw node.Fail("legThickness", $"{body.legThickness} is more than half the torso's width ({body.width}); the legs would overlap");
         }
 
-        node.RejectUnread();
+        node.RejectUnknownFields();
         return body;
     }
 
-    private static GaitStyle ReadGait(ContentNode node)
+    private static GaitStyle ReadGait(ContentRecord node)
     {
         var gait = new GaitStyle
         {
-            run = node.Choice<RunGait>("run"),
-            attackStyle = node.Choice<AttackStyle>("attackStyle"),
+            run = node.DashedChoice<RunGait>("run"),
+            attackStyle = node.DashedChoice<AttackStyle>("attackStyle"),
             walkStride = node.Number("walkStride", 0.1f, 10f),
             runStride = node.Number("runStride", 0.2f, 20f),
         };
@@ -140,19 +141,19 @@ internal static class SpeciesRecordReader
             throw node.Fail("runStride", $"must be longer than walkStride ({gait.walkStride})");
         }
 
-        node.RejectUnread();
+        node.RejectUnknownFields();
         return gait;
     }
 
-    private static CallDefinition ReadCall(ContentNode node)
+    private static CallDefinition ReadCall(ContentRecord node)
     {
         var call = new CallDefinition
         {
-            voice = node.Choice<CallVoice>("voice"),
+            voice = node.DashedChoice<CallVoice>("voice"),
             pitch = node.Number("pitch", 0.25f, 4f),
             seconds = node.Number("seconds", 0.1f, 6f),
         };
-        node.RejectUnread();
+        node.RejectUnknownFields();
         return call;
     }
 }

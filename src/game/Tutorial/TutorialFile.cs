@@ -1,5 +1,7 @@
 using Wildscope.Content;
+using Wildscope.Environments;
 using Wildscope.Levels;
+using Wildscope.Species;
 
 namespace Wildscope.Tutorial;
 
@@ -11,16 +13,17 @@ public static class TutorialFile
 {
     public const string FileName = "tutorial.json";
 
-    public static LevelDefinition Read(GameContent content)
+    /// <summary>The tutorial's level from <paramref name="folder"/>, placed in the catalogues the missions use.</summary>
+    public static LevelDefinition Read(string folder, EnvironmentCatalog environments, SpeciesCatalog species)
     {
-        ContentFile file = ContentFile.Read(content.folder, FileName);
+        ContentFile file = ContentFile.Read(folder, FileName);
         ContentRecord record = file.Section("tutorial", "tutorial level");
         if (record.Has(nameof(Mission.LevelDetails.nextLevel)))
         {
             throw record.Fault("nextLevel is set — the tutorial leads to the menu's first mission, never along a chain");
         }
 
-        (LevelDefinition level, _) = LevelRecordReader.Read(record, content.environments, content.species);
+        (LevelDefinition level, _) = LevelRecordReader.Read(record, environments, species);
         return level;
     }
 }

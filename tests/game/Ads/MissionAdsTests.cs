@@ -1,5 +1,5 @@
 using Wildscope.Ads;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Hud;
 using Wildscope.Hud.Building;
 using Wildscope.Mission;

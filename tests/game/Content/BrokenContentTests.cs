@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Wildscope.Armory;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Content;

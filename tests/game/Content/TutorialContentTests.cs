@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Levels;
 using Wildscope.Scenes;
 using Wildscope.Tutorial;
@@ -26,7 +27,7 @@ public class TutorialContentTests : TestWorld
     public void TheShippedTutorialTeachesThermalOnARifleThatHasItAndStandsOutsideTheChains()
     {
         GameContent loaded = GameContent.Load(content);
-        LevelDefinition tutorial = TutorialFile.Read(loaded);
+        LevelDefinition tutorial = TutorialFile.Read(loaded.folder, loaded.environments, loaded.species);
 
         Assert.True(loaded.Gun(tutorial.details.requiredWeapon).thermalVision);
         Assert.Null(tutorial.details.nextLevel);

@@ -87,6 +87,20 @@ public class EnvironmentFileTests : TestWorld
     }
 
     [Fact]
+    public void AFieldWrittenTwiceIsRefusedRatherThanTheLastOneWinning()
+    {
+        JsonObject root = BrokenEnvironmentFile.Shipped();
+        BrokenEnvironmentFile.Record(root, "Wild")["fog"]!["density"] = 0.25;
+        string twice = root.ToJsonString().Replace("\"density\":0.25", "\"density\":0.01,\"density\":0.25", StringComparison.Ordinal);
+        string folder = Directory.CreateDirectory(Path.Combine(Folder, "content")).FullName;
+        File.WriteAllText(Path.Combine(folder, EnvironmentCatalog.FileName), twice);
+
+        var error = Assert.Throws<ContentException>(() => EnvironmentCatalog.Load(Path.Combine(folder, EnvironmentCatalog.FileName)));
+
+        Assert.Equal($"{FileName}: environment \"Wild\", field \"fog.density\": is given twice", error.Message);
+    }
+
+    [Fact]
     public void TextThatIsNotJsonNamesTheFile()
     {
         string folder = Directory.CreateDirectory(Path.Combine(Folder, "content")).FullName;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wildscope.Animals;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Environments;
 using Wildscope.Kit;
 using Wildscope.Levels;
@@ -104,6 +104,7 @@ public class GamePlaySceneTests : LevelWorld
         Assert.Equal(Wildscope.Environments.Environment.DeepForest, world.environment);
         Assert.Equal(definition.details.fogDensity, RenderSettings.fogDensity);
         Assert.Same(definition.details.skyBox, RenderSettings.skybox);
+        Assert.Equal(definition.sky.horizon, Assert.IsType<SkyMaterial>(RenderSettings.skybox).horizonColor);
         Assert.Same(Level.directionalLight, RenderSettings.sun);
         Assert.NotEmpty(world.ambience);
         Assert.All(world.ambience, source => Assert.Contains(source, Level.audios));

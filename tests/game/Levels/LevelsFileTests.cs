@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Levels;
 using Wildscope.Mission;
 
@@ -110,14 +111,15 @@ public class LevelsFileTests : LevelWorld
     public void LeftOutAirComesFromTheEnvironmentAndLeftOutFlagsTakeTheirDefaults()
     {
         GameContent loaded = Load();
-        LevelDetails snow = loaded.levels.Find(MissioMode.TrialOfHunter, 2)!.details;
+        LevelDefinition snowLevel = loaded.levels.Find(MissioMode.TrialOfHunter, 2)!;
+        LevelDetails snow = snowLevel.details;
         var environment = loaded.environments[Wildscope.Environments.Environment.SnowSeason];
 
         Assert.Equal(environment.fog.density, snow.fogDensity);
         Assert.Equal(environment.fog.color, snow.fogColor);
         Assert.Equal(environment.ambientLight, snow.environmentLightning);
         Assert.Equal(environment.sky.lightColor, snow.lightColor);
-        Assert.Equal(environment.sky.top, Assert.IsType<Wildscope.Platform.SkyMaterial>(snow.skyBox).topColor);
+        Assert.Equal(environment.sky.top, snowLevel.sky.top);
         Assert.True(snow.removeTemplateRoot);
         Assert.Equal(80, snow.cameraFar);
         Assert.False(snow.canUseTimer);

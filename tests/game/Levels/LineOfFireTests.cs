@@ -1,4 +1,4 @@
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Kit;
 using Wildscope.Levels;
 using Wildscope.Mission;
@@ -52,7 +52,7 @@ public sealed class LineOfFireTests : LevelWorld
         GameScenes.Register(Shipped);
         Engine.LoadSceneNow(TutorialScene.Name);
 
-        AssertEnoughInTheOpen(TutorialFile.Read(Shipped));
+        AssertEnoughInTheOpen(TutorialFile.Read(Shipped.folder, Shipped.environments, Shipped.species));
     }
 
     private void AssertEnoughInTheOpen(LevelDefinition definition)

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Wildscope.Armory;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
@@ -97,7 +97,7 @@ public partial class ShippedLevelsTests : LevelWorld
         Assert.Contains(all, l => l.spawnTriggers.Any(t => !t.ActiveOnStart && t.previousSection != null));
         Assert.Equal(["bear", "boar", "wolf"], all.SelectMany(l => l.allAnimals).Where(a => a.hostile).Select(a => a.species).Distinct().Order());
         Assert.All(all.Where(l => l.details.canUseTimer), l => Assert.Equal(MathF.Floor(l.details.missionTime), l.details.missionTime));
-        Assert.Contains(all, l => Assert.IsType<SkyMaterial>(l.details.skyBox).horizonColor != Shipped.environments[l.details.missionEnvironment].sky.horizon);
+        Assert.Contains(all, l => l.sky.horizon != Shipped.environments[l.details.missionEnvironment].sky.horizon);
         Assert.Contains(all, l => l.details.fogDensity != Shipped.environments[l.details.missionEnvironment].fog.density);
     }
 

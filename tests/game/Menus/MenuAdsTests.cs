@@ -1,5 +1,5 @@
 using Wildscope.Ads;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Game.Tests.Ads;
 using Wildscope.Menus;
 using Wildscope.Menus.Building;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Menus;
 using Wildscope.Menus.Building;
 using Wildscope.Mission;

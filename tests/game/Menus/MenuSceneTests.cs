@@ -1,5 +1,5 @@
 using Wildscope.Armory;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Menus;
 using Wildscope.Menus.Building;
 using Wildscope.Mission;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Wildscope.Ads;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Game.Tests.Ads;
 using Wildscope.Hud;
 using Wildscope.Intro;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Animals;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Environments;
 using Wildscope.Hud;
 using Wildscope.Hud.Building;
@@ -72,7 +72,7 @@ public class ShippedScenesTests : TestWorld
         Shipped.selection.selectedGun = Shipped.Gun(chosen.details.requiredWeapon);
         Engine.LoadSceneNow(scene);
         Step();
-        return scene == MenuScene.Name ? null : scene == TutorialScene.Name ? TutorialFile.Read(Shipped) : chosen;
+        return scene == MenuScene.Name ? null : scene == TutorialScene.Name ? TutorialFile.Read(Shipped.folder, Shipped.environments, Shipped.species) : chosen;
     }
 
     [Theory]

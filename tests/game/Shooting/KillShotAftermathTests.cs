@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Game.Tests.Levels;
 using Wildscope.Hud;
 using Wildscope.Intro;

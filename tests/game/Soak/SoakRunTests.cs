@@ -1,4 +1,4 @@
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Levels;
 using Wildscope.Menus.Building;
 using Wildscope.Mission;

@@ -108,6 +108,18 @@ public class SpeciesCatalogTests
     }
 
     [Fact]
+    public void AFieldWrittenTwiceIsRefusedRatherThanTheLastOneWinning()
+    {
+        string json = WithWolfChanged("body.hump", "0.125").Replace("\"hump\":0.125", "\"hump\":0.5,\"hump\":0.125", StringComparison.Ordinal);
+
+        SpeciesFileException error = Assert.Throws<SpeciesFileException>(() => SpeciesCatalog.Parse(File, json));
+
+        Assert.Equal("wolf", error.record);
+        Assert.Equal("body.hump", error.field);
+        Assert.Contains("is given twice", error.Message);
+    }
+
+    [Fact]
     public void TwoRecordsWithOneIdAreRefused()
     {
         string json = WithWolfChanged("id", "\"boar\"");

@@ -1,4 +1,4 @@
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Game.Tests.Levels;
 using Wildscope.Hud;
 using Wildscope.Intro;
@@ -47,7 +47,7 @@ public class TutorialHudTests : LevelWorld
     [Fact]
     public void TheTutorialShowsItsOwnRewardAndLeavesTheHelpCardToTheFirstMission()
     {
-        int ownReward = TutorialFile.Read(Shipped).details.missionReward;
+        int ownReward = TutorialFile.Read(Shipped.folder, Shipped.environments, Shipped.species).details.missionReward;
         Assert.NotEqual(ownReward, Shipped.selection.selectedLevel!.missionReward);
 
         UIController hud = OpenAndSkip(TutorialScene.Name);

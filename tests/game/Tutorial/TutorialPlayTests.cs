@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wildscope.Ads;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Game.Tests.Levels;
 using Wildscope.Hud;
 using Wildscope.Intro;

@@ -1,4 +1,4 @@
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Game.Tests.Levels;
 using Wildscope.Hud;
 using Wildscope.Hud.Building;
@@ -103,7 +103,7 @@ public class MissionWeatherTests : LevelWorld
         Assert.Equal(5, storms.Length);
         Assert.All(storms, l =>
         {
-            Color horizon = Assert.IsType<SkyMaterial>(l.details.skyBox).horizonColor;
+            Color horizon = l.sky.horizon;
             Assert.True(MathF.Abs(horizon.r - horizon.b) < 0.1f, $"{l.label} has a coloured sky {horizon}");
             Assert.True(l.details.fogDensity > Shipped.environments[l.details.missionEnvironment].fog.density * 0.5f);
             Assert.True(l.details.fogDensity <= 0.0065f, $"{l.label} is too hazy to hunt in");

@@ -11,7 +11,7 @@ internal static class AmbienceBuilder
         var sources = new List<AudioSource>();
         foreach (AmbienceDefinition a in ambience)
         {
-            var go = new GameObject($"Ambience {EnvironmentNode.JsonName(a.sound.ToString())}", parent);
+            var go = new GameObject($"Ambience {ContentRecord.JsonName(a.sound.ToString())}", parent);
             AudioSource source = go.AddComponent<AudioSource>();
             source.clip = AmbienceSynth.Clip(a.sound, a.seed);
             source.loop = true;

@@ -45,7 +45,7 @@ public static class AmbienceSynth
         var synth = new Synth(seconds + Overlap, seed);
         compose(synth, seconds + Overlap, random);
         synth.Normalize(0.8f);
-        return Loop(synth, seconds, $"{EnvironmentNode.JsonName(sound.ToString())} ambience");
+        return Loop(synth, seconds, $"{ContentRecord.JsonName(sound.ToString())} ambience");
     }
 
     private static AudioClip Loop(Synth synth, float seconds, string name)

@@ -93,8 +93,8 @@ public static class EnvironmentBuilder
             var at = new Vector3(spot.x, 0f, spot.z);
             if (!grid.SamplePosition(at, SpotReach, out NavHit hit))
             {
-                throw EnvironmentFault.Of(
-                    $"{ContentFolder.Name}/{EnvironmentCatalog.FileName}", definition.name, $"spots.{spot.name}", $"no walkable ground within {SpotReach} m of ({spot.x}, {spot.z})");
+                throw new ContentException(
+                    $"{ContentFolder.Name}/{EnvironmentCatalog.FileName}", "environment", definition.name, $"spots.{spot.name}", $"no walkable ground within {SpotReach} m of ({spot.x}, {spot.z})");
             }
 
             world.AddSpot(spot.name, hit.position);

@@ -11,7 +11,7 @@ internal static class ObstacleBuilder
 {
     public static void Build(Transform parent, VegetationDefinition plant, IReadOnlyList<PlantModel> models, IReadOnlyList<PlantPlacement> placements, List<NavObstacle> footprints)
     {
-        string label = EnvironmentNode.JsonName(plant.species.ToString());
+        string label = ContentRecord.JsonName(plant.species.ToString());
         for (int i = 0; i < placements.Count; i++)
         {
             PlantPlacement p = placements[i];

@@ -17,7 +17,7 @@ public static class PlantModels
         for (int v = 0; v < models.Length; v++)
         {
             Color main = plant.colors[v % plant.colors.Count];
-            string name = $"{EnvironmentNode.JsonName(plant.species.ToString())} {v}";
+            string name = $"{ContentRecord.JsonName(plant.species.ToString())} {v}";
             SeededRandom r = random.Fork();
             models[v] = plant.species switch
             {

@@ -21,7 +21,7 @@ internal static class VegetationBatcher
         Material material)
     {
         var cells = new SortedDictionary<(int variant, int z, int x), InstancedBatch>();
-        string label = EnvironmentNode.JsonName(plant.species.ToString());
+        string label = ContentRecord.JsonName(plant.species.ToString());
         Mesh?[] standIns = [.. models.Select(m => FarTreeModels.HasStandIn(plant.species) ? FarTreeModels.For(m.mesh) : null)];
         foreach (PlantPlacement p in placements)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Ads.Building;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using static Wildscope.Hud.Building.HudWidgets;

@@ -1,5 +1,5 @@
 using Wildscope.Armory;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 
 namespace Wildscope.Kit.Building;
 

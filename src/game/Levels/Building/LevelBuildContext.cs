@@ -1,4 +1,4 @@
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Kit;
 using Wildscope.Platform;
 using Wildscope.Species.Building;

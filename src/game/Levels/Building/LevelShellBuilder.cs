@@ -22,6 +22,8 @@ public static class LevelShellBuilder
         GameObject go = InactiveObject.Create($"Level {definition.label}", parent);
         Level level = go.AddComponent<Level>();
         level.levelDetail = definition.details;
+        // Made on the first build and kept, so every later run of the level starts under the same sky.
+        definition.details.skyBox ??= AtmosphereBuilder.CreateSky(definition.sky, definition.label);
         level.thermaVisionMaterial = context.thermalMaterial;
         level.changeEnvironmentLight = definition.changeEnvironmentLight;
         level.tVEnvironmentLightingColor = definition.thermalLightColor;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using static Wildscope.Options.Building.MenuWidgets;

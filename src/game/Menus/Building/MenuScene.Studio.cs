@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Kit.Building;
 using Wildscope.Options.Building;
 using Wildscope.Platform;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wildscope.Armory;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Platform;
 using static Wildscope.Options.Building.MenuWidgets;
 

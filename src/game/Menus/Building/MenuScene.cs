@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Environments;
 using Wildscope.Environments.Building;
 using Wildscope.Mission;

@@ -1,6 +1,6 @@
-using Wildscope.Armory;
+using Wildscope.Content;
 
-namespace Wildscope.Content;
+namespace Wildscope.Armory;
 
 /// <summary>
 /// The rules one gun record must keep so its upgrades make sense: every limit on the side its

@@ -1,6 +1,6 @@
-using Wildscope.Armory;
+using Wildscope.Content;
 
-namespace Wildscope.Content;
+namespace Wildscope.Armory;
 
 /// <summary>Reads <c>guns.json</c>: one record per rifle of the armory, every field of the gun record.</summary>
 public static class GunsFile

@@ -1,7 +1,7 @@
-using Wildscope.Mission;
+using Wildscope.Content;
 using Wildscope.Species;
 
-namespace Wildscope.Content;
+namespace Wildscope.Mission;
 
 /// <summary>Reads <c>scoring.json</c>: the cash bonus of one scoring hit on the head, the liver and the heart.</summary>
 public static class ScoringFile

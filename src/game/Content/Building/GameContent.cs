@@ -4,7 +4,7 @@ using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Species;
 
-namespace Wildscope.Content;
+namespace Wildscope.Content.Building;
 
 /// <summary>
 /// The designers' data of one run, read and checked once at start-up: the gun records, the
