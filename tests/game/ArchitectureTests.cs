@@ -10,7 +10,7 @@ namespace Wildscope.Game.Tests;
 /// put them together. These tests read every type reference out of the compiled assemblies, so a
 /// reference against the grain fails here with both names, whatever way it was written.
 /// </summary>
-public sealed partial class ArchitectureTests
+public sealed class ArchitectureTests
 {
     private enum Layer { Platform, Content, Rules, Screens, Builders, Scenes }
 
@@ -97,10 +97,7 @@ public sealed partial class ArchitectureTests
                 }
             }
         }
-        string[] fixedSince = [.. Pending.Where(p => !wrong.Contains(p))];
-        wrong.ExceptWith(Pending);
         Assert.True(wrong.Count == 0, $"{wrong.Count} references against the layers:\n" + string.Join("\n", wrong));
-        Assert.True(fixedSince.Length == 0, "no longer found, remove from Pending:\n" + string.Join("\n", fixedSince));
     }
 
     private static Layer? LayerOf(string ns)
