@@ -79,6 +79,17 @@ public class NavPathBenchmarks
         }
 
         bench.Report();
+        double length = 0;
+        long expanded = 0;
+        foreach (var (start, goal) in bench.pairs)
+        {
+            bench.grid.CalculatePath(start, goal, bench.path);
+            length += bench.path.length;
+            expanded += bench.grid.Pathfinder.lastExpanded;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"//   {bench.pairs.Length} paths: {length:0.0} m in all, {expanded / bench.pairs.Length} cells expanded a query on average"));
     }
 
     [GlobalCleanup]
