@@ -35,6 +35,7 @@ internal sealed class NavPathfinder
     private readonly List<Vector2> waypoints = [];
     private int generation;
     private float lean = HeuristicLean;
+    private Query query;
 
     public NavPathfinder(NavGrid grid)
     {
@@ -52,9 +53,27 @@ internal sealed class NavPathfinder
     /// <summary>Cells taken off the open list by the last query (zero when a straight line sufficed).</summary>
     public int lastExpanded { get; private set; }
 
+    /// <summary>Whether a begun search still has cells to expand.</summary>
+    public bool searching { get; private set; }
+
     public bool FindPath(Vector3 from, Vector3 to, NavPath path)
     {
+        if (!Begin(from, to, path))
+        {
+            return false;
+        }
+
+        return !searching || (Step(int.MaxValue, out _) && Finish(path));
+    }
+
+    /// <summary>
+    /// Starts a query into <paramref name="path"/>. False when it fails at once; otherwise the path is
+    /// done unless <see cref="searching"/> is set, when <see cref="Step"/> goes on and <see cref="Finish"/> ends it.
+    /// </summary>
+    public bool Begin(Vector3 from, Vector3 to, NavPath path)
+    {
         path.Clear();
+        searching = false;
         lastExpanded = 0;
         if (!float.IsFinite(from.X) || !float.IsFinite(from.Z) || !float.IsFinite(to.X) || !float.IsFinite(to.Z))
         {
@@ -80,29 +99,52 @@ internal sealed class NavPathfinder
             status = NavPathStatus.Partial;
         }
 
+        query = new Query { start = start, goal = goal, startCell = startCell, goalCell = goalCell, status = status };
         waypoints.Clear();
         if (grid.IsLineClear(start, goal))
         {
             waypoints.Add(start);
             waypoints.Add(goal);
-        }
-        else
-        {
-            if (!Search(startCell, goalCell))
-            {
-                Log.Error($"NavGrid: no route between cells {startCell} and {goalCell} of one region; the grid's links are inconsistent");
-                return false;
-            }
-
-            CollectWaypoints(start, goal, startCell, goalCell);
+            Pull(path.corners);
+            path.status = status;
+            return true;
         }
 
-        Pull(path.corners);
-        path.status = status;
+        StartSearch(startCell, goalCell);
+        searching = true;
         return true;
     }
 
-    private bool Search(int startCell, int goalCell)
+    /// <summary>Expands at most <paramref name="budget"/> cells of the begun search; true once it has ended.</summary>
+    public bool Step(int budget, out int used)
+    {
+        used = 0;
+        if (!searching)
+        {
+            return true;
+        }
+
+        used = Expand(budget);
+        return !searching;
+    }
+
+    /// <summary>Writes the ended search's route; false, with one error line, when it found none.</summary>
+    public bool Finish(NavPath path)
+    {
+        path.Clear();
+        if (!query.found)
+        {
+            Log.Error($"NavGrid: no route between cells {query.startCell} and {query.goalCell} of one region; the grid's links are inconsistent");
+            return false;
+        }
+
+        CollectWaypoints(query.start, query.goal, query.startCell, query.goalCell);
+        Pull(path.corners);
+        path.status = query.status;
+        return true;
+    }
+
+    private void StartSearch(int startCell, int goalCell)
     {
         if (++generation == int.MaxValue)
         {
@@ -110,28 +152,42 @@ internal sealed class NavPathfinder
             generation = 1;
         }
 
+        query.goalX = goalCell % cellsX;
+        query.goalZ = goalCell / cellsX;
+        heap.Clear();
+        nodes[startCell] = new Node { stamp = generation, g = 0f, parent = -1 };
+        int startX = startCell % cellsX;
+        int startZ = startCell / cellsX;
+        lean = Math.Max(Math.Abs(startX - query.goalX), Math.Abs(startZ - query.goalZ)) >= FarCells ? FarLean : HeuristicLean;
+        heap.Push(startCell, startX, startZ, Estimate(startX, startZ, query.goalX, query.goalZ), 0f);
+    }
+
+    /// <summary>Takes up to <paramref name="budget"/> cells off the open list; returns how many it took.</summary>
+    private int Expand(int budget)
+    {
         int gen = generation;
-        int goalX = goalCell % cellsX;
-        int goalZ = goalCell / cellsX;
+        int goalCell = query.goalCell;
+        int goalX = query.goalX;
+        int goalZ = query.goalZ;
         byte[] links = grid.links;
         Node[] state = nodes;
         int[] offset = offsets;
-        heap.Clear();
-        state[startCell] = new Node { stamp = gen, g = 0f, parent = -1 };
-        int startX = startCell % cellsX;
-        int startZ = startCell / cellsX;
-        lean = Math.Max(Math.Abs(startX - goalX), Math.Abs(startZ - goalZ)) >= FarCells ? FarLean : HeuristicLean;
-        heap.Push(startCell, startX, startZ, Estimate(startX, startZ, goalX, goalZ), 0f);
         int expanded = 0;
-        bool found = false;
-        while (heap.Count > 0)
+        while (expanded < budget)
         {
+            if (heap.Count == 0)
+            {
+                searching = false;
+                break;
+            }
+
             // The heap hands back the cell's coordinates too: a division per expanded cell costs more than the sift.
             int cell = heap.Pop(out int x, out int z);
             expanded++;
             if (cell == goalCell)
             {
-                found = true;
+                query.found = true;
+                searching = false;
                 break;
             }
 
@@ -168,20 +224,19 @@ internal sealed class NavPathfinder
             }
         }
 
-        lastExpanded = expanded;
-        if (!found)
+        lastExpanded += expanded;
+        if (query.found)
         {
-            return false;
+            cells.Clear();
+            for (int c = goalCell; c >= 0; c = state[c].parent)
+            {
+                cells.Add(c);
+            }
+
+            cells.Reverse();
         }
 
-        cells.Clear();
-        for (int c = goalCell; c >= 0; c = state[c].parent)
-        {
-            cells.Add(c);
-        }
-
-        cells.Reverse();
-        return true;
+        return expanded;
     }
 
     private float Estimate(int x, int z, int goalX, int goalZ)
@@ -249,6 +304,19 @@ internal sealed class NavPathfinder
         }
 
         corners.Add(grid.OnGround(waypoints[^1]));
+    }
+
+    /// <summary>The query a search belongs to, kept while it runs over several calls.</summary>
+    private struct Query
+    {
+        public Vector2 start;
+        public Vector2 goal;
+        public int startCell;
+        public int goalCell;
+        public int goalX;
+        public int goalZ;
+        public NavPathStatus status;
+        public bool found;
     }
 
     /// <summary>What the current search knows of a cell; stale unless its stamp is the search's.</summary>
