@@ -17,8 +17,11 @@ internal sealed class NavPathQueue(NavGrid grid)
 
     public NavGrid grid { get; } = grid;
 
-    /// <summary>Cells expanded so far this frame.</summary>
-    public int spentThisFrame => spent;
+    /// <summary>Cells the searches expanded in the frame that ended last.</summary>
+    public int lastFrameSpent { get; private set; }
+
+    /// <summary>Requests not yet delivered, the one being searched first.</summary>
+    public int waitingCount => waiting.Count;
 
     /// <summary>A route asked for and not yet delivered.</summary>
     internal sealed class Request(NavMeshAgent agent, Vector3 from, Vector3 to, NavPath path)
@@ -117,6 +120,7 @@ internal sealed class NavPathQueue(NavGrid grid)
             }
         }
 
+        lastFrameSpent = spent;
         spent = 0;
     }
 }
