@@ -8,6 +8,7 @@ public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'   (from any folder)
     // dotnet run -c Release --project bench -- animal-frames [COUNT] [FRAMES]
+    // dotnet run -c Release --project bench -- rays-cpu [SECONDS] | paths-cpu [PASSES]
     public static void Main(string[] args)
     {
         // BenchmarkDotNet finds the project to build under the current folder, and the shipped
@@ -21,6 +22,18 @@ public static class Program
         {
             AnimalFrameSpread.Run(rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 1000,
                 rest.Length > 1 ? int.Parse(rest[1], CultureInfo.InvariantCulture) : 1800);
+            return;
+        }
+
+        if (args is ["rays-cpu", .. string[] rays])
+        {
+            PhysicsWorld.PhysicsRaycastBenchmarks.RunCpu(rays.Length > 0 ? double.Parse(rays[0], CultureInfo.InvariantCulture) : 1.0);
+            return;
+        }
+
+        if (args is ["paths-cpu", .. string[] paths])
+        {
+            Navigation.NavPathBenchmarks.RunCpu(paths.Length > 0 ? int.Parse(paths[0], CultureInfo.InvariantCulture) : 3);
             return;
         }
 

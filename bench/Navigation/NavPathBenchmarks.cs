@@ -1,12 +1,16 @@
 using System.Diagnostics;
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using Wildscope.Desktop;
 using Wildscope.Platform;
 
 namespace Wildscope.Bench.Navigation;
 
 /// <summary>
 /// Path queries on the 512 × 512 forest between seeded start and goal pairs. The percentile case times
-/// every query on its own and prints p50 / p95 / p99 / max of single queries when it ends.
+/// every query on its own and prints p50 / p95 / p99 / max of single queries when it ends, by the
+/// thread's own CPU clock (steady on a shared machine) with the wall clock beside it.
+///   dotnet run -c Release --project bench -- paths-cpu [PASSES]   (the same percentiles without BenchmarkDotNet)
 /// </summary>
 [MemoryDiagnoser]
 public class NavPathBenchmarks
@@ -18,9 +22,11 @@ public class NavPathBenchmarks
 
     private readonly NavPath path = new();
     private readonly List<double> singleQueryMs = [];
+    private readonly List<double> singleQueryCpuMs = [];
     private NavGrid grid = null!;
     private (System.Numerics.Vector3 start, System.Numerics.Vector3 goal)[] pairs = [];
     private double[] pass = [];
+    private double[] passCpu = [];
     private int passes;
     private int next;
 
@@ -32,6 +38,7 @@ public class NavPathBenchmarks
         grid = NavGrid.Bake(world.settings, world.terrain, world.obstacles);
         pairs = NavBenchWorld.Pairs(grid, PairCount);
         pass = new double[PairCount];
+        passCpu = new double[PairCount];
     }
 
     [Benchmark]
@@ -47,15 +54,42 @@ public class NavPathBenchmarks
     {
         for (int i = 0; i < pairs.Length; i++)
         {
+            double c0 = ThreadClock.CpuMs();
             long t0 = Stopwatch.GetTimestamp();
             grid.CalculatePath(pairs[i].start, pairs[i].goal, path);
             pass[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            passCpu[i] = ThreadClock.CpuMs() - c0;
         }
 
         if (++passes > WarmPasses)
         {
             singleQueryMs.AddRange(pass);
+            singleQueryCpuMs.AddRange(passCpu);
         }
+    }
+
+    /// <summary>Runs the percentile pass outside BenchmarkDotNet and prints the same line.</summary>
+    public static void RunCpu(int passes)
+    {
+        var bench = new NavPathBenchmarks();
+        bench.Setup();
+        for (int i = 0; i < WarmPasses + passes; i++)
+        {
+            bench.PathQueryPercentiles();
+        }
+
+        bench.Report();
+        double length = 0;
+        long expanded = 0;
+        foreach (var (start, goal) in bench.pairs)
+        {
+            bench.grid.CalculatePath(start, goal, bench.path);
+            length += bench.path.length;
+            expanded += bench.grid.Pathfinder.lastExpanded;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"//   {bench.pairs.Length} paths: {length:0.0} m in all, {expanded / bench.pairs.Length} cells expanded a query on average"));
     }
 
     [GlobalCleanup]
@@ -66,9 +100,15 @@ public class NavPathBenchmarks
             return;
         }
 
-        double[] sorted = [.. singleQueryMs.Order()];
-        Console.WriteLine(
-            $"// NavPath single query over {sorted.Length} timed queries ({PairCount} pairs, {grid}): " +
+        Console.WriteLine($"// NavPath single query over {singleQueryMs.Count} timed queries ({PairCount} pairs, {grid}):");
+        Console.WriteLine($"//   thread CPU {Summary(singleQueryCpuMs)}");
+        Console.WriteLine($"//   wall       {Summary(singleQueryMs)}");
+    }
+
+    private static string Summary(List<double> ms)
+    {
+        double[] sorted = [.. ms.Order()];
+        return string.Create(CultureInfo.InvariantCulture,
             $"p50 {Percentile(sorted, 0.50):0.000} ms, p95 {Percentile(sorted, 0.95):0.000} ms, " +
             $"p99 {Percentile(sorted, 0.99):0.000} ms, max {sorted[^1]:0.000} ms");
     }

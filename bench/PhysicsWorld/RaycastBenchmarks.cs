@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Wildscope.Desktop;
 using Wildscope.Platform;
 
 namespace Wildscope.Bench.PhysicsWorld;
@@ -7,7 +9,9 @@ namespace Wildscope.Bench.PhysicsWorld;
 /// <summary>
 /// Ray casts in a level-sized world, 3,000 rays per invocation: a third level across the level at eye
 /// height, a third straight down onto the terrain, a third from a hunter's eye at an animal. The
-/// reported mean and allocation are per ray.
+/// reported mean and allocation are per ray. On a shared machine the wall-clock mean moves with the
+/// load, so the nearest-hit case also prints its rays per second of the thread's own CPU time.
+///   dotnet run -c Release --project bench -- rays-cpu [SECONDS]   (each kind in turn, CPU time only)
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -31,6 +35,8 @@ public class PhysicsRaycastBenchmarks
     [Params(RayKind.Mix, RayKind.Across, RayKind.Down, RayKind.AtAnimal)]
     public RayKind kind { get; set; }
     private readonly RaycastHit[] hits = new RaycastHit[64];
+    private double cpuMs;
+    private long cast;
 
     [GlobalSetup]
     public void Setup()
@@ -82,8 +88,63 @@ public class PhysicsRaycastBenchmarks
     [Benchmark(OperationsPerInvoke = Rays)]
     public float NearestHit()
     {
+        double start = ThreadClock.CpuMs();
+        float sum = CastAll(mix);
+        cpuMs += ThreadClock.CpuMs() - start;
+        cast += mix.Length;
+        return sum;
+    }
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        if (cpuMs > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"// Raycast {kind}: {cast} nearest-hit rays in {cpuMs:0} ms of thread CPU, {cast / cpuMs:0.0}k rays per CPU second"));
+        }
+
+        level.Engine.Shutdown();
+    }
+
+    /// <summary>Casts each kind for a while and prints its rays per CPU second; repeated rounds show the spread.</summary>
+    public static void RunCpu(double seconds)
+    {
+        var bench = new PhysicsRaycastBenchmarks();
+        foreach (RayKind k in Enum.GetValues<RayKind>())
+        {
+            bench.kind = k;
+            bench.Setup();
+            for (int i = 0; i < 50; i++)
+            {
+                CastAll(bench.mix);
+            }
+
+            var rounds = new List<double>();
+            for (int round = 0; round < 5; round++)
+            {
+                double start = ThreadClock.CpuMs();
+                long n = 0;
+                while (ThreadClock.CpuMs() - start < seconds * 200.0)
+                {
+                    CastAll(bench.mix);
+                    n += bench.mix.Length;
+                }
+
+                rounds.Add(n / (ThreadClock.CpuMs() - start));
+            }
+
+            rounds.Sort();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"rays-cpu {k}: k rays per CPU second, 5 rounds: median {rounds[2]:0.0}, min {rounds[0]:0.0}, max {rounds[4]:0.0}"));
+            bench.level.Engine.Shutdown();
+        }
+    }
+
+    private static float CastAll(Ray[] rays)
+    {
         float sum = 0f;
-        foreach (Ray ray in mix)
+        foreach (Ray ray in rays)
         {
             if (Physics.Raycast(ray, out RaycastHit hit, 300f))
             {

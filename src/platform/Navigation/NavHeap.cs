@@ -21,18 +21,26 @@ internal sealed class NavHeap(int capacity)
     /// <summary>The heap slot of a cell; only meaningful for cells the current search has touched.</summary>
     public int SlotOf(int cell) => slot[cell];
 
-    public void Push(int cell, float f, float g)
+    public void Push(int cell, int x, int z, float f, float g)
     {
         int i = Count++;
-        SiftUp(i, new Entry(f, g, cell));
+        SiftUp(i, new Entry(f, g, cell, x, z));
     }
 
     /// <summary>Moves a cell already in the heap up after its scores dropped.</summary>
-    public void Decrease(int cell, float f, float g) => SiftUp(slot[cell], new Entry(f, g, cell));
-
-    public int Pop()
+    public void Decrease(int cell, float f, float g)
     {
-        int top = items[0].cell;
+        ref Entry e = ref items[slot[cell]];
+        SiftUp(slot[cell], new Entry(f, g, cell, e.x, e.z));
+    }
+
+    /// <summary>Takes the best cell off, with the grid coordinates it was pushed with.</summary>
+    public int Pop(out int x, out int z)
+    {
+        ref Entry first = ref items[0];
+        int top = first.cell;
+        x = first.x;
+        z = first.z;
         slot[top] = Absent;
         Entry last = items[--Count];
         if (Count > 0)
@@ -95,5 +103,5 @@ internal sealed class NavHeap(int capacity)
         slot[entry.cell] = i;
     }
 
-    private readonly record struct Entry(float f, float g, int cell);
+    private readonly record struct Entry(float f, float g, int cell, int x, int z);
 }

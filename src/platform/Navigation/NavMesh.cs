@@ -5,10 +5,32 @@ namespace Wildscope.Platform;
 /// <summary>
 /// The engine's current navigation grid, set by the scene that bakes it; a new engine starts with
 /// none. The static members are shorthands for queries on that grid and fail quietly without one.
+/// Agents' searches share a budget of expanded cells per frame; what does not fit goes on after LateUpdate.
 /// </summary>
-public sealed class NavMesh : IEngineSystem
+public sealed class NavMesh : ILateStage
 {
+    /// <summary>Cells the agents' searches may expand in one frame, about a millisecond here.</summary>
+    public const int DefaultSearchBudget = 12000;
+
     private NavGrid? current;
+    private NavPathQueue? queue;
+    private int budget = DefaultSearchBudget;
+
+    /// <summary>Cells the agents' route searches may expand in one frame; a longer search is spread over frames.</summary>
+    public static int searchBudget
+    {
+        get => Instance.budget;
+        set
+        {
+            if (value < 1)
+            {
+                Log.Error($"NavMesh.searchBudget {value} refused: a frame must allow at least one cell");
+                return;
+            }
+
+            Instance.budget = value;
+        }
+    }
 
     /// <summary>Bumped by each <see cref="SetGrid"/>, so agents notice their path belongs to an older grid.</summary>
     internal int version { get; private set; }
@@ -19,12 +41,20 @@ public sealed class NavMesh : IEngineSystem
     {
         NavMesh mesh = Engine.Current.GetSystem<NavMesh>();
         mesh.current = grid;
+        mesh.queue = null;
         mesh.version++;
     }
 
     internal static NavMesh Instance => Engine.Current.GetSystem<NavMesh>();
 
     internal NavGrid? Grid => current;
+
+    internal int budgetPerFrame => budget;
+
+    /// <summary>The agents' searches on the current grid; null without one.</summary>
+    internal NavPathQueue? Paths => current == null ? null : queue ??= new NavPathQueue(current);
+
+    public void AfterLateUpdate() => queue?.EndFrame(budget);
 
     /// <inheritdoc cref="NavGrid.SamplePosition"/>
     public static bool SamplePosition(Vector3 worldPosition, float maxDistance, out NavHit hit)

@@ -9,13 +9,24 @@ public sealed partial class NavMeshAgent
 
     public override void Update()
     {
+        NavMesh mesh = NavMesh.Instance;
+        if (pendingQueue != null && pendingVersion != mesh.version)
+        {
+            // The grid changed under a waiting search; ask again on the new one.
+            Plan(mesh, pendingTarget);
+        }
+
         if (!hasPath)
         {
             return;
         }
 
-        NavMesh mesh = NavMesh.Instance;
-        if (routeVersion != mesh.version && !Plan(mesh, requested))
+        if (routeVersion != mesh.version && pendingQueue == null && !Plan(mesh, requested))
+        {
+            return;
+        }
+
+        if (!hasPath)
         {
             return;
         }

@@ -3,14 +3,19 @@ using System.Numerics;
 namespace Wildscope.Platform;
 
 /// <summary>
-/// Walks its object over the engine's <see cref="NavMesh"/> grid: plans a route at once when given a
-/// destination, then follows it each Update in scaled time, speeding up to <see cref="speed"/>, braking
+/// Walks its object over the engine's <see cref="NavMesh"/> grid: plans a route when given a
+/// destination (at once, unless the search needs more than the frame's budget; then the agent keeps
+/// walking its old route, or stands, until the new one is ready in a later frame), then follows it each Update in scaled time, speeding up to <see cref="speed"/>, braking
 /// into <see cref="stoppingDistance"/>, keeping to the terrain and turning to face where it goes.
 /// Distances are measured on the ground plane.
 /// </summary>
 public sealed partial class NavMeshAgent : Behaviour
 {
-    private readonly NavPath route = new();
+    private NavPath route = new();
+    private NavPath pendingRoute = new();
+    private NavPathQueue? pendingQueue;
+    private Vector3 pendingTarget;
+    private int pendingVersion;
     private readonly List<float> remainingAfter = [];
     private NavGrid? routeGrid;
     private int routeVersion;
@@ -80,8 +85,8 @@ public sealed partial class NavMeshAgent : Behaviour
 
     public bool hasPath { get; private set; }
 
-    /// <summary>Always false: routes are computed at once when a destination is set.</summary>
-    public bool pathPending => false;
+    /// <summary>True while a route asked for is still being searched; the old route, if any, is walked meanwhile.</summary>
+    public bool pathPending => pendingQueue != null;
 
     /// <summary>Complete, or Partial when the destination could not be reached and the path ends nearest to it.</summary>
     public NavPathStatus pathStatus => hasPath ? route.status : NavPathStatus.Invalid;
@@ -124,7 +129,8 @@ public sealed partial class NavMeshAgent : Behaviour
     private Vector3 GroundPosition => transform.position - new Vector3(0f, baseOffset, 0f);
 
     /// <summary>
-    /// Plans a route to <paramref name="target"/> at once. A destination equal to the current one keeps
+    /// Plans a route to <paramref name="target"/>, at once when the search fits the frame's budget, else
+    /// over the next frames (<see cref="pathPending"/>). A destination equal to the current one keeps
     /// the current path. An unreachable destination gives a path to the nearest reachable point.
     /// False, with one error line, when the agent is switched off, no grid is loaded or it stands off the grid.
     /// </summary>
@@ -143,7 +149,8 @@ public sealed partial class NavMeshAgent : Behaviour
         }
 
         NavMesh mesh = NavMesh.Instance;
-        if (hasPath && routeVersion == mesh.version && target == requested)
+        if (pendingQueue != null ? pendingVersion == mesh.version && target == pendingTarget
+            : hasPath && routeVersion == mesh.version && target == requested)
         {
             return true;
         }
@@ -175,6 +182,8 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>Drops the path; the agent halts where it stands.</summary>
     public void ResetPath()
     {
+        pendingQueue?.Cancel(this);
+        pendingQueue = null;
         hasPath = false;
         route.Clear();
         remainingAfter.Clear();
@@ -199,21 +208,59 @@ public sealed partial class NavMeshAgent : Behaviour
 
         Vector3 from = GroundPosition;
         planCount++;
-        if (!grid.CalculatePath(from, target, route))
+        NavPathQueue queue = mesh.Paths!;
+        pendingQueue = null;
+        switch (queue.Ask(this, from, target, pendingRoute, mesh.budgetPerFrame))
         {
-            ResetPath();
-            Report("off grid", $"it stands off the navigation grid at {from}, more than {grid.settings.snapDistance} m from walkable ground");
-            return false;
+            case NavPlan.Done:
+                Adopt(grid, mesh.version, target);
+                return true;
+            case NavPlan.Pending:
+                pendingQueue = queue;
+                pendingTarget = target;
+                pendingVersion = mesh.version;
+                return true;
+            default:
+                OffGrid(grid, from);
+                return false;
+        }
+    }
+
+    /// <summary>The route searched over several frames is ready, or the search found none.</summary>
+    internal void Deliver(NavPathQueue queue, bool found)
+    {
+        if (!ReferenceEquals(queue, pendingQueue))
+        {
+            return;
         }
 
+        pendingQueue = null;
+        if (found)
+        {
+            Adopt(queue.grid, pendingVersion, pendingTarget);
+        }
+        else
+        {
+            OffGrid(queue.grid, GroundPosition);
+        }
+    }
+
+    private void Adopt(NavGrid grid, int version, Vector3 target)
+    {
+        (route, pendingRoute) = (pendingRoute, route);
         hasPath = true;
         routeGrid = grid;
-        routeVersion = mesh.version;
+        routeVersion = version;
         requested = target;
         cornerIndex = 0;
         reportedFault = null;
         MeasureRoute();
-        return true;
+    }
+
+    private void OffGrid(NavGrid grid, Vector3 from)
+    {
+        ResetPath();
+        Report("off grid", $"it stands off the navigation grid at {from}, more than {grid.settings.snapDistance} m from walkable ground");
     }
 
     /// <summary>One error line per kind of fault until the agent next plans a route, however often it is asked.</summary>

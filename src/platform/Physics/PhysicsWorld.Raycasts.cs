@@ -1,15 +1,12 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using Jitter2.Collision;
-using Jitter2.LinearMath;
 
 namespace Wildscope.Platform;
 
 /// <summary>Ray casts: nearest hit and every hit. Queries run on the main thread only; they share scratch state.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly DynamicTree.RayCastFilterPre rayFilter;
-    private readonly DynamicTree.RayCastFilterPost collectHit;
+    private readonly Func<ShapeProxy, bool> rayFilter;
+    private readonly Action<ShapeProxy, float, Vector3> addHit;
     private int rayMask;
     private HitRecord[] hitBuffer = new HitRecord[32];
     private int hitCount;
@@ -47,21 +44,17 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        JVector o = origin.ToJ();
-        JVector d = direction.ToJ();
-        if (solidTree.RayCast(o, d, bestDistance, rayFilter, null, out IDynamicTreeProxy? p, out JVector n, out float t))
+        if (solidRays.Nearest(origin, direction, ref bestDistance, rayFilter, out ShapeProxy? shape, out Vector3 n))
         {
-            best = (PhysicsProxy)p!;
-            bestDistance = t;
-            bestNormal = n.ToV();
+            best = shape;
+            bestNormal = n;
         }
 
         if (triggers == QueryTriggerInteraction.Collide
-            && triggerTree.RayCast(o, d, bestDistance, rayFilter, null, out p, out n, out t))
+            && triggerRays.Nearest(origin, direction, ref bestDistance, rayFilter, out shape, out n))
         {
-            best = (PhysicsProxy)p!;
-            bestDistance = t;
-            bestNormal = n.ToV();
+            best = shape;
+            bestNormal = n;
         }
 
         if (best == null)
@@ -121,13 +114,10 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        JVector o = origin.ToJ();
-        JVector d = direction.ToJ();
-        // The collector turns every hit down, so the tree goes on and offers each one.
-        solidTree.RayCast(o, d, maxDistance, rayFilter, collectHit, out _, out _, out _);
+        solidRays.All(origin, direction, maxDistance, rayFilter, addHit);
         if (triggers == QueryTriggerInteraction.Collide)
         {
-            triggerTree.RayCast(o, d, maxDistance, rayFilter, collectHit, out _, out _, out _);
+            triggerRays.All(origin, direction, maxDistance, rayFilter, addHit);
         }
 
         // Insertion sort: the list is short and often nearly in order already.
@@ -166,19 +156,8 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private bool PassesRayFilter(IDynamicTreeProxy candidate)
-    {
-        // Only our own proxies are ever filed in these trees; the terrain has been walked already.
-        PhysicsProxy proxy = Unsafe.As<PhysicsProxy>(candidate);
-        Collider c = proxy.owner;
-        return !proxy.isTerrain && c.BlocksRays && LayerMask.Includes(rayMask, c.gameObject.layer);
-    }
-
-    private bool CollectHit(DynamicTree.RayCastResult result)
-    {
-        AddHit(Unsafe.As<PhysicsProxy>(result.Entity)!, result.Lambda, result.Normal.ToV());
-        return false;
-    }
+    // A layer may change without the shape moving, so it is read at each query.
+    private bool PassesRayFilter(ShapeProxy candidate) => LayerMask.Includes(rayMask, candidate.owner.gameObject.layer);
 
     private void AddHit(PhysicsProxy proxy, float distance, Vector3 normal)
     {

@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 
     private readonly DynamicTree solidTree;
     private readonly DynamicTree triggerTree;
+    private readonly RayGrid solidRays = new();
+    private readonly RayGrid triggerRays = new();
     private readonly List<Collider> colliders = [];
     private readonly List<TerrainCollider> terrains = [];
     private readonly List<CharacterCapsule> characters = [];
@@ -31,7 +33,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         solidTree = new DynamicTree(static (_, _) => false);
         triggerTree = new DynamicTree(static (_, _) => false);
         rayFilter = PassesRayFilter;
-        collectHit = CollectHit;
+        addHit = AddHit;
     }
 
     /// <summary>Acceleration of falling character capsules, in m/s².</summary>
@@ -103,6 +105,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         {
             TreeOf(c).AddProxy(proxy, false);
             proxy.filed = true;
+            PlaceForRays(c, proxy);
             return true;
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
@@ -123,6 +126,10 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         if (c.proxy.filed)
         {
             TreeOf(c).RemoveProxy(c.proxy);
+            if (c.proxy is ShapeProxy shape)
+            {
+                RaysOf(c).Remove(shape);
+            }
         }
 
         c.trackedTransform!.placementChanged -= c.placementHandler;
@@ -239,6 +246,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         {
             proxy.treeBox = proxy.bounds.Fattened(MoveMargin, displacement * 2f);
             TreeOf(c).Update(proxy);
+            PlaceForRays(c, proxy);
         }
 
         MarkMoved(c);
@@ -285,6 +293,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         shape.Bounds().IsFinite && float.IsFinite(shape.rotation.X) && float.IsFinite(shape.rotation.W);
 
     private DynamicTree TreeOf(Collider c) => c.isTrigger ? triggerTree : solidTree;
+
+    private RayGrid RaysOf(Collider c) => c.isTrigger ? triggerRays : solidRays;
+
+    /// <summary>Files a shape for rays too; the terrain walks its own field and character capsules never block rays.</summary>
+    private void PlaceForRays(Collider c, PhysicsProxy proxy)
+    {
+        if (proxy is ShapeProxy shape && c.BlocksRays)
+        {
+            RaysOf(c).Place(shape);
+        }
+    }
 
     /// <summary>The highest terrain surface under (x, z), if any terrain covers that point.</summary>
     internal bool GroundHeight(float x, float z, out float height, out TerrainCollider? terrain)

@@ -10,6 +10,15 @@ internal sealed class ShapeProxy(Collider owner) : PhysicsProxy(owner)
     /// <summary>The shape's exact box.</summary>
     public Aabb bounds;
 
+    // Where the ray grid filed the proxy, and the last ray query that tested it.
+    public bool rayFiled;
+    public bool rayOversize;
+    public int rayX0;
+    public int rayZ0;
+    public int rayX1;
+    public int rayZ1;
+    public int rayQuery;
+
     public override bool isTerrain => false;
 
     public override bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
