@@ -1,14 +1,15 @@
 using System.Numerics;
+using Wildscope.Environments;
 using Wildscope.Platform;
 
-namespace Wildscope.Environments.Building;
+namespace Wildscope.Game.Tests.Environments;
 
 /// <summary>
 /// Counts the triangles of an environment the renderer would draw from a point: every ground chunk
 /// and every vegetation batch whose box comes within the far distance (and, for batches, their own
 /// cull distance) — all of a batch when any of it does, since batches are drawn whole.
 /// </summary>
-public static class VisibleTriangles
+internal static class VisibleTriangles
 {
     /// <summary>All round the eye, as if it looked every way at once: the worst case for a spot.</summary>
     public static int Around(EnvironmentWorld world, Vector3 eye, float far) => Count(world, eye, far, null);
