@@ -4,6 +4,8 @@
 # (under Xvfb when there is none), and their ratio. With --runs N the two run alternately N times
 # (the machine is shared and single runs vary): each pair, then the medians and spread of the
 # drawing thread's CPU time, which the machine's other work disturbs less, with wall time beside.
+# The draw list is written by a run of its own before the measured ones: writing it costs the game
+# about a millisecond a frame, and the fixed steps make every run draw the same frames.
 #   bench/frame.sh [WIDTHxHEIGHT] [--runs N] [--level MODE:N]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -42,8 +44,10 @@ ratios() { awk -v g50="$1" -v g95="$2" -v b50="$3" -v b95="$4" 'BEGIN { printf "
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 results="$data/results"
+game() { dotnet src/desktop/bin/Release/net10.0/wildscope.dll --bench "${what[@]}" --windowed --size "$size" --data-dir "$data" "$@" 2>/dev/null; }
+game --record-draw-list >/dev/null
 for ((run = 1; run <= runs; run++)); do
-    game="$(dotnet src/desktop/bin/Release/net10.0/wildscope.dll --bench "${what[@]}" --windowed --size "$size" --data-dir "$data" 2>/dev/null)"
+    game="$(game)"
     bare="$(dotnet bench/Bare/bin/Release/net10.0/Wildscope.BareBench.dll "$data/bench-draw-list.bin" "$size")"
     read -r g50 g95 < <(pick bench "$game" | paste -sd' ')
     read -r b50 b95 < <(pick bare "$bare" | paste -sd' ')
