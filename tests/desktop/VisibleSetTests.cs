@@ -81,15 +81,19 @@ public class VisibleSetTests
         }
 
         int before = prepared.BatchesVersion;
-        Assert.True(prepared.SweepDue(world));
+        // A batch's layer is looked at with the refresh only.
+        bool seenAtOnce = change != "layer changed";
+        Assert.Equal(seenAtOnce, prepared.SweepDue(world));
         // What the cameras' grouping of the batches reads must move with every change but the ground.
-        Assert.Equal(change != "ground changed", prepared.BatchesVersion != before);
-        for (int frame = 1; frame < PreparedWorld.RefreshFrames; frame++)
+        Assert.Equal(change is not ("ground changed" or "layer changed"), prepared.BatchesVersion != before);
+        for (int frame = seenAtOnce ? 1 : 3; frame < PreparedWorld.RefreshFrames; frame++)
         {
             Assert.False(prepared.SweepDue(world));
         }
 
+        before = prepared.BatchesVersion;
         Assert.True(prepared.SweepDue(world));
+        Assert.Equal(change == "layer changed", prepared.BatchesVersion != before);
     }
 
     [Fact]

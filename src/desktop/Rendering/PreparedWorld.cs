@@ -21,7 +21,9 @@ internal sealed class PreparedWorld
 
     /// <summary>
     /// Moves whenever a batch came, went, or changed anything its culling reads (instances, mesh,
-    /// layer, cull distance), so a camera's grouping of the batches knows when it must be rebuilt.
+    /// cull distance; its layer, which batches keep for life, is looked at with the refresh every
+    /// <see cref="RefreshFrames"/> frames), so a camera's grouping of the batches knows when it must
+    /// be rebuilt.
     /// </summary>
     public int BatchesVersion { get; private set; }
 
@@ -29,8 +31,9 @@ internal sealed class PreparedWorld
     public bool SweepDue(RenderWorld world)
     {
         bool due = ++framesSinceSweep >= RefreshFrames;
+        bool refresh = due;
         due |= TerrainsChanged(world.Terrains);
-        if (BatchesChanged(world.Batches))
+        if (BatchesChanged(world.Batches, layers: refresh))
         {
             BatchesVersion++;
             due = true;
@@ -71,7 +74,9 @@ internal sealed class PreparedWorld
         return changed;
     }
 
-    private bool BatchesChanged(ReadOnlySpan<InstancedBatch> now)
+    // Every frame for each of thousands of batches: what it reads sits on the batch and on the
+    // meshes the batches share; the layer, a hop to another object each, only when asked.
+    private bool BatchesChanged(ReadOnlySpan<InstancedBatch> now, bool layers)
     {
         bool changed = now.Length != batchCount;
         if (batches.Length < now.Length)
@@ -87,12 +92,12 @@ internal sealed class PreparedWorld
             int farVersion = far?.version ?? -1;
             Mesh? mesh = b.mesh;
             int meshVersion = mesh?.version ?? -1;
-            int layer = b.gameObject.layer;
             if (!ReferenceEquals(seen.Batch, b) || !ReferenceEquals(seen.Mesh, mesh) || !ReferenceEquals(seen.Far, far)
                 || seen.Version != b.version || seen.FarVersion != farVersion || seen.FarDistance != b.lodDistance
-                || seen.MeshVersion != meshVersion || seen.Layer != layer || seen.CullDistance != b.cullDistance)
+                || seen.MeshVersion != meshVersion || seen.CullDistance != b.cullDistance
+                || (layers && seen.Layer != b.gameObject.layer))
             {
-                seen = new Seen(b, mesh, far, b.version, farVersion, b.lodDistance, meshVersion, layer, b.cullDistance);
+                seen = new Seen(b, mesh, far, b.version, farVersion, b.lodDistance, meshVersion, b.gameObject.layer, b.cullDistance);
                 changed = true;
             }
         }
