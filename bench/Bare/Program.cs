@@ -59,9 +59,11 @@ public static partial class Program
 
         double[] sorted = [.. frames.Order()];
         double[] cpuSorted = [.. cpu.Order()];
+        // As the game's "steady" figures: past the first two seconds' frames.
+        double[] steadySorted = [.. cpu.Skip(Math.Min(cpu.Count - 1, 120)).Order()];
         double At(double[] values, double p) => values[Math.Min(values.Length - 1, (int)Math.Floor(p * values.Length))];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bare: {sorted.Length} frames; frame ms p50 {At(sorted, 0.50):0.00} p95 {At(sorted, 0.95):0.00} p99 {At(sorted, 0.99):0.00} max {sorted[^1]:0.00}; main-thread cpu ms p50 {At(cpuSorted, 0.50):0.00} p95 {At(cpuSorted, 0.95):0.00}"));
+            $"bare: {sorted.Length} frames; frame ms p50 {At(sorted, 0.50):0.00} p95 {At(sorted, 0.95):0.00} p99 {At(sorted, 0.99):0.00} max {sorted[^1]:0.00}; main-thread cpu ms p50 {At(cpuSorted, 0.50):0.00} p95 {At(cpuSorted, 0.95):0.00}; steady cpu ms p50 {At(steadySorted, 0.50):0.00} p95 {At(steadySorted, 0.95):0.00}"));
         Console.WriteLine(Stretches(frames));
         return 0;
     }

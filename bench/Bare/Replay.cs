@@ -26,6 +26,9 @@ internal sealed unsafe class Replay
     private readonly Shader outline;
     private readonly Material outlineMaterial;
     private Matrix4x4[] scratch = new Matrix4x4[4096];
+    // As the game keeps them: one quad mesh per particle draw of a frame.
+    private readonly List<QuadBatch> quadBatches = [];
+    private int quadBatchesUsed;
     private DrawList.View? view;
     private RenderTexture2D target;
     private bool inTarget;
@@ -52,6 +55,7 @@ internal sealed unsafe class Replay
 
     public void Frame(List<DrawList.Step> steps)
     {
+        quadBatchesUsed = 0;
         Raylib.BeginDrawing();
         foreach (DrawList.Step step in steps)
         {
@@ -234,6 +238,12 @@ internal sealed unsafe class Replay
 
     private void Vertices(DrawList.Vertices v)
     {
+        if ((v.Flags & DrawListFormat.OneDraw) != 0)
+        {
+            OneDraw(v);
+            return;
+        }
+
         uint texture = v.Texture == DrawList.White ? Rlgl.GetTextureIdDefault() : textures[v.Texture].Id;
         if ((v.Flags & DrawListFormat.TextureAfterBegin) != 0)
         {
@@ -266,6 +276,27 @@ internal sealed unsafe class Replay
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private void OneDraw(DrawList.Vertices v)
+    {
+        if (quadBatchesUsed == quadBatches.Count)
+        {
+            quadBatches.Add(new QuadBatch());
+        }
+
+        QuadBatch quads = quadBatches[quadBatchesUsed++];
+        Texture2D texture = v.Texture == DrawList.White ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 } : textures[v.Texture];
+        float[] p = v.Positions;
+        byte[] c = v.Colours;
+        for (int i = 0; i + 3 < v.Count; i += 4)
+        {
+            quads.Add(Corner(p, i), Corner(p, i + 1), Corner(p, i + 2), Corner(p, i + 3), new Color(c[i * 4], c[(i * 4) + 1], c[(i * 4) + 2], c[(i * 4) + 3]), texture);
+        }
+
+        quads.Draw(texture);
+    }
+
+    private static Vector3 Corner(float[] p, int i) => new(p[i * 5], p[(i * 5) + 1], p[(i * 5) + 2]);
 
     private RenderTexture2D Target(int width, int height)
     {

@@ -42,6 +42,9 @@ internal sealed record HostOptions
 
     public bool Bench { get; init; }
 
+    /// <summary>A --bench run that also writes its draws down for the bare replay; off, the recorder costs nothing.</summary>
+    public bool RecordDrawList { get; init; }
+
     /// <summary>Seconds of game time of seeded random input (--soak), played like a script.</summary>
     public int? SoakSeconds { get; init; }
 

@@ -42,7 +42,7 @@ public static class Program
             options = chosen;
         }
 
-        var renderer = new SceneRenderer(recordDrawList: options.Bench);
+        var renderer = new SceneRenderer(recordDrawList: options.RecordDrawList);
         var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench, content), start, stopSignals);
         int code = host.Run();
         if (options.Bench)

@@ -30,7 +30,7 @@ public class CommandLineTests
     {
         var (code, options, error) = Parse(
             "--windowed", "--size", "1600x900", "--data-dir", "d", "--scene", "Tutorial", "--level", "Career:3",
-            "--frames", "30", "--screenshot", "s.PNG", "--script", "play.txt", "--bench");
+            "--frames", "30", "--screenshot", "s.PNG", "--script", "play.txt", "--bench", "--record-draw-list");
 
         Assert.True(code == 0, error);
         Assert.Equal(
@@ -38,6 +38,7 @@ public class CommandLineTests
             {
                 Windowed = true, WindowSize = new WindowSize(1600, 900), SizeGiven = true, DataDir = "d", Scene = "Tutorial",
                 Level = new LevelChoice("Career", 3), Frames = 30, ScreenshotPath = "s.PNG", ScriptPath = "play.txt", Bench = true,
+                RecordDrawList = true,
             },
             options);
     }
@@ -124,6 +125,7 @@ public class CommandLineTests
     [InlineData(new[] { "--soak", "0" }, "wildscope: --soak: \"0\"")]
     [InlineData(new[] { "--soak", "ten" }, "wildscope: --soak: \"ten\"")]
     [InlineData(new[] { "--soak", "60", "--script", "play.txt" }, "wildscope: --soak and --script cannot be given together")]
+    [InlineData(new[] { "--record-draw-list", "--frames", "5" }, "wildscope: --record-draw-list needs --bench")]
     public void BadSoaksAreRefused(string[] args, string message)
     {
         var (code, options, error) = Parse(args);

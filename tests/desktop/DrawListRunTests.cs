@@ -13,7 +13,7 @@ public class DrawListRunTests : IDisposable
     [WindowFact]
     public void EachRecordedFrameHoldsTheViewItsParticlesAndTheInterfaceOverTheUpscale()
     {
-        var run = Executable.Run(["--bench", "--scene", "Showcase", "--frames", "30", "--windowed", "--size", "1280x720", "--data-dir", folder.Path], folder.Path);
+        var run = Executable.Run(["--bench", "--record-draw-list", "--scene", "Showcase", "--frames", "30", "--windowed", "--size", "1280x720", "--data-dir", folder.Path], folder.Path);
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Empty(ExecutableTests.ErrorLines(run));
 
@@ -46,6 +46,15 @@ public class DrawListRunTests : IDisposable
         }
 
         Assert.True(framesWithSmoke >= 20, $"{framesWithSmoke} of 30 frames drew the campfire's smoke");
+    }
+
+    [WindowFact]
+    public void APlainBenchRunRecordsNothing()
+    {
+        // The recorder costs the game about a millisecond a frame, which the measured runs must not pay.
+        var run = Executable.Run(["--bench", "--scene", "Showcase", "--frames", "10", "--windowed", "--size", "1280x720", "--data-dir", folder.Path], folder.Path);
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.False(File.Exists(Path.Combine(folder.Path, DrawListRecorder.FileName)));
     }
 
     public void Dispose() => folder.Dispose();

@@ -50,7 +50,8 @@ public class VisibleSetTests
         Assert.Equal<Renderer>([glassFar, glassNear], visible.Transparent.ToArray().Select(t => t.Renderer));
     }
 
-    public static TheoryData<string> Changes => ["instance added", "instance moved", "stand-in swapped", "stand-in edited", "batch added", "batch switched off", "ground changed"];
+    public static TheoryData<string> Changes =>
+        ["instance added", "instance moved", "stand-in swapped", "stand-in edited", "batch added", "batch switched off", "ground changed", "mesh edited", "layer changed", "cull distance changed"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -74,14 +75,75 @@ public class VisibleSetTests
             case "batch added": Batch("new cell", -80f); break;
             case "batch switched off": batch.enabled = false; break;
             case "ground changed": ground.terrain = new HeightField(9, 9, 1f, Vector3.Zero, new float[81]); break;
+            case "mesh edited": cube.SetData(cube.vertices, cube.triangles, cube.normals); break;
+            case "layer changed": batch.gameObject.layer = 4; break;
+            case "cull distance changed": batch.cullDistance = 10f; break;
         }
 
-        Assert.True(prepared.SweepDue(world));
-        for (int frame = 1; frame < PreparedWorld.RefreshFrames; frame++)
+        int before = prepared.BatchesVersion;
+        // A batch's layer is looked at with the refresh only.
+        bool seenAtOnce = change != "layer changed";
+        Assert.Equal(seenAtOnce, prepared.SweepDue(world));
+        // What the cameras' grouping of the batches reads must move with every change but the ground.
+        Assert.Equal(change is not ("ground changed" or "layer changed"), prepared.BatchesVersion != before);
+        for (int frame = seenAtOnce ? 1 : 3; frame < PreparedWorld.RefreshFrames; frame++)
         {
             Assert.False(prepared.SweepDue(world));
         }
 
+        before = prepared.BatchesVersion;
         Assert.True(prepared.SweepDue(world));
+        Assert.Equal(change == "layer changed", prepared.BatchesVersion != before);
     }
+
+    [Fact]
+    public void GroupedCullingFindsWhatTestingEveryBatchFindsAndFollowsTheirChanges()
+    {
+        var random = new Random(5);
+        var batches = new List<InstancedBatch>();
+        for (int i = 0; i < 600; i++)
+        {
+            InstancedBatch batch = Batch($"cell {i}", 0f, cullDistance: random.Next(4) * 40f, transparent: i % 17 == 0);
+            batch.SetMatrix(0, Matrix4x4.CreateScale(1f + (random.NextSingle() * 6f)) * Matrix4x4.CreateTranslation((random.NextSingle() - 0.5f) * 700f, 0f, (random.NextSingle() - 0.5f) * 700f));
+            batch.Add(Matrix4x4.CreateTranslation(batch.matrices[0].Translation + new Vector3(random.NextSingle() * 30f, 0f, random.NextSingle() * 30f)));
+            batch.gameObject.layer = i % 23 == 0 ? 9 : 0;
+            batches.Add(batch);
+        }
+
+        view.Camera.cullingMask = ~(1 << 9);
+        float[] reach = new float[32];
+        reach[0] = 250f;
+        view.Camera.layerCullDistances = reach;
+        var prepared = new PreparedWorld();
+        var visible = new VisibleSet();
+        for (int step = 0; step < 40; step++)
+        {
+            Transform eye = view.Camera.transform;
+            eye.position = new Vector3((random.NextSingle() - 0.5f) * 600f, 2f + (random.NextSingle() * 40f), (random.NextSingle() - 0.5f) * 600f);
+            eye.rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * MathF.Tau, (random.NextSingle() - 0.7f) * 0.8f, 0f);
+            if (step % 10 == 5)
+            {
+                // Batches carried into other patches: the groups made before no longer hold them.
+                for (int i = 0; i < 60; i++)
+                {
+                    batches[random.Next(batches.Count)].SetMatrix(0, Matrix4x4.CreateTranslation(eye.position + new Vector3(random.NextSingle() * 80f - 40f, 0f, -random.NextSingle() * 120f)));
+                }
+            }
+
+            view.Set(view.Camera, 1280, 720);
+            prepared.SweepDue(world);
+            visible.Collect(world, view, prepared.BatchesVersion);
+
+            var seen = batches.Select((b, i) => (Batch: b, Index: i, Sqr: b.bounds.SqrDistance(view.Position)))
+                .Where(x => view.Camera.DrawsLayer(x.Batch.gameObject.layer) && x.Sqr <= Square(VisibleSet.DrawDistance(x.Batch, view)) && GeometryUtility.TestPlanesAABB(view.Planes, x.Batch.bounds))
+                .ToList();
+            InstancedBatch[] opaque = [.. seen.Where(x => !x.Batch.sharedMaterial!.transparent).OrderBy(x => x.Sqr).ThenBy(x => x.Index).Select(x => x.Batch)];
+            Renderer[] blended = [.. seen.Where(x => x.Batch.sharedMaterial!.transparent).OrderByDescending(x => (x.Batch.bounds.center - view.Position).LengthSquared()).ThenBy(x => x.Index).Select(x => x.Batch)];
+            Assert.True(opaque.Length > 0, $"step {step} sees no batch");
+            Assert.Equal(opaque, visible.OpaqueBatches.ToArray());
+            Assert.Equal(blended, visible.Transparent.ToArray().Select(t => t.Renderer));
+        }
+    }
+
+    private static float Square(float x) => x * x;
 }

@@ -51,9 +51,14 @@ internal static class HostCommandLine
         var seed = new Option<int>("--seed") { Description = "Seed of the --soak input", HelpName = "N", DefaultValueFactory = _ => 1 };
         var bench = new Option<bool>("--bench") { Description = $"Frame benchmark: uncapped, fixed steps, {HostOptions.DefaultBenchFrames} frames unless --frames says, prints frame-time percentiles" };
 
+        var record = new Option<bool>("--record-draw-list")
+        {
+            Description = "With --bench: also write every frame's draws for the bare replay (bench-draw-list.bin in the data folder); the writing costs the frame time it adds",
+        };
+
         var root = new RootCommand("Wildscope, a first-person hunting game.")
         {
-            windowed, size, dataDir, scene, level, frames, screenshot, script, soak, seed, bench,
+            windowed, size, dataDir, scene, level, frames, screenshot, script, soak, seed, bench, record,
         };
         root.Validators.Add(r =>
         {
@@ -61,6 +66,11 @@ internal static class HostCommandLine
             if (r.GetResult(soak) != null && r.GetResult(script) != null)
             {
                 r.AddError("--soak and --script cannot be given together");
+            }
+
+            if (r.GetResult(record) != null && r.GetResult(bench) == null)
+            {
+                r.AddError("--record-draw-list needs --bench");
             }
         });
 
@@ -78,6 +88,7 @@ internal static class HostCommandLine
                 ScreenshotPath = result.GetValue(screenshot),
                 ScriptPath = result.GetValue(script),
                 Bench = result.GetValue(bench),
+                RecordDrawList = result.GetValue(record),
                 SoakSeconds = result.GetValue(soak),
                 SoakSeed = result.GetValue(seed),
             };

@@ -9,6 +9,12 @@ internal sealed class FrameTimes
     // The first second builds the environment and warms the caches; what follows is the steady frame.
     private const int SteadyFrom = 60;
 
+    /// <summary>
+    /// Frames left out of the "steady" CPU figures: the first two seconds, while the runtime still
+    /// compiles the game's code to its faster tiers (the bare replay skips as many).
+    /// </summary>
+    public const int WarmFrames = 120;
+
     private readonly List<double> frames = [];
     private readonly List<double> draws = [];
     private readonly List<double> cpu = [];
@@ -71,8 +77,20 @@ internal sealed class FrameTimes
         string steady = allocatedAtSteady < 0 ? ""
             : string.Create(CultureInfo.InvariantCulture, $" ({(allocated - allocatedAtSteady) / 1024.0 / (frames.Count - SteadyFrom):0.0} KB a frame after the first {SteadyFrom})");
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: {frames.Count} frames; frame ms {Percentiles(frames)}; simulation ms {Percentiles(simulation)}; draw ms {Percentiles(draws)}; main-thread cpu ms {Percentiles(cpu)}; "
+            $"bench: {frames.Count} frames; frame ms {Percentiles(frames)}; simulation ms {Percentiles(simulation)}; draw ms {Percentiles(draws)}; main-thread cpu ms {Percentiles(cpu)}; {Steady(cpu)}"
             + $"gc: {allocatedKb:0.0} KB allocated a frame{steady}, {GC.CollectionCount(0) - gen0AtStart} gen0 and {GC.CollectionCount(2) - gen2AtStart} gen2 collections");
+    }
+
+    private static string Steady(List<double> cpu)
+    {
+        if (cpu.Count <= WarmFrames)
+        {
+            return "";
+        }
+
+        double[] sorted = [.. cpu.Skip(WarmFrames).Order()];
+        double At(double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * sorted.Length))];
+        return string.Create(CultureInfo.InvariantCulture, $"steady cpu ms p50 {At(0.50):0.00} p95 {At(0.95):0.00} (after frame {WarmFrames}); ");
     }
 
     private static string Percentiles(List<double> values)

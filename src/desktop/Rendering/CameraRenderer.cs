@@ -42,7 +42,7 @@ internal sealed class CameraRenderer(SurfaceDraws surfaces, SkyPass sky, Particl
         Rlgl.EnableDepthMask();
 
         surfaces.SetScene(scene, view.Position, heatView, ambientHeat);
-        visible.Collect(world, view);
+        visible.Collect(world, view, surfaces.BatchesVersion);
         times.Mark("collect");
         foreach (MeshRenderer renderer in visible.Opaque)
         {

@@ -6,7 +6,7 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal static class DrawListFormat
 {
-    public const string Magic = "WSDL4";
+    public const string Magic = "WSDL5";
 
     /// <summary>What each record in a frame's stream is.</summary>
     public const byte EndOfView = 0;
@@ -33,6 +33,9 @@ internal static class DrawListFormat
     /// <summary>Flags of a <see cref="Geometry"/> record.</summary>
     public const byte Flat = 1;
     public const byte TextureAfterBegin = 2;
+
+    /// <summary>Quads each showing their whole texture, drawn as one <c>QuadBatch</c> rather than through rlgl's batch.</summary>
+    public const byte OneDraw = 4;
 
     /// <summary>Flags of a recorded surface.</summary>
     public const byte DoubleSided = 1;

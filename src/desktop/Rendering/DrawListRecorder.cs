@@ -185,6 +185,8 @@ internal sealed class DrawListRecorder : IDisposable
         pendingCount = 0;
     }
 
+    public void Vertex(Vector3 p, float u, float v, Raylib_cs.Color c) => Vertex(p.X, p.Y, p.Z, u, v, c);
+
     public void Vertex(float x, float y, float z, float u, float v, Raylib_cs.Color c)
     {
         if (pendingCount == pending.Length)

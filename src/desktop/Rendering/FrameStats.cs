@@ -13,6 +13,7 @@ internal sealed class FrameStats
     private int inRange;
     private long allocatedTotal;
     private long allocatedAtBegin;
+    private (int Renderers, int Batches, int Chunks) world;
 
     public int DrawCalls { get; private set; }
 
@@ -59,6 +60,9 @@ internal sealed class FrameStats
         Instances += instances;
     }
 
+    /// <summary>What the world held when it was last swept: the culling's work grows with it.</summary>
+    public void World(int renderers, int batches, int chunks) => world = (renderers, batches, chunks);
+
     /// <summary>Counts instances looked at for culling that were within their drawing distance, in view or not.</summary>
     public void CountInRange(int instances) => inRange += instances;
 
@@ -72,6 +76,7 @@ internal sealed class FrameStats
 
         return string.Create(CultureInfo.InvariantCulture,
             $"render: per frame on average {drawCallTotal / (double)frames:0} draw calls, {triangleTotal / (double)frames:0} triangles, {instanceTotal / (double)frames:0} meshes and instances drawn, {inRangeTotal / (double)frames:0} instances within drawing distance, "
+            + $"of {world.Renderers} renderers, {world.Batches} batches and {world.Chunks} terrain chunks in the world, "
             + $"{allocatedTotal / 1024.0 / frames:0.0} KB allocated a frame by the renderer");
     }
 }

@@ -6,8 +6,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Wildscope.Desktop;
 
 /// <summary>
-/// Particles as quads facing the camera, every system's quads in view in raylib's vertex batch
-/// so a system costs one draw. Blended over the scene without writing depth; a system without a
+/// Particles as quads facing the camera, every system's quads in view written into a mesh of its
+/// own and drawn in one call. Blended over the scene without writing depth; a system without a
 /// material's texture draws soft round dots.
 /// </summary>
 internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDisposable
@@ -15,6 +15,8 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
     private const int DotSize = 32;
 
     private readonly ImmediateGeometry geometry = new();
+    // One per system drawn in a frame, so no buffer is rewritten while a draw of this frame may read it.
+    private readonly List<QuadBatch> batches = [];
     private RlTexture dot;
     private bool loaded;
 
@@ -39,6 +41,8 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
         geometry.Culling(false);
         Vector3 right = view.Right;
         Vector3 up = view.Up;
+        DrawListRecorder? recorder = geometry.Recorder;
+        int used = 0;
         foreach (ParticleSystem system in world.ParticleSystems)
         {
             ReadOnlySpan<Particle> particles = system.particles;
@@ -51,8 +55,13 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
             Platform.Texture2D? source = material?.mainTexture;
             RlTexture texture = source != null ? textures.Get(source) : dot;
             Platform.Color tint = material?.color ?? Platform.Color.white;
-            geometry.Begin(DrawMode.Quads, texture, source, flat: false);
-            int drawn = 0;
+            if (used == batches.Count)
+            {
+                batches.Add(new QuadBatch());
+            }
+
+            QuadBatch quads = batches[used++];
+            recorder?.BeginGeometry(DrawMode.Quads, DrawListFormat.OneDraw, texture, source);
             foreach (ref readonly Particle p in particles)
             {
                 Vector3 centre = system.WorldPosition(p);
@@ -64,19 +73,22 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
                     continue;
                 }
 
-                drawn++;
                 Vector3 r = right * (half * system.widthScale);
                 Vector3 u = up * half;
                 Raylib_cs.Color c = GpuColor.From(new Platform.Color(p.color.r * tint.r, p.color.g * tint.g, p.color.b * tint.b, p.color.a * tint.a));
-                geometry.Vertex(centre - r - u, 0f, 1f, c);
-                geometry.Vertex(centre + r - u, 1f, 1f, c);
-                geometry.Vertex(centre + r + u, 1f, 0f, c);
-                geometry.Vertex(centre - r + u, 0f, 0f, c);
+                quads.Add(centre - r - u, centre + r - u, centre + r + u, centre - r + u, c, texture);
+                if (recorder != null)
+                {
+                    recorder.Vertex(centre - r - u, 0f, 1f, c);
+                    recorder.Vertex(centre + r - u, 1f, 1f, c);
+                    recorder.Vertex(centre + r + u, 1f, 0f, c);
+                    recorder.Vertex(centre - r + u, 0f, 0f, c);
+                }
             }
 
-            geometry.End();
-            geometry.Flush();
-            stats.Count(drawn * 2);
+            recorder?.EndGeometry();
+            stats.Count(quads.Count * 2);
+            quads.Draw(texture);
         }
 
         geometry.Culling(true);
@@ -85,6 +97,12 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
 
     public void Dispose()
     {
+        foreach (QuadBatch quads in batches)
+        {
+            quads.Dispose();
+        }
+
+        batches.Clear();
         if (loaded)
         {
             Raylib.UnloadTexture(dot);

@@ -20,7 +20,7 @@ internal sealed partial class PassTimes
     private readonly long[] allocated = new long[32];
     private long lastAllocated;
     private int count;
-    private long last;
+    private double last;
     private int frames;
 
     private readonly FrameStats stats;
@@ -42,7 +42,7 @@ internal sealed partial class PassTimes
 
     private bool Counted => frames - 1 >= Frames.From && frames - 1 <= Frames.To;
 
-    /// <summary>WILDSCOPE_PASS_TIMES=1 waits for the GPU after each pass; =cpu only reads the clock.</summary>
+    /// <summary>WILDSCOPE_PASS_TIMES=1 waits for the GPU after each pass; =cpu only reads the drawing thread's CPU clock.</summary>
     public static PassTimes FromEnvironment(FrameStats stats)
     {
         string? mode = Environment.GetEnvironmentVariable("WILDSCOPE_PASS_TIMES");
@@ -76,7 +76,9 @@ internal sealed partial class PassTimes
             Finish();
         }
 
-        long now = Stopwatch.GetTimestamp();
+        // Without the waits the drawing thread's own CPU time is what is asked about; on a shared
+        // machine the wall clock also counts the time it waited for a core.
+        double now = waits ? Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency : ThreadClock.CpuMs();
         if (last != 0 && Counted)
         {
             int slot = Array.IndexOf(names, pass, 0, count);
@@ -88,7 +90,7 @@ internal sealed partial class PassTimes
 
             if (slot >= 0)
             {
-                totals[slot] += Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+                totals[slot] += now - last;
                 triangles[slot] += Math.Max(0, stats.Triangles - lastTriangles);
                 allocated[slot] += GC.GetAllocatedBytesForCurrentThread() - lastAllocated;
             }
@@ -101,7 +103,7 @@ internal sealed partial class PassTimes
 
     public string Report()
     {
-        var text = new StringBuilder(waits ? "passes: ms a frame with the GPU finished after each:" : "passes: main-thread ms a frame, the GPU left running:");
+        var text = new StringBuilder(waits ? "passes: ms a frame with the GPU finished after each:" : "passes: main-thread cpu ms a frame, the GPU left running:");
         for (int i = 0; i < count; i++)
         {
             text.Append(CultureInfo.InvariantCulture, $" {names[i]} {totals[i] / Math.Max(1, Counting):0.00} ({triangles[i] / Math.Max(1, Counting)} tri, {allocated[i] / Math.Max(1, Counting)} B);");

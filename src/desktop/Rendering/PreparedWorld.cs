@@ -4,7 +4,8 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// Tells <see cref="SurfaceDraws.Prepare"/> when its sweep over every terrain level and baked far cell
-/// is due: when a terrain was rebuilt or a batch came, went or changed its instances or stand-in, and
+/// is due: when a terrain was rebuilt or a batch came, went or changed its instances, mesh, layer,
+/// cull distance or stand-in, and
 /// otherwise every <see cref="RefreshFrames"/> frames, which keeps the GPU copies of what is out of
 /// view from expiring. In between, a frame costs one pass over the batches comparing a few fields.
 /// </summary>
@@ -18,12 +19,26 @@ internal sealed class PreparedWorld
     private int batchCount = -1;
     private int framesSinceSweep;
 
+    /// <summary>
+    /// Moves whenever a batch came, went, or changed anything its culling reads (instances, mesh,
+    /// cull distance; its layer, which batches keep for life, is looked at with the refresh every
+    /// <see cref="RefreshFrames"/> frames), so a camera's grouping of the batches knows when it must
+    /// be rebuilt.
+    /// </summary>
+    public int BatchesVersion { get; private set; }
+
     /// <summary>True when the sweep is due this frame; the world is then remembered as swept.</summary>
     public bool SweepDue(RenderWorld world)
     {
         bool due = ++framesSinceSweep >= RefreshFrames;
+        bool refresh = due;
         due |= TerrainsChanged(world.Terrains);
-        due |= BatchesChanged(world.Batches);
+        if (BatchesChanged(world.Batches, layers: refresh))
+        {
+            BatchesVersion++;
+            due = true;
+        }
+
         if (due)
         {
             framesSinceSweep = 0;
@@ -59,7 +74,9 @@ internal sealed class PreparedWorld
         return changed;
     }
 
-    private bool BatchesChanged(ReadOnlySpan<InstancedBatch> now)
+    // Every frame for each of thousands of batches: what it reads sits on the batch and on the
+    // meshes the batches share; the layer, a hop to another object each, only when asked.
+    private bool BatchesChanged(ReadOnlySpan<InstancedBatch> now, bool layers)
     {
         bool changed = now.Length != batchCount;
         if (batches.Length < now.Length)
@@ -73,10 +90,14 @@ internal sealed class PreparedWorld
             ref Seen seen = ref batches[i];
             Mesh? far = b.lodMesh;
             int farVersion = far?.version ?? -1;
-            if (!ReferenceEquals(seen.Batch, b) || !ReferenceEquals(seen.Mesh, b.mesh) || !ReferenceEquals(seen.Far, far)
-                || seen.Version != b.version || seen.FarVersion != farVersion || seen.FarDistance != b.lodDistance)
+            Mesh? mesh = b.mesh;
+            int meshVersion = mesh?.version ?? -1;
+            if (!ReferenceEquals(seen.Batch, b) || !ReferenceEquals(seen.Mesh, mesh) || !ReferenceEquals(seen.Far, far)
+                || seen.Version != b.version || seen.FarVersion != farVersion || seen.FarDistance != b.lodDistance
+                || seen.MeshVersion != meshVersion || seen.CullDistance != b.cullDistance
+                || (layers && seen.Layer != b.gameObject.layer))
             {
-                seen = new Seen(b, b.mesh, far, b.version, farVersion, b.lodDistance);
+                seen = new Seen(b, mesh, far, b.version, farVersion, b.lodDistance, meshVersion, b.gameObject.layer, b.cullDistance);
                 changed = true;
             }
         }
@@ -91,5 +112,5 @@ internal sealed class PreparedWorld
         return changed;
     }
 
-    private readonly record struct Seen(InstancedBatch? Batch, Mesh? Mesh, Mesh? Far, int Version, int FarVersion, float FarDistance);
+    private readonly record struct Seen(InstancedBatch? Batch, Mesh? Mesh, Mesh? Far, int Version, int FarVersion, float FarDistance, int MeshVersion, int Layer, float CullDistance);
 }

@@ -147,6 +147,9 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         stats.CountInRange(batch.count);
     }
 
+    /// <summary>Moves when the world's batches changed since the last frame's <see cref="Prepare"/>.</summary>
+    public int BatchesVersion => prepared.BatchesVersion;
+
     public void EndFrame(bool onlyThisFrame = false) => farMeshes.EndFrame(onlyThisFrame);
 
     /// <summary>
@@ -162,8 +165,10 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         }
 
         lods.KeepOnly(world.Terrains);
+        int chunks = 0;
         foreach (TerrainRenderer terrain in world.Terrains)
         {
+            chunks += terrain.chunks.Length;
             foreach (TerrainChunk chunk in terrain.chunks)
             {
                 for (int level = 0; level < TerrainLods.Levels; level++)
@@ -186,6 +191,8 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
                 meshes.TryGet(farMeshes.Get(batch), out _);
             }
         }
+
+        stats.World(world.MeshRenderers.Length, world.Batches.Length, chunks);
     }
 
     /// <summary>Draws everything gathered since the last call.</summary>

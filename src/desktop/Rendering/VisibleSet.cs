@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildscope.Platform;
 
 namespace Wildscope.Desktop;
@@ -15,6 +16,9 @@ internal sealed class VisibleSet
     private int opaqueBatchCount;
 
     private TransparentItem[] transparent = new TransparentItem[64];
+    private readonly BatchGroups groups = new();
+    // By the batch's place in the world: its box's squared distance from the eye when seen, else −1.
+    private float[] hits = [];
 
     /// <summary>Visible terrain chunks, nearest first so the depth test spares the pixels they hide.</summary>
     public List<(TerrainRenderer terrain, TerrainChunk chunk)> Chunks { get; } = [];
@@ -28,7 +32,11 @@ internal sealed class VisibleSet
 
     public ReadOnlySpan<TransparentItem> Transparent => transparent.AsSpan(0, TransparentCount);
 
-    public void Collect(RenderWorld world, CameraView view)
+    /// <param name="batchesVersion">
+    /// <see cref="PreparedWorld.BatchesVersion"/>: while it stays the same the batches are culled by
+    /// the groups made when it last moved; below 0 the groups are made again for this call.
+    /// </param>
+    public void Collect(RenderWorld world, CameraView view, int batchesVersion = -1)
     {
         Chunks.Clear();
         chunkDistances.Clear();
@@ -81,35 +89,77 @@ internal sealed class VisibleSet
             }
         }
 
-        foreach (InstancedBatch batch in world.Batches)
-        {
-            int layer = batch.gameObject.layer;
-            if (batch.mesh == null || batch.count == 0 || !camera.DrawsLayer(layer))
-            {
-                continue;
-            }
-
-            float distance = DrawDistance(batch, view);
-            Bounds bounds = batch.bounds;
-            float sqrFromEye = bounds.SqrDistance(view.Position);
-            if (sqrFromEye > distance * distance || !GeometryUtility.TestPlanesAABB(view.Planes, bounds))
-            {
-                continue;
-            }
-
-            if (batch.sharedMaterial is { transparent: true })
-            {
-                AddTransparent(batch, bounds, view);
-            }
-            else
-            {
-                AddOpaque(batch, sqrFromEye);
-            }
-        }
-
+        CollectBatches(world.Batches, view, batchesVersion);
         SortTransparent();
         SortChunks();
         Array.Sort(batchOrder, opaqueBatches, 0, opaqueBatchCount);
+    }
+
+    // A camera sees a small part of a level's thousands of batches: each group of them is tested
+    // first, and only the batches of groups in reach and in the view one by one. The batches are
+    // then taken in the world's order, so the lists come out as testing each would make them.
+    private void CollectBatches(ReadOnlySpan<InstancedBatch> batches, CameraView view, int batchesVersion)
+    {
+        groups.Update(batches, batchesVersion);
+        if (hits.Length < batches.Length)
+        {
+            hits = new float[Math.Max(batches.Length, hits.Length * 2)];
+        }
+
+        Span<float> sqrFromEye = hits.AsSpan(0, batches.Length);
+        sqrFromEye.Fill(-1f);
+        Camera camera = view.Camera;
+        Vector3 eye = view.Position;
+        ReadOnlySpan<Plane> planes = view.Planes;
+        float drawDistance = Settings.Current.graphics.drawDistance;
+        foreach (BatchGroups.Group group in groups.All)
+        {
+            if (!camera.DrawsLayer(group.Layer))
+            {
+                continue;
+            }
+
+            float distance = view.DrawDistance(group.Layer);
+            if (group.CullDistance > 0f)
+            {
+                distance = MathF.Min(distance, group.CullDistance * drawDistance);
+            }
+
+            float sqrDistance = distance * distance;
+            if (group.Bounds.SqrDistance(eye) > sqrDistance || !GeometryUtility.TestPlanesAABB(planes, group.Bounds))
+            {
+                continue;
+            }
+
+            bool wholeInView = view.Contains(group.Bounds);
+            foreach (int i in groups.Members(group))
+            {
+                Bounds bounds = batches[i].bounds;
+                float sqr = bounds.SqrDistance(eye);
+                if (sqr <= sqrDistance && (wholeInView || GeometryUtility.TestPlanesAABB(planes, bounds)))
+                {
+                    sqrFromEye[i] = sqr;
+                }
+            }
+        }
+
+        for (int i = 0; i < batches.Length; i++)
+        {
+            if (sqrFromEye[i] < 0f)
+            {
+                continue;
+            }
+
+            InstancedBatch batch = batches[i];
+            if (batch.sharedMaterial is { transparent: true })
+            {
+                AddTransparent(batch, batch.bounds, view);
+            }
+            else
+            {
+                AddOpaque(batch, sqrFromEye[i]);
+            }
+        }
     }
 
     // The key is the distance's bits above the batch's place in the list: a non-negative float's

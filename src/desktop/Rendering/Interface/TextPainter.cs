@@ -12,6 +12,11 @@ internal sealed class TextPainter(UiFonts fonts)
 {
     private readonly List<(int start, int end, float width)> lines = [];
     private readonly ImmediateGeometry geometry = new();
+    // raylib finds a glyph by walking the font's list, a native call three times a character a
+    // frame; the common characters' places are kept per font (by its glyph table, which lives as
+    // long as the renderer's fonts), 0 not yet known.
+    private const int CachedCodepoints = 0x250;
+    private readonly Dictionary<nint, int[]> glyphIndices = [];
 
     /// <summary>Set for the frame benchmark: the glyph quads are also written down for the bare replay.</summary>
     public DrawListRecorder? Recorder { get => geometry.Recorder; set => geometry.Recorder = value; }
@@ -128,7 +133,7 @@ internal sealed class TextPainter(UiFonts fonts)
     // The quad raylib's own glyph drawing makes, all of a text's glyphs in one draw of the font's atlas.
     private unsafe void Glyph(Font font, int codepoint, float x, float y, float size, Raylib_cs.Color colour)
     {
-        int i = Raylib.GetGlyphIndex(font, codepoint);
+        int i = GlyphIndex(font, codepoint);
         float scale = size / font.BaseSize;
         float padding = font.GlyphPadding;
         Rectangle rec = font.Recs[i];
@@ -158,9 +163,32 @@ internal sealed class TextPainter(UiFonts fonts)
         return c == '\r' ? ' ' : c;
     }
 
-    private static unsafe float Advance(Font font, int codepoint, float scale)
+    private unsafe int GlyphIndex(Font font, int codepoint)
     {
-        int i = Raylib.GetGlyphIndex(font, codepoint);
+        if ((uint)codepoint >= CachedCodepoints)
+        {
+            return Raylib.GetGlyphIndex(font, codepoint);
+        }
+
+        if (!glyphIndices.TryGetValue((nint)font.Glyphs, out int[]? known))
+        {
+            known = new int[CachedCodepoints];
+            glyphIndices[(nint)font.Glyphs] = known;
+        }
+
+        int stored = known[codepoint];
+        if (stored == 0)
+        {
+            stored = Raylib.GetGlyphIndex(font, codepoint) + 1;
+            known[codepoint] = stored;
+        }
+
+        return stored - 1;
+    }
+
+    private unsafe float Advance(Font font, int codepoint, float scale)
+    {
+        int i = GlyphIndex(font, codepoint);
         int advance = font.Glyphs[i].AdvanceX;
         return (advance != 0 ? advance : font.Recs[i].Width) * scale;
     }
