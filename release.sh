@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The player's release: the game published self-contained (the .NET runtime inside, no SDK needed)
-# and compiled ahead of time with ReadyToRun (one composite image of the game and the runtime), with its content, assets, icon and desktop entry.
+# and compiled ahead of time with ReadyToRun (one composite image of the game and the runtime),
+# with its content, assets, icon and desktop entry.
 #   ./release.sh [--rid RID]... [--out DIR] [--smoke]
 # Without --rid it builds linux-x64 and win-x64. Each lands in DIR/wildscope-RID/ (DIR is dist/),
 # Linux also as a .tar.gz and Windows as a .zip when zip is installed. --smoke then starts the
