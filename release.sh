@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The player's release: the game published self-contained (the .NET runtime inside, no SDK needed)
-# and compiled ahead of time with ReadyToRun, with its content, assets, icon and desktop entry.
+# and compiled ahead of time with ReadyToRun (one composite image of the game and the runtime),
+# with its content, assets, icon and desktop entry.
 #   ./release.sh [--rid RID]... [--out DIR] [--smoke]
 # Without --rid it builds linux-x64 and win-x64. Each lands in DIR/wildscope-RID/ (DIR is dist/),
 # Linux also as a .tar.gz and Windows as a .zip when zip is installed. --smoke then starts the
@@ -35,8 +36,10 @@ for rid in "${rids[@]}"; do
     dir="$out/wildscope-$rid"
     rm -rf "$dir"
     echo "release.sh: publishing $rid into $dir"
+    # Composite: the game and the runtime compiled as one, so generics across assemblies and
+    # cross-assembly inlining are precompiled too and the start runs almost no JIT.
     dotnet publish src/desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
-        -p:DebugType=none -o "$dir" -nologo -v quiet
+        -p:PublishReadyToRunComposite=true -p:DebugType=none -o "$dir" -nologo -v quiet
     cp "$icon" "$dir/wildscope.png"
     case "$rid" in
         linux-*)

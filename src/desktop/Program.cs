@@ -42,6 +42,8 @@ public static class Program
             options = chosen;
         }
 
+        // Worker threads get on with the first scene's heavy pure work while the store and the window open.
+        GameScenes.PrepareStart(content, options.Scene);
         var renderer = new SceneRenderer(recordDrawList: options.RecordDrawList);
         var host = new DesktopHost(options, renderer, new AudioDevice(), () => RegisterScenes(options.Bench, content), start, stopSignals);
         int code = host.Run();

@@ -25,7 +25,10 @@ public sealed class EnvironmentWorld : Behaviour
 
     public TerrainRenderer ground { get; private set; } = null!;
 
-    public NavGrid navGrid { get; private set; } = null!;
+    private NavGrid? walkable;
+
+    /// <summary>The walkable grid; a backdrop built without one (the menu's forest) has none to give.</summary>
+    public NavGrid navGrid => walkable ?? throw new InvalidOperationException($"{definition.name} was built as a backdrop, without a walkable grid");
 
     public bool hasWater => definition.water != null;
 
@@ -57,7 +60,8 @@ public sealed class EnvironmentWorld : Behaviour
     /// <summary>The nearest walkable point within <paramref name="maxDistance"/> metres on the ground plane, at ground height.</summary>
     public bool FindWalkablePoint(Vector3 near, float maxDistance, out Vector3 point)
     {
-        bool found = navGrid.SamplePosition(near, maxDistance, out NavHit hit);
+        NavHit hit = default;
+        bool found = walkable != null && walkable.SamplePosition(near, maxDistance, out hit);
         point = found ? hit.position : near;
         return found;
     }
@@ -73,12 +77,12 @@ public sealed class EnvironmentWorld : Behaviour
         }
     }
 
-    internal void Fill(EnvironmentDefinition definition, HeightField terrain, TerrainRenderer ground, NavGrid navGrid, Light light, SkyMaterial sky)
+    internal void Fill(EnvironmentDefinition definition, HeightField terrain, TerrainRenderer ground, NavGrid? navGrid, Light light, SkyMaterial sky)
     {
         this.definition = definition;
         this.terrain = terrain;
         this.ground = ground;
-        this.navGrid = navGrid;
+        walkable = navGrid;
         this.light = light;
         this.sky = sky;
         current = this;

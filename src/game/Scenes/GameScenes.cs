@@ -15,6 +15,15 @@ public static class GameScenes
     /// <summary>Registers with the shipped content, read now; a bad file stops here with its message.</summary>
     public static void Register() => Register(GameContent.LoadShipped());
 
+    /// <summary>Starts the start scene's slow pure work on worker threads, before the window is open.</summary>
+    public static void PrepareStart(GameContent content, string? startScene)
+    {
+        if ((startScene ?? MenuScene.Name) == MenuScene.Name)
+        {
+            MenuScene.Prepare(content);
+        }
+    }
+
     public static void Register(GameContent content)
     {
         Engine.OnShutdown(GameStatics.Reset);

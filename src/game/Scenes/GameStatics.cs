@@ -5,6 +5,7 @@ using Wildscope.Hud;
 using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Menus;
+using Wildscope.Menus.Building;
 using Wildscope.Mission;
 using Wildscope.Options;
 using Wildscope.Shooting;
@@ -15,7 +16,7 @@ namespace Wildscope.Scenes;
 
 /// <summary>
 /// The game's singletons and flags are static, so they would outlive the engine that set them.
-/// <see cref="GameScenes.Register(Content.GameContent)"/> hooks <see cref="Reset"/> into every engine's
+/// <see cref="GameScenes.Register(Content.Building.GameContent)"/> hooks <see cref="Reset"/> into every engine's
 /// shutdown; a static that must outlive engines is readonly (a cache of data that never changes).
 /// </summary>
 public static class GameStatics
@@ -50,5 +51,6 @@ public static class GameStatics
         WeapnSelection.instance = null;
         OptionsMenu.shown = null;
         OptionsMenu.closedFrame = null;
+        MenuScene.ForgetPaintedAds();
     }
 }

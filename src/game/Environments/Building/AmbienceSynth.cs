@@ -7,26 +7,44 @@ namespace Wildscope.Environments.Building;
 /// <summary>
 /// Synthesizes the ambience loops. Each is made one second longer than it plays and the extra
 /// second is cross-faded into its start, so the loop point has no click and no gap. The same
-/// sound and seed always give the same samples; built clips are kept and shared.
+/// sound and seed always give the same samples; built clips are kept and shared, and may be
+/// made ahead on worker threads.
 /// </summary>
 public static class AmbienceSynth
 {
     private const float Overlap = 1f;
-    private static readonly Dictionary<(AmbienceSound, int), AudioClip> Made = [];
+    private static readonly Dictionary<(AmbienceSound, int), Task<AudioClip>> Made = [];
     private static readonly Lock Guard = new();
 
-    public static AudioClip Clip(AmbienceSound sound, int seed)
+    /// <summary>
+    /// Starts making the clip on a worker thread, so a scene built later finds it made (or waits
+    /// only for what is left) instead of spending the loop's synthesis on the loading frame.
+    /// </summary>
+    public static void Prepare(AmbienceSound sound, int seed)
     {
         lock (Guard)
         {
-            if (!Made.TryGetValue((sound, seed), out AudioClip? clip))
+            if (!Made.ContainsKey((sound, seed)))
             {
-                clip = Synthesize(sound, seed);
-                Made[(sound, seed)] = clip;
+                Made[(sound, seed)] = Task.Run(() => Synthesize(sound, seed));
             }
-
-            return clip;
         }
+    }
+
+    public static AudioClip Clip(AmbienceSound sound, int seed)
+    {
+        Task<AudioClip>? made;
+        lock (Guard)
+        {
+            if (!Made.TryGetValue((sound, seed), out made))
+            {
+                made = Task.FromResult(Synthesize(sound, seed));
+                Made[(sound, seed)] = made;
+            }
+        }
+
+        // A failed synthesis throws here, on the building thread, as if it had been made here.
+        return made.GetAwaiter().GetResult();
     }
 
     /// <summary>A new clip, made afresh whether or not one was made before.</summary>

@@ -8,29 +8,55 @@ namespace Wildscope.Environments.Building;
 
 /// <summary>
 /// Builds an environment's scene objects from its definition, in the scene being loaded: ground,
-/// plants and rocks with their colliders, the walkable grid (set as the engine's navigation), water,
-/// sky and light, ambience and weather. Everything hangs under one root named after the environment.
+/// plants and rocks with their colliders, the walkable grid (set as the engine's navigation; left out
+/// for a backdrop), water, sky and light, ambience and weather. Everything hangs under one root named after the environment.
 /// </summary>
 public static class EnvironmentBuilder
 {
     /// <summary>How far a spot may be moved to reach walkable ground.</summary>
     public const float SpotReach = 40f;
 
-    public static EnvironmentWorld Build(EnvironmentDefinition definition)
+    // Heights made ahead for a build to come; each is handed to one build only, since a field can be changed.
+    private static readonly Dictionary<TerrainDefinition, Task<HeightField>> PreparedFields = new(ReferenceEqualityComparer.Instance);
+    private static readonly Lock Guard = new();
+
+    /// <summary>
+    /// Starts the environment's pure work on worker threads (its ground's heights and its ambience
+    /// loops), so that a <see cref="Build"/> of it soon after, such as the first scene's, finds it done.
+    /// </summary>
+    public static void Prepare(EnvironmentDefinition definition)
+    {
+        lock (Guard)
+        {
+            if (!PreparedFields.ContainsKey(definition.terrain))
+            {
+                PreparedFields[definition.terrain] = Task.Run(() => TerrainGenerator.Generate(definition.terrain));
+            }
+        }
+
+        foreach (AmbienceDefinition a in definition.ambience)
+        {
+            AmbienceSynth.Prepare(a.sound, a.seed);
+        }
+    }
+
+    /// <param name="definition">What to build.</param>
+    /// <param name="navigation">
+    /// False for a backdrop nobody walks on (the menu's forest): no walkable grid is baked, the
+    /// engine's navigation is cleared and the named spots are not placed.
+    /// </param>
+    public static EnvironmentWorld Build(EnvironmentDefinition definition, bool navigation = true)
     {
         Layers.Name();
         var root = new GameObject(definition.name);
         Transform parent = root.transform;
-        HeightField field = TerrainGenerator.Generate(definition.terrain);
+        HeightField field = TakePrepared(definition.terrain) ?? TerrainGenerator.Generate(definition.terrain);
         TerrainRenderer ground = GroundBuilder.Build(parent, definition.terrain, field);
         EnvironmentWorld world = root.AddComponent<EnvironmentWorld>();
 
         var footprints = new List<NavObstacle>();
         PlantAll(world, definition, field, footprints);
-        NavBakeSettings settings = definition.water is WaterDefinition w
-            ? definition.navigation with { minHeight = w.level + 0.2f }
-            : definition.navigation;
-        NavGrid grid = NavGrid.Bake(settings, field, footprints);
+        NavGrid? grid = navigation ? Bake(definition, field, footprints) : null;
         NavMesh.SetGrid(grid);
 
         if (definition.water != null)
@@ -60,8 +86,42 @@ public static class EnvironmentBuilder
         }
 
         world.Fill(definition, field, ground, grid, light, sky);
-        PlaceSpots(world, definition, grid);
+        if (grid != null)
+        {
+            PlaceSpots(world, definition, grid);
+        }
+
         return world;
+    }
+
+    private static HeightField? TakePrepared(TerrainDefinition terrain)
+    {
+        Task<HeightField>? made;
+        lock (Guard)
+        {
+            if (!PreparedFields.Remove(terrain, out made))
+            {
+                return null;
+            }
+        }
+
+        // A failed worker leaves the field to be made here, where its error is thrown as usual.
+        try
+        {
+            return made.GetAwaiter().GetResult();
+        }
+        catch (Exception) when (made.IsFaulted)
+        {
+            return null;
+        }
+    }
+
+    private static NavGrid Bake(EnvironmentDefinition definition, HeightField field, List<NavObstacle> footprints)
+    {
+        NavBakeSettings settings = definition.water is WaterDefinition w
+            ? definition.navigation with { minHeight = w.level + 0.2f }
+            : definition.navigation;
+        return NavGrid.Bake(settings, field, footprints);
     }
 
     private static void PlantAll(EnvironmentWorld world, EnvironmentDefinition definition, HeightField field, List<NavObstacle> footprints)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Ads.Building;
+using Wildscope.Content;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using static Wildscope.Options.Building.MenuWidgets;
@@ -9,6 +10,9 @@ namespace Wildscope.Menus.Building;
 
 public static partial class MenuScene
 {
+    private static readonly Lock PaintGuard = new();
+    private static Task<(AdsContent, CrossPromotionMaterial)?>? paintedAds;
+
     /// <summary>
     /// The run's ad controller, and the consent panel: until the player accepts it stays up over the
     /// menu; after that it only covers the first menu of each launch for a moment, not every return
@@ -16,12 +20,64 @@ public static partial class MenuScene
     /// </summary>
     private static void BuildAds(bool firstMenuOfLaunch)
     {
+        if (AdsController.Existing == null && !StoredTemplates.IsStored(AdsController.TemplateName) && TakePaintedAds() is var (ads, material))
+        {
+            AdsSetup.Store(ads, material);
+        }
+
         AdsSetup.Ensure();
         new GameObject("Initialize Ads").AddComponent<InitializeAds>();
         if (firstMenuOfLaunch || !Progress.HasKey(ProgressKeys.Policy))
         {
             ConsentPanelBuilder.Build();
         }
+    }
+
+    /// <summary>
+    /// The cross-promotion pictures take longer to paint than the rest of the menu takes to build,
+    /// so the first menu of a run has them painted on a worker thread while the window opens.
+    /// </summary>
+    private static void PaintAdsAhead()
+    {
+        lock (PaintGuard)
+        {
+            paintedAds ??= Task.Run(PaintShippedAds);
+        }
+    }
+
+    private static (AdsContent, CrossPromotionMaterial)? PaintShippedAds()
+    {
+        try
+        {
+            AdsContent ads = AdsFile.Read(ContentFolder.Find(AdsFile.FileName));
+            return (ads, CrossPromotionMaterial.Build(ads));
+        }
+        catch (ContentException)
+        {
+            // AdsSetup reads the file again on the building thread and reports it there.
+            return null;
+        }
+    }
+
+    /// <summary>Drops pictures painted ahead for a menu that never came, so the next engine paints its own.</summary>
+    internal static void ForgetPaintedAds()
+    {
+        lock (PaintGuard)
+        {
+            paintedAds = null;
+        }
+    }
+
+    private static (AdsContent, CrossPromotionMaterial)? TakePaintedAds()
+    {
+        Task<(AdsContent, CrossPromotionMaterial)?>? painting;
+        lock (PaintGuard)
+        {
+            painting = paintedAds;
+            paintedAds = null;
+        }
+
+        return painting?.GetAwaiter().GetResult();
     }
 
     /// <summary>The medium rectangle (or its cross-promotion stand-in) shows in the main screen's free lower-left corner while it is open.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wildscope.Content.Building;
+using Wildscope.Environments.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using static Wildscope.Options.Building.MenuWidgets;
@@ -43,7 +44,7 @@ public static partial class MenuScene
         MenueScreen self = screen;
         Button back = Button("Back", panel, new Vector2(0f, 0f), new Vector2(220f, 90f), new Vector2(300f, 90f), "BACK", () => self.SelectScreen("ModeSelection"));
         list.nxtLevel = Button("Next", panel, new Vector2(1f, 0f), new Vector2(-220f, 90f), new Vector2(300f, 90f), "NEXT",
-            list.OnClickNext, () => self.SelectScreen("GunSelection"));
+            list.OnClickNext, () => self.SelectScreen("GunSelection"), () => PrepareMission(content));
         list.pointerImage = Pointer("Next Pointer", panel, new Vector2(1f, 0f), new Vector2(-620f, 90f), "Now press Next >");
         list.pointerImage.SetActive(false);
 
@@ -104,5 +105,14 @@ public static partial class MenuScene
         }
 
         return row.gameObject;
+    }
+
+    /// <summary>The gun screen stands a while before HUNT, time enough to make the mission's ground and ambience ahead.</summary>
+    private static void PrepareMission(GameContent content)
+    {
+        if (content.selection.selectedLevel is LevelDetails level)
+        {
+            EnvironmentBuilder.Prepare(content.environments[level.missionEnvironment]);
+        }
     }
 }

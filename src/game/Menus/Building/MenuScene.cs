@@ -21,6 +21,16 @@ public static partial class MenuScene
     public static void Register(GameContent content, bool backdrop = true) =>
         SceneManager.Register(Name, () => Build(content, backdrop));
 
+    /// <summary>
+    /// Starts the first menu's slow pure work on worker threads (the forest's heights and ambience,
+    /// the ads' pictures) while the window opens; the build then takes what is done.
+    /// </summary>
+    public static void Prepare(GameContent content)
+    {
+        EnvironmentBuilder.Prepare(content.environments[Environments.Environment.DeepForestDay]);
+        PaintAdsAhead();
+    }
+
     public static MenueScreensController Build(GameContent content, bool backdrop = true)
     {
         // Read before the menu controller wakes and marks the launch as reported.
@@ -84,7 +94,8 @@ public static partial class MenuScene
         cameraObject.AddComponent<AudioListener>();
         if (forest != null)
         {
-            EnvironmentWorld world = EnvironmentBuilder.Build(forest);
+            // Nothing walks in the backdrop, so it goes without a walkable grid.
+            EnvironmentWorld world = EnvironmentBuilder.Build(forest, navigation: false);
             PreviewDefinition p = forest.preview;
             pivot.transform.position = world.OnGround(p.target.X, p.target.Y) + new Vector3(0f, p.targetHeight, 0f);
             cameraObject.transform.position = world.OnGround(p.eye.X, p.eye.Y) + new Vector3(0f, p.eyeHeight, 0f);

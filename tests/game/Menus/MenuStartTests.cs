@@ -1,0 +1,34 @@
+using Wildscope.Ads;
+using Wildscope.Ads.Building;
+using Wildscope.Content;
+using Wildscope.Content.Building;
+using Wildscope.Environments;
+using Wildscope.Menus.Building;
+using Wildscope.Platform;
+
+namespace Wildscope.Game.Tests.Menus;
+
+/// <summary>The first menu of a run, with its slow parts made ahead as the desktop makes them.</summary>
+public class MenuStartTests : MenuTest
+{
+    [Fact]
+    public void A_menu_prepared_ahead_shows_the_same_pictures_over_a_forest_without_a_walkable_grid()
+    {
+        GameContent content = GameContent.LoadShipped();
+        MenuScene.Prepare(content);
+
+        MenuScene.Build(content);
+        Step();
+
+        Assert.Equal(content.environments[Wildscope.Environments.Environment.DeepForestDay].name, EnvironmentWorld.current!.definition.name);
+        Assert.Null(NavMesh.grid);
+        AdData[] shown = AdsController.Existing!._CPNativeAd!.GetComponentInChildren<BannerRandom>(includeInactive: true)!.Ads;
+        AdData[] paintedHere = CrossPromotionMaterial.Build(AdsFile.Read(ContentFolder.Find(AdsFile.FileName))).pictures;
+        Assert.Equal(paintedHere.Length, shown.Length);
+        Assert.NotEmpty(shown);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            Assert.True(shown[i].NativeAD!.texture.Pixels.SequenceEqual(paintedHere[i].NativeAD!.texture.Pixels), $"picture {i}");
+        }
+    }
+}
