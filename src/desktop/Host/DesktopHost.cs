@@ -240,6 +240,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         renderer.Draw(engine!);
         Raylib.EndDrawing();
         bench?.EndDraw();
+        NativeHeap.GiveBackAfterLoad(SceneManager.singleLoadCount);
         start.Presented();
     }
 

@@ -14,6 +14,8 @@ internal static partial class NativeHeap
     private const int TrimThreshold = -1;
     private const int KeptBytes = 64 * 1024 * 1024;
 
+    private static int trimmedAtLoad;
+
     public static void KeepFreedMemory()
     {
         if (!OperatingSystem.IsLinux())
@@ -33,6 +35,32 @@ internal static partial class NativeHeap
             // Not glibc: its allocator has its own ways, and nothing here to tune.
         }
     }
+
+    /// <summary>
+    /// Once a frame, after drawing. In the first frame of a new world the renderer has let the old
+    /// world's GPU copies go, and the software GPU frees them into the C heap, which keeps what it is
+    /// told to keep: freed pages are handed back to the system once per load rather than carried
+    /// into the next world, where new allocations land between them and scatter the heap.
+    /// </summary>
+    public static void GiveBackAfterLoad(int loads)
+    {
+        if (loads == trimmedAtLoad || !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        trimmedAtLoad = loads;
+        try
+        {
+            _ = Trim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);

@@ -37,7 +37,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
             entry.uploaded = mesh.triangleCount > 0 && mesh.vertexCount > 0;
             if (entry.uploaded)
             {
-                entry.mesh = Upload(mesh);
+                entry.mesh = Upload(mesh, out entry.bytes);
+                GpuUploads.AddMesh(entry.bytes);
             }
         }
 
@@ -90,7 +91,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// Copies the arrays into raylib-owned memory and uploads them. raylib indexes with 16 bits, so a
     /// mesh past 65,536 vertices goes up unindexed, each triangle with its own three vertices.
     /// </summary>
-    internal static RlMesh Upload(Platform.Mesh source)
+    internal static RlMesh Upload(Platform.Mesh source, out long bytes)
     {
         int[] triangles = source.triangles;
         bool indexed = source.indexFormat == IndexFormat.UInt16;
@@ -128,14 +129,46 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
         if (indexed)
         {
-            ReadOnlySpan<ushort> indices = source.GetIndices16();
-            mesh.Indices = Alloc<ushort>(indices.Length);
-            indices.CopyTo(new Span<ushort>(mesh.Indices, indices.Length));
+            // Narrowed straight into raylib's memory: the mesh's own 16-bit copy would stay behind it.
+            mesh.Indices = Alloc<ushort>(triangles.Length);
+            for (int i = 0; i < triangles.Length; i++)
+            {
+                mesh.Indices[i] = (ushort)triangles[i];
+            }
         }
 
         Raylib.UploadMesh(ref mesh, false);
+        bytes = UploadedBytes(mesh);
+        ReleaseCpuCopy(ref mesh);
         return mesh;
     }
+
+    /// <summary>
+    /// raylib keeps the arrays it uploaded for CPU-side work this renderer never asks of it, and the
+    /// driver holds its own copy, so they go at once. raylib draws indexed only while the index
+    /// pointer is set and never reads it after the upload: a one-index stand-in keeps it set, and is
+    /// what unloading frees.
+    /// </summary>
+    private static void ReleaseCpuCopy(ref RlMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
+        if (mesh.Indices != null)
+        {
+            Raylib.MemFree(mesh.Indices);
+            mesh.Indices = Alloc<ushort>(1);
+        }
+    }
+
+    private static long UploadedBytes(in RlMesh mesh) =>
+        ((long)mesh.VertexCount * ((3 + 3 + 2) * sizeof(float) + (mesh.Colors != null ? 4 : 0)))
+        + (mesh.Indices != null ? (long)mesh.TriangleCount * 3 * sizeof(ushort) : 0);
 
     private static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));
 
@@ -160,11 +193,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public int version = -1;
         public bool uploaded;
         public int lastUsed;
+        public long bytes;
 
         public void Release()
         {
             if (uploaded)
             {
+                GpuUploads.RemoveMesh(bytes);
                 Raylib.UnloadMesh(mesh);
                 uploaded = false;
                 mesh = default;
