@@ -14,8 +14,6 @@ internal static partial class NativeHeap
     private const int TrimThreshold = -1;
     private const int KeptBytes = 64 * 1024 * 1024;
 
-    private static int trimmedAtLoad;
-
     public static void KeepFreedMemory()
     {
         if (!OperatingSystem.IsLinux())
@@ -37,25 +35,24 @@ internal static partial class NativeHeap
     }
 
     /// <summary>
-    /// Once a frame, after drawing. In the first frame of a new world the renderer has let the old
-    /// world's GPU copies go, and the software GPU frees them into the C heap, which keeps what it is
-    /// told to keep: freed pages are handed back to the system once per load rather than carried
-    /// into the next world, where new allocations land between them and scatter the heap.
+    /// Hands the C heap's free pages back to the system (the heap keeps up to <see cref="KeptBytes"/>
+    /// otherwise). False where the C library has no such call.
     /// </summary>
-    public static void GiveBackAfterLoad(int loads)
+    public static bool GiveBackFreePages()
     {
-        if (loads == trimmedAtLoad || !OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux())
         {
-            return;
+            return false;
         }
 
-        trimmedAtLoad = loads;
         try
         {
             _ = Trim(0);
+            return true;
         }
         catch (EntryPointNotFoundException)
         {
+            return false;
         }
     }
 
