@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wildscope.Platform;
 using RlMesh = Raylib_cs.Mesh;
@@ -13,6 +14,21 @@ internal sealed unsafe class GpuMeshes : IDisposable
 {
     // Two seconds at 60 fps: long enough that a model switched off for a moment is not re-uploaded.
     private const int FramesKept = 120;
+
+    // raylib's attribute slots and the interleaved vertex: position, normal, texture coordinate, colour.
+    private const uint PositionSlot = 0;
+    private const uint TexCoordSlot = 1;
+    private const uint NormalSlot = 2;
+    private const uint ColorSlot = 3;
+    private const int IndexSlot = 6;
+    private const int VertexBufferSlots = 16;
+    private const int NormalOffset = 12;
+    private const int TexCoordOffset = 24;
+    private const int ColorOffset = 32;
+    private const int PlainStride = 32;
+    private const int ColouredStride = 36;
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
 
     private readonly Dictionary<Platform.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Platform.Mesh> stale = [];
@@ -88,96 +104,97 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>
-    /// Copies the arrays into raylib-owned memory and uploads them. raylib indexes with 16 bits, so a
-    /// mesh past 65,536 vertices goes up unindexed, each triangle with its own three vertices.
+    /// Uploads the mesh as one interleaved vertex buffer (and a 16-bit index buffer) under its own
+    /// vertex array, in the attribute slots raylib's upload uses, so raylib draws and unloads it as
+    /// its own. The software GPU spends about a kilobyte of bookkeeping on every buffer besides the
+    /// data, and a world has thousands of meshes: two buffers each rather than raylib's four or five.
+    /// Nothing stays on the CPU side. raylib indexes with 16 bits, so a mesh past 65,536 vertices
+    /// goes up unindexed, each triangle with its own three vertices.
     /// </summary>
     internal static RlMesh Upload(Platform.Mesh source, out long bytes)
     {
         int[] triangles = source.triangles;
         bool indexed = source.indexFormat == IndexFormat.UInt16;
         int count = indexed ? source.vertexCount : triangles.Length;
-        var mesh = new RlMesh { VertexCount = count, TriangleCount = triangles.Length / 3 };
-        mesh.Vertices = Alloc<float>(count * 3);
-        mesh.Normals = Alloc<float>(count * 3);
-        mesh.TexCoords = Alloc<float>(count * 2);
         Vector3[] positions = source.vertices;
         Vector3[] normals = source.normals.Length == source.vertexCount ? source.normals : SmoothNormals(source);
         Vector2[] uv = source.uv;
         Color32[] colors = source.colors;
-        if (colors.Length > 0)
-        {
-            mesh.Colors = Alloc<byte>(count * 4);
-        }
+        bool coloured = colors.Length > 0;
+        int stride = coloured ? ColouredStride : PlainStride;
+        long vertexBytes = (long)count * stride;
+        long indexBytes = indexed ? (long)triangles.Length * sizeof(ushort) : 0;
+        var mesh = new RlMesh { VertexCount = count, TriangleCount = triangles.Length / 3 };
 
-        for (int i = 0; i < count; i++)
+        // One scratch block serves the vertices, then the indices.
+        byte* scratch = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, Math.Max(vertexBytes, indexBytes)));
+        try
         {
-            int v = indexed ? i : triangles[i];
-            Write3(mesh.Vertices, i, positions[v]);
-            Write3(mesh.Normals, i, normals[v]);
-            Vector2 t = uv.Length > 0 ? uv[v] : Vector2.Zero;
-            mesh.TexCoords[(i * 2) + 0] = t.X;
-            mesh.TexCoords[(i * 2) + 1] = t.Y;
-            if (colors.Length > 0)
+            for (int i = 0; i < count; i++)
             {
-                Color32 c = colors[v];
-                mesh.Colors[(i * 4) + 0] = c.r;
-                mesh.Colors[(i * 4) + 1] = c.g;
-                mesh.Colors[(i * 4) + 2] = c.b;
-                mesh.Colors[(i * 4) + 3] = c.a;
+                int v = indexed ? i : triangles[i];
+                byte* vertex = scratch + ((long)i * stride);
+                *(Vector3*)vertex = positions[v];
+                *(Vector3*)(vertex + NormalOffset) = normals[v];
+                *(Vector2*)(vertex + TexCoordOffset) = uv.Length > 0 ? uv[v] : Vector2.Zero;
+                if (coloured)
+                {
+                    *(Color32*)(vertex + ColorOffset) = colors[v];
+                }
             }
-        }
 
-        if (indexed)
-        {
-            // Narrowed straight into raylib's memory: the mesh's own 16-bit copy would stay behind it.
-            mesh.Indices = Alloc<ushort>(triangles.Length);
-            for (int i = 0; i < triangles.Length; i++)
+            mesh.VaoId = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            // raylib's unloading deletes every id in this array and frees it; unused slots stay 0.
+            mesh.VboId = (uint*)Raylib.MemAlloc(VertexBufferSlots * sizeof(uint));
+            mesh.VboId[0] = Rlgl.LoadVertexBuffer(scratch, (int)vertexBytes, false);
+            Attribute(PositionSlot, 3, GlFloat, false, stride, 0);
+            Attribute(TexCoordSlot, 2, GlFloat, false, stride, TexCoordOffset);
+            Attribute(NormalSlot, 3, GlFloat, false, stride, NormalOffset);
+            if (coloured)
             {
-                mesh.Indices[i] = (ushort)triangles[i];
+                Attribute(ColorSlot, 4, GlUnsignedByte, true, stride, ColorOffset);
             }
+            else
+            {
+                // As raylib's upload does: a mesh without colours reads plain white.
+                Vector4 white = Vector4.One;
+                Rlgl.SetVertexAttributeDefault((int)ColorSlot, &white, (int)ShaderAttributeDataType.Vec4, 4);
+                Rlgl.DisableVertexAttribute(ColorSlot);
+            }
+
+            if (indexed)
+            {
+                ushort* indices = (ushort*)scratch;
+                for (int i = 0; i < triangles.Length; i++)
+                {
+                    indices[i] = (ushort)triangles[i];
+                }
+
+                mesh.VboId[IndexSlot] = Rlgl.LoadVertexBufferElement(indices, (int)indexBytes, false);
+                // raylib draws indexed only while this is set and never reads it after the upload:
+                // a one-index stand-in keeps it set, and is what unloading frees.
+                mesh.Indices = Alloc<ushort>(1);
+            }
+
+            Rlgl.DisableVertexArray();
+        }
+        finally
+        {
+            NativeMemory.Free(scratch);
         }
 
-        Raylib.UploadMesh(ref mesh, false);
-        bytes = UploadedBytes(mesh);
-        ReleaseCpuCopy(ref mesh);
+        bytes = vertexBytes + indexBytes;
         return mesh;
     }
 
-    /// <summary>
-    /// raylib keeps the arrays it uploaded for CPU-side work this renderer never asks of it, and the
-    /// driver holds its own copy, so they go at once. raylib draws indexed only while the index
-    /// pointer is set and never reads it after the upload: a one-index stand-in keeps it set, and is
-    /// what unloading frees.
-    /// </summary>
-    private static void ReleaseCpuCopy(ref RlMesh mesh)
+    private static void Attribute(uint slot, int components, int type, bool normalized, int stride, int offset)
     {
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
-        Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.Colors);
-        mesh.Vertices = null;
-        mesh.Normals = null;
-        mesh.TexCoords = null;
-        mesh.Colors = null;
-        if (mesh.Indices != null)
-        {
-            Raylib.MemFree(mesh.Indices);
-            mesh.Indices = Alloc<ushort>(1);
-        }
+        Rlgl.SetVertexAttribute(slot, components, type, normalized, stride, offset);
+        Rlgl.EnableVertexAttribute(slot);
     }
-
-    private static long UploadedBytes(in RlMesh mesh) =>
-        ((long)mesh.VertexCount * ((3 + 3 + 2) * sizeof(float) + (mesh.Colors != null ? 4 : 0)))
-        + (mesh.Indices != null ? (long)mesh.TriangleCount * 3 * sizeof(ushort) : 0);
 
     private static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));
-
-    private static void Write3(float* target, int index, Vector3 v)
-    {
-        target[(index * 3) + 0] = v.X;
-        target[(index * 3) + 1] = v.Y;
-        target[(index * 3) + 2] = v.Z;
-    }
 
     // A mesh without normals still needs some to be lit; work them out without touching the mesh.
     private static Vector3[] SmoothNormals(Platform.Mesh source)
