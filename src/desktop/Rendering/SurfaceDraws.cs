@@ -166,7 +166,8 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         {
             foreach (TerrainChunk chunk in terrain.chunks)
             {
-                for (int level = 0; level < TerrainLods.Levels; level++)
+                // A chunk that is quartered is never drawn whole at full detail: its biggest level is not made.
+                for (int level = TerrainLods.DrawsQuarters(terrain, chunk, 0f) ? 1 : 0; level < TerrainLods.Levels; level++)
                 {
                     meshes.TryGet(lods.MeshAt(terrain, chunk, level), out _);
                 }
