@@ -43,6 +43,36 @@ public sealed class GpuResidencyTests
         }
     });
 
+    [WindowFact]
+    public void TheSweepPutsNoWholeChunkAtFullDetailOnTheGpuWhenItIsDrawnInQuarters() => InWindow(() =>
+    {
+        Log.WriteToStderr = false;
+        var engine = new Engine();
+        TerrainRenderer ground = new GameObject("ground").AddComponent<TerrainRenderer>();
+        ground.chunkCells = 32;
+        ground.terrain = new HeightField(65, 65, 1f, Vector3.Zero, [.. Enumerable.Range(0, 65 * 65).Select(i => MathF.Sin(i * 0.37f) * 3f)]);
+        var lods = new TerrainLods();
+        int drawable = 0;
+        foreach (TerrainChunk chunk in ground.chunks)
+        {
+            Assert.True(TerrainLods.DrawsQuarters(ground, chunk, 0f));
+            // Whole from half detail outwards, and the quarters' levels near by.
+            drawable += TerrainLods.Levels - 1 + lods.QuartersFor(ground, chunk).Count();
+        }
+
+        int before = GpuUploads.Meshes;
+        var meshes = new GpuMeshes();
+        var textures = new GpuTextures();
+        var surfaces = new SurfaceDraws(meshes, textures, new InstanceBuffers(), new HighlightSet(), new FrameStats());
+
+        surfaces.Prepare(engine.GetSystem<RenderWorld>());
+
+        Assert.Equal(drawable, GpuUploads.Meshes - before);
+        meshes.Dispose();
+        textures.Dispose();
+        engine.Shutdown();
+    });
+
     // A square of cells×cells quads over −1..1 in x and y, filling the view of a camera 1.5 m out on +z.
     private static Platform.Mesh Grid(int cells)
     {
