@@ -2,7 +2,8 @@
 # Resident memory over repeated mission loads in the real executable (under Xvfb when there is no
 # display): a mission retried from the pause panel N times, then N round trips menu -> mission -> menu.
 # Each load logs "memory LABEL: resident X MB, managed Y MB" after a full collection; the table
-# lists them and the change from the second load, which should stay within a few MB.
+# lists them and the change from the second load of the same kind (retry, menu, mission), which
+# should stay within a few MB.
 # "heaviest" loads the two heaviest missions (the day-forest storms) at render scale 0.75 and
 # retries each N times, printing where the resident set lies ("memory-detail": anonymous, C heap,
 # files, the GC's and the C allocator's own figures, what is on the GPU).
@@ -95,9 +96,10 @@ run() {
     dotnet src/desktop/bin/Release/net10.0/wildscope.dll --windowed --size 1280x720 --data-dir "$data" --script "$script" "$@" 2>&1 \
         | grep -oE 'memory [a-z]+-[0-9]+: resident [0-9.]+ MB, managed [0-9.]+ MB|ERROR.*' \
         | awk '/^ERROR/ { print; next }
-               { n++; label = $2; sub(/:$/, "", label); r = $4; m = $7; if (n == 2) { base = r; mbase = m }
+               { label = $2; sub(/:$/, "", label); kind = label; sub(/-[0-9]+$/, "", kind); n = ++seen[kind]
+                 r = $4; m = $7; if (n == 2) { base[kind] = r; mbase[kind] = m }
                  printf "%-12s resident %7.1f MB  managed %6.1f MB", label, r, m
-                 if (n >= 2) printf "   %+6.1f / %+5.1f MB since the second", r - base, m - mbase
+                 if (n >= 2) printf "   %+6.1f / %+5.1f MB since the second %s", r - base[kind], m - mbase[kind], kind
                  print "" }'
 }
 
