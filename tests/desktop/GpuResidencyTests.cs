@@ -73,6 +73,52 @@ public sealed class GpuResidencyTests
         engine.Shutdown();
     });
 
+    [WindowFact]
+    public void TerrainLevelsAndBakedCellsLetTheirArraysGoOnceUploadedAndAreMadeAgainIfTheirCopyGoes() => InWindow(() =>
+    {
+        Log.WriteToStderr = false;
+        var engine = new Engine();
+        TerrainRenderer ground = new GameObject("ground").AddComponent<TerrainRenderer>();
+        ground.chunkCells = 32;
+        ground.terrain = new HeightField(65, 65, 1f, Vector3.Zero, [.. Enumerable.Range(0, 65 * 65).Select(i => MathF.Sin(i * 0.37f) * 3f)]);
+        InstancedBatch cell = new GameObject("cell").AddComponent<InstancedBatch>();
+        cell.mesh = MeshBuilder.Cube(1f, "tree");
+        cell.lodMesh = MeshBuilder.Cube(1f, "stand-in");
+        cell.lodDistance = 30f;
+        cell.Add(Matrix4x4.CreateTranslation(0f, 0f, -100f));
+        cell.Add(Matrix4x4.CreateTranslation(5f, 0f, -100f));
+        var meshes = new GpuMeshes();
+        var lods = new TerrainLods(meshes);
+        var baked = new FarBatchMeshes(meshes);
+        TerrainChunk chunk = ground.chunks[0];
+        Func<Platform.Mesh>[] makers = [() => lods.MeshAt(ground, chunk, 1), () => lods.QuarterAt(ground, chunk, 2, 0), () => baked.Get(cell)];
+
+        foreach (Func<Platform.Mesh> make in makers)
+        {
+            Platform.Mesh mesh = make();
+            int triangles = mesh.triangleCount;
+            Assert.True(meshes.TryGet(mesh, out _, ownsArrays: true));
+            Assert.True(mesh.arraysReleased && mesh.vertices.Length == 0, $"{mesh.name} kept its arrays on the CPU");
+            Assert.Same(mesh, make());
+            Assert.Equal(triangles, mesh.triangleCount);
+
+            // Unused for two new worlds' first frames: the copy goes, and the level is made anew.
+            meshes.EndFrame(onlyThisFrame: true);
+            meshes.EndFrame(onlyThisFrame: true);
+            Platform.Mesh again = make();
+            Assert.NotSame(mesh, again);
+            Assert.True(meshes.TryGet(again, out _, ownsArrays: true), $"{mesh.name} could not be drawn after its copy went");
+        }
+
+        // A recorded draw list writes its meshes out at the end, arrays and all.
+        meshes.KeepArrays = true;
+        Platform.Mesh recorded = lods.MeshAt(ground, chunk, 2);
+        Assert.True(meshes.TryGet(recorded, out _, ownsArrays: true));
+        Assert.False(recorded.arraysReleased);
+        meshes.Dispose();
+        engine.Shutdown();
+    });
+
     // A square of cells×cells quads over −1..1 in x and y, filling the view of a camera 1.5 m out on +z.
     private static Platform.Mesh Grid(int cells)
     {

@@ -36,8 +36,18 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public int Count => entries.Count;
 
-    /// <summary>The GPU mesh for this frame; false for a mesh with nothing to draw.</summary>
-    public bool TryGet(Platform.Mesh mesh, out RlMesh gpu)
+    /// <summary>Set while a draw list is recorded: it writes the meshes out at the end, arrays and all.</summary>
+    public bool KeepArrays { get; set; }
+
+    /// <summary>Whether the mesh's current version is on the GPU.</summary>
+    public bool Holds(Platform.Mesh mesh) => entries.TryGetValue(mesh, out Entry? entry) && entry.uploaded && entry.version == mesh.version;
+
+    /// <summary>
+    /// The GPU mesh for this frame; false for a mesh with nothing to draw. With
+    /// <paramref name="ownsArrays"/> the caller made the mesh for drawing alone and makes it again
+    /// when <see cref="Holds"/> turns false: its arrays go once it is uploaded.
+    /// </summary>
+    public bool TryGet(Platform.Mesh mesh, out RlMesh gpu, bool ownsArrays = false)
     {
         if (!entries.TryGetValue(mesh, out Entry? entry))
         {
@@ -50,11 +60,16 @@ internal sealed unsafe class GpuMeshes : IDisposable
         {
             entry.Release();
             entry.version = mesh.version;
-            entry.uploaded = mesh.triangleCount > 0 && mesh.vertexCount > 0;
+            // A mesh that let its arrays go has nothing left to upload; its maker builds it anew.
+            entry.uploaded = mesh.triangleCount > 0 && mesh.vertexCount > 0 && !mesh.arraysReleased;
             if (entry.uploaded)
             {
                 entry.mesh = Upload(mesh, out entry.bytes);
                 GpuUploads.AddMesh(entry.bytes);
+                if (ownsArrays && !KeepArrays)
+                {
+                    mesh.ReleaseArrays();
+                }
             }
         }
 
