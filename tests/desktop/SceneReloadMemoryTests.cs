@@ -33,24 +33,7 @@ public sealed class SceneReloadMemoryTests : IDisposable
         var renderer = new SceneRenderer();
         try
         {
-            Settings.Current.device.networkReachable = false;
-            Progress.Open(folder.Path);
-            Progress.SetString(ProgressKeys.Policy, "Y");
-            Progress.SetInt(ProgressKeys.IsTutorial, 1);
-            GameContent content = GameContent.LoadShipped();
-            GameScenes.Register(content);
-            LevelDefinition first = content.levels.Find(MissioMode.TrialOfHunter, 1)!;
-            content.selection.selectedLevel = first.details;
-            content.selection.selectedGun = content.Gun(first.details.requiredWeapon);
-            renderer.Load();
-            engine.Render = () =>
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(engine);
-                Raylib.EndDrawing();
-            };
-
-            engine.LoadSceneNow(GamePlayScene.Name);
+            StartFirstMission(engine, renderer, () => { });
             StepUntilTheMissionRuns(engine);
             WeakReference[] retried = OldWorld(engine);
             UIController.instance!.Retry();
@@ -73,10 +56,70 @@ public sealed class SceneReloadMemoryTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void ARetriedMissionsWorldIsCollectedSoonAfterTheLoadWithoutBeingAsked()
+    {
+        Log.WriteToStderr = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "reload test");
+        var engine = new Engine();
+        var renderer = new SceneRenderer();
+        var afterLoad = new AfterLoad();
+        try
+        {
+            StartFirstMission(engine, renderer, () => afterLoad.AfterFrame(SceneManager.singleLoadCount));
+            StepUntilTheMissionRuns(engine);
+            // Old enough that only a full collection takes it, as a world that has been played is.
+            GC.Collect();
+            GC.Collect();
+            WeakReference[] retried = OldWorld(engine);
+            int loads = SceneManager.singleLoadCount;
+            UIController.instance!.Retry();
+            Assert.True(engine.RunUntil(() => SceneManager.singleLoadCount != loads, 10f));
+            for (int frame = 0; frame < AfterLoad.FramesIn; frame++)
+            {
+                engine.Step();
+            }
+
+            object[] alive = [.. retried.Select(w => w.Target).OfType<object>()];
+            Assert.True(alive.Length == 0, $"{alive.Length} of {retried.Length} objects of the retried mission were still in the heap {AfterLoad.FramesIn} frames into the new one, first {alive.FirstOrDefault()} through {RetentionPath.Find(alive, engine, renderer) ?? "nothing: garbage no collection had taken"}");
+        }
+        finally
+        {
+            engine.Shutdown();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
     public void Dispose()
     {
         logs.Dispose();
         folder.Dispose();
+    }
+
+    private void StartFirstMission(Engine engine, SceneRenderer renderer, Action afterFrame)
+    {
+        Settings.Current.device.networkReachable = false;
+        Progress.Open(folder.Path);
+        Progress.SetString(ProgressKeys.Policy, "Y");
+        Progress.SetInt(ProgressKeys.IsTutorial, 1);
+        GameContent content = GameContent.LoadShipped();
+        GameScenes.Register(content);
+        LevelDefinition first = content.levels.Find(MissioMode.TrialOfHunter, 1)!;
+        content.selection.selectedLevel = first.details;
+        content.selection.selectedGun = content.Gun(first.details.requiredWeapon);
+        renderer.Load();
+        engine.Render = () =>
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+            Raylib.EndDrawing();
+            afterFrame();
+        };
+
+        engine.LoadSceneNow(GamePlayScene.Name);
     }
 
     // The environment comes a frame after the mission; a second past it every cache has seen the new world.

@@ -23,6 +23,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
     private LiveDevices? devices;
     private QualityProbe? probe;
     private readonly KeyPresses keyPresses = new();
+    private readonly AfterLoad afterLoad = new();
 
     public int Run()
     {
@@ -240,6 +241,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         renderer.Draw(engine!);
         Raylib.EndDrawing();
         bench?.EndDraw();
+        afterLoad.AfterFrame(SceneManager.singleLoadCount);
         start.Presented();
     }
 

@@ -25,6 +25,7 @@ internal sealed class ScriptedRun : IDisposable
         };
         Wildscope.Kit.KitScriptCommands.Register(Player);
         soak = Wildscope.Soak.SoakCommands.Register(Player);
+        MemoryBreakdown.Register(Player);
     }
 
     public ManualInput Input { get; } = new();

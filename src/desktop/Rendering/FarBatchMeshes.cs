@@ -10,7 +10,7 @@ namespace Wildscope.Desktop;
 /// few triangles do, so a far cell of two hundred trees is cheapest as a single static draw.
 /// Rebuilt when the batch or its stand-in changes; dropped with the batch.
 /// </summary>
-internal sealed class FarBatchMeshes
+internal sealed class FarBatchMeshes(GpuMeshes? gpu = null)
 {
     private readonly BatchEntries<Entry> entries = new();
 
@@ -27,7 +27,9 @@ internal sealed class FarBatchMeshes
     {
         Mesh far = batch.lodMesh!;
         Entry entry = entries.Get(batch);
-        if (entry.mesh == null || entry.version != batch.version || !ReferenceEquals(entry.source, far) || entry.sourceVersion != far.version)
+        // A baked mesh lets its arrays go once on the GPU; should that copy ever go, it is baked again.
+        if (entry.mesh == null || entry.version != batch.version || !ReferenceEquals(entry.source, far) || entry.sourceVersion != far.version
+            || (entry.mesh.arraysReleased && gpu?.Holds(entry.mesh) != true))
         {
             entry.mesh = Bake(batch, far);
             entry.version = batch.version;

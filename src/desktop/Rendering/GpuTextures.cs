@@ -25,6 +25,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (!entries.TryGetValue(texture, out Entry? entry))
         {
             entry = new Entry { gpu = Load(texture), version = texture.version };
+            entry.bytes = (long)texture.width * texture.height * 4 * (entry.gpu.Mipmaps > 1 ? 4 : 3) / 3;
+            GpuUploads.AddTexture(entry.bytes);
             entries.Add(texture, entry);
         }
         else if (entry.version != texture.version)
@@ -70,6 +72,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 
         foreach (Platform.Texture2D texture in stale)
         {
+            GpuUploads.RemoveTexture(entries[texture].bytes);
             Raylib.UnloadTexture(entries[texture].gpu);
             entries.Remove(texture);
         }
@@ -81,6 +84,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         foreach (Entry entry in entries.Values)
         {
+            GpuUploads.RemoveTexture(entry.bytes);
             Raylib.UnloadTexture(entry.gpu);
         }
 
@@ -124,5 +128,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         public RlTexture gpu;
         public int version;
         public int lastUsed;
+        public long bytes;
     }
 }

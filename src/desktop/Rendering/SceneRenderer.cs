@@ -43,6 +43,7 @@ internal sealed class SceneRenderer : IRenderer
     public SceneRenderer(bool recordDrawList = false)
     {
         recorder = recordDrawList ? new DrawListRecorder() : null;
+        meshes.KeepArrays = recorder != null;
         times = PassTimes.FromEnvironment(stats);
         surfaces = new SurfaceDraws(meshes, textures, instances, highlights, stats);
         sky = new SkyPass(stats);

@@ -18,10 +18,10 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     // Indexed by Form: the quick forms for most draws, the detailed ones for water and the heat picture.
     private readonly SurfaceShader[] forms = new SurfaceShader[6];
     private bool heatView;
-    private readonly TerrainLods lods = new();
+    private readonly TerrainLods lods = new(meshes);
     private RlTexture white;
     private readonly InstanceGroups groups = new();
-    private readonly FarBatchMeshes farMeshes = new();
+    private readonly FarBatchMeshes farMeshes = new(meshes);
     private readonly PreparedWorld prepared = new();
     private readonly List<(InstancedBatch Batch, Platform.Material Material, Vector3 Glow)> bakedCells = [];
 
@@ -67,7 +67,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
         float sqrDistance = chunk.bounds.SqrDistance(view.Position);
         if (!TerrainLods.DrawsQuarters(terrain, chunk, sqrDistance))
         {
-            DrawGround(terrain, lods.MeshFor(terrain, chunk, sqrDistance));
+            DrawGround(terrain, lods.MeshFor(terrain, chunk, sqrDistance), OwnsLevels(terrain));
             return;
         }
 
@@ -77,14 +77,17 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             Bounds box = TerrainLods.QuarterBounds(chunk.bounds, quarter);
             if (view.Sees(box, reach))
             {
-                DrawGround(terrain, lods.QuarterAt(terrain, chunk, quarter, TerrainLods.LevelFor(box.SqrDistance(view.Position))));
+                DrawGround(terrain, lods.QuarterAt(terrain, chunk, quarter, TerrainLods.LevelFor(box.SqrDistance(view.Position))), true);
             }
         }
     }
 
-    private void DrawGround(TerrainRenderer terrain, Platform.Mesh mesh)
+    // Without a height field a chunk is drawn with its own mesh, which is the terrain's, not ours.
+    private static bool OwnsLevels(TerrainRenderer terrain) => terrain.terrain != null;
+
+    private void DrawGround(TerrainRenderer terrain, Platform.Mesh mesh, bool owned)
     {
-        if (!meshes.TryGet(mesh, out RlMesh gpu))
+        if (!meshes.TryGet(mesh, out RlMesh gpu, owned))
         {
             return;
         }
@@ -134,7 +137,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     private void DrawBaked(InstancedBatch batch, Platform.Material material, Vector3 glow)
     {
         Platform.Mesh baked = farMeshes.Get(batch);
-        if (!meshes.TryGet(baked, out RlMesh gpu))
+        if (!meshes.TryGet(baked, out RlMesh gpu, ownsArrays: true))
         {
             return;
         }
@@ -171,14 +174,15 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             chunks += terrain.chunks.Length;
             foreach (TerrainChunk chunk in terrain.chunks)
             {
-                for (int level = 0; level < TerrainLods.Levels; level++)
+                // A chunk that is quartered is never drawn whole at full detail: its biggest level is not made.
+                for (int level = TerrainLods.DrawsQuarters(terrain, chunk, 0f) ? 1 : 0; level < TerrainLods.Levels; level++)
                 {
-                    meshes.TryGet(lods.MeshAt(terrain, chunk, level), out _);
+                    meshes.TryGet(lods.MeshAt(terrain, chunk, level), out _, OwnsLevels(terrain));
                 }
 
                 foreach (Platform.Mesh quarter in lods.QuartersFor(terrain, chunk))
                 {
-                    meshes.TryGet(quarter, out _);
+                    meshes.TryGet(quarter, out _, ownsArrays: true);
                 }
             }
         }
@@ -188,7 +192,7 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             instances.Keep(batch);
             if (batch.mesh != null && batch.lodMesh != null && batch.lodDistance > 0f)
             {
-                meshes.TryGet(farMeshes.Get(batch), out _);
+                meshes.TryGet(farMeshes.Get(batch), out _, ownsArrays: true);
             }
         }
 

@@ -11,9 +11,10 @@ namespace Wildscope.Desktop;
 /// hangs a skirt below its edges, so chunks of different detail meet without a crack to see through.
 /// A chunk near enough for full detail is drawn as its four quarters, each at the detail its own
 /// distance asks for, so a chunk that reaches in under the eye does not bring its far corner in
-/// at full detail. Rebuilt when the terrain rebuilds its chunks.
+/// at full detail. Rebuilt when the terrain rebuilds its chunks. A level is made for drawing alone:
+/// once on the GPU its arrays go (<see cref="GpuMeshes.TryGet"/>).
 /// </summary>
-internal sealed class TerrainLods
+internal sealed class TerrainLods(GpuMeshes? gpu = null)
 {
     public const float HalfDetailFrom = 40f;
     public const float QuarterDetailFrom = 90f;
@@ -93,7 +94,13 @@ internal sealed class TerrainLods
         Entry entry = EntryFor(terrain, terrain.terrain!);
         Mesh?[] quarters = entry.quarters[ChunkIndex(terrain, chunk)] ??= new Mesh?[4 * Levels];
         int half = terrain.chunkCells / 2;
-        return quarters[(quarter * Levels) + level] ??= Build(
+        int slot = (quarter * Levels) + level;
+        if (quarters[slot] is Mesh made && Usable(made))
+        {
+            return made;
+        }
+
+        return quarters[slot] = Build(
             terrain,
             entry.field,
             chunk.firstCellX + ((quarter & 1) * half),
@@ -117,7 +124,7 @@ internal sealed class TerrainLods
         Entry entry = EntryFor(terrain, field);
         int index = ChunkIndex(terrain, chunk);
         Mesh?[] levels = entry.meshes[index];
-        if (levels[level] is Mesh built)
+        if (levels[level] is Mesh built && Usable(built))
         {
             return built;
         }
@@ -126,6 +133,9 @@ internal sealed class TerrainLods
         int cellsZ = Math.Min(terrain.chunkCells, field.samplesZ - 1 - chunk.firstCellZ);
         return levels[level] = Build(terrain, field, chunk.firstCellX, chunk.firstCellZ, cellsX, cellsZ, 1 << level, entry, chunk.mesh.name, chunk.mesh);
     }
+
+    // A level lets its arrays go once on the GPU; should that copy ever go, it is built again.
+    private bool Usable(Mesh level) => !level.arraysReleased || gpu?.Holds(level) == true;
 
     private Entry EntryFor(TerrainRenderer terrain, HeightField field)
     {

@@ -18,6 +18,8 @@ public sealed class Mesh
     private int[] indexArray = [];
     private ushort[] shortIndices = [];
     private int shortIndicesVersion = -1;
+    private int releasedVertices = -1;
+    private int releasedIndices;
 
     public Mesh(string name = "mesh") => this.name = name;
 
@@ -38,15 +40,18 @@ public sealed class Mesh
     /// <summary>Bumped by every change of the arrays.</summary>
     public int version { get; private set; }
 
-    public int vertexCount => vertexArray.Length;
+    public int vertexCount => releasedVertices >= 0 ? releasedVertices : vertexArray.Length;
 
-    public int triangleCount => indexArray.Length / 3;
+    public int triangleCount => (releasedVertices >= 0 ? releasedIndices : indexArray.Length) / 3;
+
+    /// <summary>True after <see cref="ReleaseArrays"/>, until data is set again.</summary>
+    public bool arraysReleased => releasedVertices >= 0;
 
     /// <summary>The local box around the vertices; kept up to date when vertices are set.</summary>
     public Bounds bounds { get; private set; }
 
     /// <summary>16-bit indices reach 65,536 vertices; past that the GPU copy needs 32 bits.</summary>
-    public IndexFormat indexFormat => vertexArray.Length <= ushort.MaxValue + 1 ? IndexFormat.UInt16 : IndexFormat.UInt32;
+    public IndexFormat indexFormat => vertexCount <= ushort.MaxValue + 1 ? IndexFormat.UInt16 : IndexFormat.UInt32;
 
     public Vector3[] vertices
     {
@@ -60,6 +65,7 @@ public sealed class Mesh
             }
 
             vertexArray = value;
+            releasedVertices = -1;
             RecalculateBounds();
             version++;
         }
@@ -136,6 +142,7 @@ public sealed class Mesh
 
         vertexArray = newVertices;
         indexArray = newTriangles;
+        releasedVertices = -1;
         normalArray = newNormals ?? [];
         uvArray = newUv ?? [];
         colorArray = newColors ?? [];
@@ -146,12 +153,36 @@ public sealed class Mesh
     public void Clear()
     {
         vertexArray = [];
+        releasedVertices = -1;
         normalArray = [];
         uvArray = [];
         colorArray = [];
         indexArray = [];
         bounds = default;
         version++;
+    }
+
+    /// <summary>
+    /// For a mesh that only its GPU copy needs once uploaded: lets go of the arrays, keeping the
+    /// counts, the bounds and the version, so the copy stays current and what it draws still counts.
+    /// Only <see cref="SetData"/> or new vertices take arrays again.
+    /// </summary>
+    public void ReleaseArrays()
+    {
+        if (arraysReleased)
+        {
+            return;
+        }
+
+        releasedVertices = vertexArray.Length;
+        releasedIndices = indexArray.Length;
+        vertexArray = [];
+        normalArray = [];
+        uvArray = [];
+        colorArray = [];
+        indexArray = [];
+        shortIndices = [];
+        shortIndicesVersion = -1;
     }
 
     /// <summary>Tells the mesh its arrays were edited in place.</summary>

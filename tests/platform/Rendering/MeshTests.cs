@@ -82,6 +82,27 @@ public class MeshTests : EngineTest
     }
 
     [Fact]
+    public void AMeshThatLetsItsArraysGoKeepsItsCountsBoundsAndVersionUntilDataIsSetAgain()
+    {
+        Mesh mesh = MeshBuilder.Box(Vector3.One);
+        (int vertices, int triangles, Bounds bounds, int version) before = (mesh.vertexCount, mesh.triangleCount, mesh.bounds, mesh.version);
+
+        mesh.ReleaseArrays();
+
+        Assert.True(mesh.arraysReleased);
+        Assert.Equal(before, (mesh.vertexCount, mesh.triangleCount, mesh.bounds, mesh.version));
+        Assert.Empty(mesh.vertices);
+        Assert.Empty(mesh.triangles);
+        Assert.Empty(mesh.normals);
+        Assert.Equal(IndexFormat.UInt16, mesh.indexFormat);
+
+        mesh.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 2, 1]);
+        Assert.False(mesh.arraysReleased);
+        Assert.Equal((3, 1), (mesh.vertexCount, mesh.triangleCount));
+        Assert.NotEqual(before.version, mesh.version);
+    }
+
+    [Fact]
     public void SixteenBitIndicesAreCachedUntilTheMeshChanges()
     {
         Mesh mesh = MeshBuilder.Box(Vector3.One);
