@@ -42,8 +42,8 @@ public sealed class RangeFinderTests : KitTest
         var wall = new GameObject("Trunk") { layer = KitLayers.Obstacles };
         wall.transform.position = new Vector3(0f, 1f, -30f);
         wall.AddComponent<BoxCollider>().size = new Vector3(2f, 4f, 1f);
-        // A shape a bullet passes through does not count.
-        var mist = new GameObject("Mist") { layer = 2 };
+        // A shape a bullet passes through (an organ the thermal scope finds) does not count.
+        var mist = new GameObject("Organ") { layer = KitLayers.InnerBody };
         mist.transform.position = new Vector3(0f, 1f, -10f);
         mist.AddComponent<BoxCollider>().size = new Vector3(2f, 4f, 1f);
         var (rig, _) = Scoped();

@@ -182,6 +182,27 @@ public sealed class ScopeSwayTests : KitTest
     }
 
     [Fact]
+    public void A_breath_held_to_the_end_and_kept_held_is_not_taken_again_until_the_button_comes_up()
+    {
+        var (rig, _) = Scoped(0.75f);
+        ScopeSway sway = rig.scopeSway;
+        Keys.Hold(Breath);
+        RunFor(4.2f);
+        Assert.True(sway.winded);
+
+        RunFor(3.2f);
+        Assert.False(sway.winded);
+        Assert.Equal(1f, sway.breath);
+        Assert.False(sway.holdingBreath);
+
+        Keys.Release(Breath);
+        Step();
+        Keys.Hold(Breath);
+        Step();
+        Assert.True(sway.holdingBreath);
+    }
+
+    [Fact]
     public void With_sway_off_the_scoped_aim_is_exactly_the_look_and_the_breath_does_nothing()
     {
         var (rig, weapon) = Scoped(0.75f, sway: false);
