@@ -77,4 +77,16 @@ public class GamepadMappingTests : InputTest
         Assert.Equal((-1f, 1f), (Input.GetAxisRaw("Xbox Dpad X"), Input.GetAxisRaw("Xbox Dpad Y")));
         Assert.Equal((0f, 1f), (Input.GetAxisRaw("Xbox L Trigger"), Input.GetAxisRaw("Xbox R Trigger")));
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ThePadsXAndTheBKeyHoldTheBreath(bool pad, bool key)
+    {
+        GamepadState state = GamepadState.AtRest with { X = pad };
+        Frame(mapper, key ? Idle(state, InputKey.Keyboard(Raylib_cs.KeyboardKey.B)) : Idle(state));
+
+        Assert.True(Input.GetButton("Hold Breath"));
+        Assert.Equal(pad, Input.GetButton("Xbox X"));
+    }
 }

@@ -38,6 +38,7 @@ internal sealed class BindingTable
         new("Lean Right", ["E"]),
         new("Use", ["F"]),
         new("Thermal", ["T"]),
+        new("Hold Breath", ["B"]),
         new("Free Cursor", ["LeftAlt", "RightAlt"]),
         new("Pause", ["Escape"]),
         new("Cancel", ["Escape"]),

@@ -47,6 +47,7 @@ internal static class GamepadMapping
         frame.SetButton("Xbox B", pad.B);
         frame.SetButton("Cancel", pad.B);
         frame.SetButton("Xbox X", pad.X);
+        frame.SetButton("Hold Breath", pad.X);
         frame.SetButton("Xbox Y", pad.Y);
         frame.SetButton("Thermal", pad.Y);
         frame.SetButton("Xbox LB", pad.LeftBumper);

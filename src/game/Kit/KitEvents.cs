@@ -25,6 +25,16 @@ public sealed class KitEvents : IEngineSystem
     /// <summary>The weapon's magazine and reserve changed: bullets left, then reserve.</summary>
     public event Action<int, int>? AmmoChanged;
 
+    /// <summary>The held breath changed: whether the gauge belongs on screen, the breath left and what it is doing.</summary>
+    public event Action<BreathReading>? BreathChanged;
+
+    /// <summary>The scope's range readout changed: shown while a scope is open, with the metres to what lies under the crosshair (NaN beyond reach).</summary>
+    public event Action<bool, float>? RangeChanged;
+
+    public void RaiseBreathChanged(BreathReading reading) => BreathChanged?.Invoke(reading);
+
+    public void RaiseRangeChanged(bool shown, float metres) => RangeChanged?.Invoke(shown, metres);
+
     public void RaisePopUpShot(Vector2 screenPosition, BodyPart part) => PopUpShot?.Invoke(screenPosition, part);
 
     public void RaiseHitMarkerShown(bool shown) => HitMarkerShown?.Invoke(shown);

@@ -40,6 +40,9 @@ public sealed partial class PlayerLook : Behaviour
     public float rotationX;
     public float rotationY;
 
+    /// <summary>The scope's drift in degrees (x to the left, y up) laid over the look; the scope sway writes it, 0 when off.</summary>
+    public Vector2 swayOffset;
+
     private float startYaw;
     private float kickPitch;
     private float kickYaw;
@@ -164,7 +167,7 @@ public sealed partial class PlayerLook : Behaviour
         if (cameraTransform != null)
         {
             float roll = walker?.leanRoll ?? 0f;
-            cameraTransform.localRotation = Rotations.Euler(rotationY + kickPitch, kickYaw, roll);
+            cameraTransform.localRotation = Rotations.Euler(rotationY + kickPitch + swayOffset.Y, kickYaw + swayOffset.X, roll);
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Wildscope.Kit;
 
 /// <summary>
 /// Builds the first-person player with every reference wired: a container holding the player
-/// (input set, walker, capsule, health, kit player), its camera (look, camera controller, shaker, listener)
+/// (input set, walker, capsule, health, kit player, scope sway, range finder), its camera (look, camera controller, shaker, listener)
 /// and the weapon set under the camera. Scene builders add one weapon per gun and dress it.
 /// </summary>
 public sealed class PlayerRig
@@ -30,6 +30,8 @@ public sealed class PlayerRig
         capsule.radius = 0.35f;
         walker = player.AddComponent<PlayerWalker>();
         health = player.AddComponent<PlayerHealth>();
+        // Before the look, which lays this frame's drift over the view it turns.
+        scopeSway = player.AddComponent<ScopeSway>();
         var lean = new GameObject("LeanPoint", player.transform);
 
         cameraObject = new GameObject(CameraName, player.transform) { tag = Camera.MainCameraTag };
@@ -45,6 +47,8 @@ public sealed class PlayerRig
 
         // Added after the walker and the look, so it reads input on a view already turned this frame.
         kitPlayer = player.AddComponent<KitPlayer>();
+        // After the look, so the range is read on the view turned this frame, as the shot would be.
+        rangeFinder = player.AddComponent<RangeFinder>();
 
         inputControl.player = kitPlayer;
         inputControl.health = health;
@@ -68,6 +72,11 @@ public sealed class PlayerRig
         kitPlayer.walker = walker;
         kitPlayer.look = look;
         kitPlayer.cameraController = cameraController;
+        scopeSway.player = kitPlayer;
+        scopeSway.look = look;
+        scopeSway.walker = walker;
+        scopeSway.input = inputControl;
+        rangeFinder.player = kitPlayer;
         cameraObject.transform.localPosition = new Vector3(0f, walker.standingCapsuleheight - walker.eyeDepth, 0f);
     }
 
@@ -85,6 +94,8 @@ public sealed class PlayerRig
     public CameraController cameraController { get; }
     public WeaponSet weaponSet { get; }
     public KitPlayer kitPlayer { get; }
+    public ScopeSway scopeSway { get; }
+    public RangeFinder rangeFinder { get; }
 
     /// <summary>A player standing at <paramref name="position"/>, facing <paramref name="yaw"/> degrees (positive to the left).</summary>
     public static PlayerRig Build(Vector3 position, float yaw = 0f) => new(position, yaw);

@@ -28,6 +28,7 @@ public static class OptionsPages
             Number("Scoped sensitivity", () => m().scopedSensitivity, v => m().scopedSensitivity = v, 0.1f, 3f, 0.1f, "0.0x"),
             Toggle("Invert look up and down", () => m().invertY, v => m().invertY = v),
             Choice("Scope button", ["TOGGLE", "HOLD"], () => m().holdToScope ? 1 : 0, i => m().holdToScope = i == 1),
+            Toggle("Scope sway", () => m().scopeSway, v => m().scopeSway = v),
             Number("Gamepad look sensitivity", () => g().lookSensitivity, v => g().lookSensitivity = v, 0.1f, 3f, 0.1f, "0.0"),
             Number("Gamepad dead zone", () => g().deadZone, v => g().deadZone = v, 0f, 0.5f, 0.05f, "0%"),
         ], () =>
@@ -35,6 +36,7 @@ public static class OptionsPages
             var d = new GameSettings();
             (m().sensitivity, m().invertY, m().scopedSensitivity, m().holdToScope) = (d.mouse.sensitivity, d.mouse.invertY, d.mouse.scopedSensitivity, d.mouse.holdToScope);
             (g().lookSensitivity, g().deadZone) = (d.gamepad.lookSensitivity, d.gamepad.deadZone);
+            m().scopeSway = d.mouse.scopeSway;
         });
     }
 

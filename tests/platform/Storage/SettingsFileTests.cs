@@ -128,7 +128,7 @@ public class SettingsFileTests : EngineTest
     public void AFileFromBeforeTheNewerValuesLoadsWithoutFaultsAndKeepsItsLook()
     {
         JsonNode document = Defaults();
-        foreach (string added in (string[])["window.fullscreenMode", "window.vsync", "audio.muteOnFocusLoss", "mouse.scopedSensitivity", "mouse.holdToScope", "gamepad", "accessibility"])
+        foreach (string added in (string[])["window.fullscreenMode", "window.vsync", "audio.muteOnFocusLoss", "mouse.scopedSensitivity", "mouse.holdToScope", "mouse.scopeSway", "gamepad", "accessibility"])
         {
             Remove(document, added);
         }

@@ -41,6 +41,7 @@ public static class HudBuilder
         BuildControls(hud, root);
         MinimapBuilder.Build(hud.screenUIPack!.transform);
         HealthHudBuilder.Build(hud.screenUIPack!.transform);
+        SteadyAimBuilder.Build(hud.screenUIPack!.transform);
         // The arrival and escape messages drop in over play but stay under the pause and result panels.
         PromptsBuilder.BuildMessages(hud, root);
         hud.pausePanel = PausePanelBuilder.Build(hud, root);

@@ -15,6 +15,12 @@ public sealed class MouseSettings
     /// <summary>The scope stays open only while its button is held; otherwise a press opens and the next closes it.</summary>
     public bool holdToScope;
 
+    /// <summary>
+    /// The scoped view drifts by the rifle's stability, the stance and the last shot, and the breath
+    /// can be held to steady it. Off by default: the missions' rules never gave stability a part.
+    /// </summary>
+    public bool scopeSway;
+
     internal void Visit(SettingsVisitor v)
     {
         v.Float(nameof(sensitivity), ref sensitivity, 0.05f, 20f);
@@ -23,6 +29,7 @@ public sealed class MouseSettings
         {
             v.Float(nameof(scopedSensitivity), ref scopedSensitivity, 0.1f, 5f);
             v.Bool(nameof(holdToScope), ref holdToScope);
+            v.Bool(nameof(scopeSway), ref scopeSway);
         });
     }
 }
