@@ -11,10 +11,11 @@ internal sealed class BindingTable
 {
     private readonly Dictionary<InputKey, string[]> buttonsByKey;
 
-    private BindingTable(List<ButtonBinding> buttons, List<AxisBinding> axes)
+    private BindingTable(List<ButtonBinding> buttons, List<AxisBinding> axes, IReadOnlyList<PadBinding> pad)
     {
         Buttons = buttons;
         Axes = axes;
+        PadButtons = pad;
         Keys = [.. buttons.SelectMany(b => b.Keys).Concat(axes.SelectMany(a => a.Pairs.SelectMany(p => new[] { p.Negative, p.Positive }))).Distinct()];
         buttonsByKey = buttons
             .SelectMany(b => b.Keys.Select(k => (key: k, name: b.Name)))
@@ -52,6 +53,12 @@ internal sealed class BindingTable
 
     public static BindingTable Default { get; } = Parse(DefaultEntries, out _);
 
+    /// <summary>The bindings the settings ask for: the keys over the defaults, and the pad's buttons.</summary>
+    public static BindingTable FromSettings(GameSettings settings) =>
+        Load(WithOverrides(settings.keyBindings), settings.padBindings);
+
+    private static IReadOnlyList<PadBinding> DefaultPad { get; } = PadFrom(new GameSettings().padBindings, []);
+
     /// <summary>The default bindings with the player's entries put in place of the same names.</summary>
     public static IReadOnlyList<KeyValuePair<string, IReadOnlyList<string>>> WithOverrides(IReadOnlyDictionary<string, List<string>> overrides)
     {
@@ -64,6 +71,9 @@ internal sealed class BindingTable
 
     public IReadOnlyList<AxisBinding> Axes { get; }
 
+    /// <summary>The named buttons the gamepad's buttons drive.</summary>
+    public IReadOnlyList<PadBinding> PadButtons { get; }
+
     /// <summary>Every key some binding reads, so the device layer asks only about those.</summary>
     public IReadOnlyList<InputKey> Keys { get; }
 
@@ -71,7 +81,10 @@ internal sealed class BindingTable
     /// Reads bindings from text. Unknown key names and malformed pairs are left out and described in
     /// <paramref name="problems"/>, each unknown name once, with the bindings that used it.
     /// </summary>
-    public static BindingTable Parse(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries, out IReadOnlyList<string> problems)
+    public static BindingTable Parse(
+        IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries,
+        out IReadOnlyList<string> problems,
+        IReadOnlyDictionary<string, List<string>>? pad = null)
     {
         var buttons = new List<ButtonBinding>();
         var axes = new List<AxisBinding>();
@@ -141,14 +154,31 @@ internal sealed class BindingTable
             faults.Add($"unknown key name \"{keyName}\" (bound to {string.Join(", ", users)}); left out");
         }
 
+        IReadOnlyList<PadBinding> padButtons = pad == null ? DefaultPad : PadFrom(pad, faults);
         problems = faults;
-        return new BindingTable(buttons, axes);
+        return new BindingTable(buttons, axes, padButtons);
+    }
+
+    private static List<PadBinding> PadFrom(IReadOnlyDictionary<string, List<string>> pad, List<string> faults)
+    {
+        var bound = new List<PadBinding>();
+        foreach (var (name, buttonNames) in pad)
+        {
+            foreach (string unknown in buttonNames.Where(b => !PadNames.IsKnown(b)))
+            {
+                faults.Add($"unknown pad button \"{unknown}\" (bound to {name}); left out");
+            }
+
+            bound.Add(new PadBinding(name, [.. buttonNames.Where(PadNames.IsKnown).Distinct(StringComparer.Ordinal)]));
+        }
+
+        return bound;
     }
 
     /// <summary>Parses bindings and writes each problem to the log, for the host's start-up.</summary>
-    public static BindingTable Load(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries)
+    public static BindingTable Load(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries, IReadOnlyDictionary<string, List<string>>? pad = null)
     {
-        BindingTable table = Parse(entries, out IReadOnlyList<string> problems);
+        BindingTable table = Parse(entries, out IReadOnlyList<string> problems, pad);
         foreach (string problem in problems)
         {
             Log.Error($"key bindings: {problem}");
