@@ -81,10 +81,28 @@ public static class OptionsPanelBuilder
         (menu.lines, menu.labels, menu.values, menu.slots) = (lines, labels, values, slots);
         (menu.padValues, menu.arrows) = (padValues, arrows);
         menu.footer = Label("Options Footer", t, new Vector2(0.5f, 0f), new Vector2(0f, 128f), new Vector2(1400f, 40f), 30);
-        BindingPromptBuilder.Build(menu, dim);
+        BuildBindingPrompt(menu, dim);
         Button("Reset Page", t, new Vector2(0.5f, 0f), new Vector2(-260f, 55f), new Vector2(440f, 72f), "RESET PAGE", menu.ResetPage);
         Button("Options Back", t, new Vector2(0.5f, 0f), new Vector2(260f, 55f), new Vector2(440f, 72f), "BACK", menu.Close);
         return menu;
+    }
+
+    public const string BindingPromptName = "Binding Prompt";
+
+    // The box a binding line opens: it asks for the new input and, when another action has it, offers
+    // to swap the two or keep both. Its shade covers the whole screen, so a mouse button pressed as
+    // the new binding clicks nothing underneath.
+    private static void BuildBindingPrompt(OptionsMenu menu, Transform parent)
+    {
+        RectTransform shade = Stretch(BindingPromptName, parent);
+        shade.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
+        Image box = Box("Binding Box", shade, Centre, new Vector2(0f, -47f), new Vector2(1100f, 380f), Solid);
+        box.gameObject.AddComponent<FitCanvasHeight>();
+        menu.bindingText = Label("Binding Question", box.transform, Top, new Vector2(0f, -115f), new Vector2(1020f, 190f), 34);
+        menu.swapButton = Button("Binding Swap", box.transform, new Vector2(0.5f, 0f), new Vector2(-230f, 70f), new Vector2(400f, 80f), "SWAP", menu.Swap);
+        menu.keepButton = Button("Binding Keep", box.transform, new Vector2(0.5f, 0f), new Vector2(230f, 70f), new Vector2(400f, 80f), "CANCEL", menu.KeepOld);
+        shade.gameObject.SetActive(false);
+        menu.bindingPrompt = shade.gameObject;
     }
 
     /// <summary>A small button for the mouse; the keyboard and the pad step the line itself, so it takes no focus.</summary>
