@@ -51,13 +51,15 @@ internal sealed class BindingTable
         new("Vertical", ["S/W", "Down/Up"]),
     ];
 
+    // Before Default, which reads it: statics are made in the order they are written.
+    private static IReadOnlyList<PadBinding> DefaultPad { get; } = PadFrom(new GameSettings().padBindings, []);
+
     public static BindingTable Default { get; } = Parse(DefaultEntries, out _);
 
     /// <summary>The bindings the settings ask for: the keys over the defaults, and the pad's buttons.</summary>
     public static BindingTable FromSettings(GameSettings settings) =>
         Load(WithOverrides(settings.keyBindings), settings.padBindings);
 
-    private static IReadOnlyList<PadBinding> DefaultPad { get; } = PadFrom(new GameSettings().padBindings, []);
 
     /// <summary>The default bindings with the player's entries put in place of the same names.</summary>
     public static IReadOnlyList<KeyValuePair<string, IReadOnlyList<string>>> WithOverrides(IReadOnlyDictionary<string, List<string>> overrides)
