@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Wildscope.Platform;
 
 namespace Wildscope.Desktop.Tests;
@@ -75,4 +76,24 @@ public class PadBindingTests : InputTest
         "Down" => GamepadState.AtRest with { DpadDown = true },
         _ => throw new ArgumentException(button),
     };
+}
+
+/// <summary>The walking keys drive the movement axes too, so a rebound walk key leaves the old one still.</summary>
+public class WalkKeyTests : InputTest
+{
+    [Theory]
+    [InlineData(KeyboardKey.A, 0f)]
+    [InlineData(KeyboardKey.J, -1f)]
+    [InlineData(KeyboardKey.Left, -1f)]
+    public void A_rebound_step_left_moves_the_horizontal_axis_and_the_old_key_does_not(KeyboardKey held, float horizontal)
+    {
+        var settings = new GameSettings();
+        settings.keyBindings["Left"] = ["J"];
+        var mapper = new InputMapper(BindingTable.FromSettings(settings), 0.1f, false, 0.15f);
+
+        Frame(mapper, Idle(null, InputKey.Keyboard(held)));
+
+        Assert.Equal(horizontal, Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(held == KeyboardKey.J, Input.GetButton("Left"));
+    }
 }

@@ -66,7 +66,25 @@ internal sealed class BindingTable
     {
         var merged = DefaultEntries.Where(e => !overrides.ContainsKey(e.Key)).ToList();
         merged.AddRange(overrides.Select(o => new KeyValuePair<string, IReadOnlyList<string>>(o.Key, o.Value)));
+        // The walking keys also drive the movement axes; a rebound walk key must move them too, or the old key would still walk.
+        FollowWalkKeys(merged, overrides, "Horizontal", "Left", "Right", "Left/Right");
+        FollowWalkKeys(merged, overrides, "Vertical", "Back", "Forward", "Down/Up");
         return merged;
+    }
+
+    private static void FollowWalkKeys(
+        List<KeyValuePair<string, IReadOnlyList<string>>> merged, IReadOnlyDictionary<string, List<string>> overrides,
+        string axis, string negative, string positive, string arrows)
+    {
+        if (overrides.ContainsKey(axis))
+        {
+            return;
+        }
+
+        string? First(string name) => merged.FirstOrDefault(e => e.Key == name).Value?.FirstOrDefault();
+        List<string> pairs = First(negative) is string n && First(positive) is string p && !n.Contains('/') && !p.Contains('/') ? [$"{n}/{p}", arrows] : [arrows];
+        merged.RemoveAll(e => e.Key == axis);
+        merged.Add(new(axis, pairs));
     }
 
     public IReadOnlyList<ButtonBinding> Buttons { get; }
