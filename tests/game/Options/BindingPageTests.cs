@@ -301,4 +301,25 @@ public class BindingPageTests : TestWorld
         Press(pad ? "MouseLeft" : "Pad Down");
         Assert.DoesNotContain(thermal, help.text);
     }
+
+    [Fact]
+    public void The_intro_skip_hint_names_the_pad_button_or_the_key_that_skips()
+    {
+        LevelDefinition first = Shipped.levels.Find(MissioMode.TrialOfHunter, 1)!;
+        Shipped.selection.selectedLevel = first.details;
+        Shipped.selection.selectedGun = Shipped.Gun(first.details.requiredWeapon);
+        Engine.LoadSceneNow(GamePlayScene.Name);
+        Step();
+        Text hint = GameObject.FindObjectsOfType<Text>().Single(t => t.name == "Skip Hint");
+        Assert.Equal("Click or press Space to skip", hint.text);
+
+        Press("Pad Down");
+        Assert.Equal("Press A to skip", hint.text);
+
+        Press("MouseLeft");
+        Settings.Current.keyBindings["Submit"] = ["K"];
+        Settings.BindingsChanged();
+        Step();
+        Assert.Equal("Click or press K to skip", hint.text);
+    }
 }
