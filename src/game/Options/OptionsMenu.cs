@@ -193,7 +193,12 @@ public sealed class OptionSlot : Button
     {
         if (menu != null && eventData.moveDir is MoveDirection.Left or MoveDirection.Right)
         {
-            menu.Step(row, eventData.moveDir == MoveDirection.Left ? -1 : 1);
+            // A binding line has no value to step; only choosing it rebinds.
+            if (menu.pages[menu.page].rows.ElementAtOrDefault(row)?.action == null)
+            {
+                menu.Step(row, eventData.moveDir == MoveDirection.Left ? -1 : 1);
+            }
+
             return;
         }
 

@@ -104,6 +104,12 @@ public class BindingPageTests : TestWorld
         int revision = Settings.BindingsRevision;
         EventSystem.current.SetSelectedGameObject(Options.slots[Row("Reload")].gameObject);
         Step();
+        // Left and right step a value elsewhere; a binding line has none, so they start nothing.
+        input.SetAxis("Horizontal", 1f, frames: 1);
+        Step();
+        Step();
+        Assert.Null(Options.rebinding);
+        Assert.Equal(Options.slots[Row("Reload")].gameObject, EventSystem.current.currentSelectedGameObject);
 
         // Enter chooses the line; in the same frame it must not become the binding itself.
         Press("Enter", "Submit");
