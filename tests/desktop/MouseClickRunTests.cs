@@ -52,6 +52,21 @@ public class MouseClickRunTests : IDisposable
     }
 
     [WindowFact]
+    public void AKeyReboundInThePausePanelsOptionsWorksAtOnceInTheMission()
+    {
+        var run = Run("rebind-thermal.txt");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Empty(ExecutableTests.ErrorLines(run));
+        var normal = Shot("scope.png").Mean(View.x, View.y, View.width, View.height);
+        var heat = Shot("thermal.png").Mean(View.x, View.y, View.width, View.height);
+        Assert.True(normal.g > normal.r + 10 && normal.g > normal.b, $"the open scope shows no forest: {normal}");
+        Assert.True(Math.Abs(heat.r - heat.g) < 8 && Math.Abs(heat.g - heat.b) < 8, $"G did not switch thermal vision on: {heat}");
+        Assert.Contains("key bindings: the player's bindings are in force", run.Error);
+        Assert.Contains("\"G\"", File.ReadAllText(Path.Combine(folder.Path, "config", "settings.json")));
+    }
+
+    [WindowFact]
     public void AClickAndTheFireScopeAndLookInputsWhilePausedDoNothingToTheMission()
     {
         var run = Run("paused-click.txt");

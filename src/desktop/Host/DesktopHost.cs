@@ -172,6 +172,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             keepAwake.Update(Screen.sleepTimeout == SleepTimeout.NeverSleep, clock.Elapsed.TotalSeconds);
             ApplyFrameRate();
             devices?.Follow(Settings.Current);
+            script?.Follow();
 
             if (script != null)
             {

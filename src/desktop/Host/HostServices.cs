@@ -56,7 +56,7 @@ internal sealed class HostServices : IDisposable
             VSync = window.vsync,
             MouseSensitivity = HostOptions.MouseUnitsPerPixel * settings.mouse.sensitivity,
             InvertMouseY = settings.mouse.invertY,
-            Bindings = BindingTable.Load(BindingTable.WithOverrides(settings.keyBindings)),
+            Bindings = BindingTable.FromSettings(settings),
         };
     }
 

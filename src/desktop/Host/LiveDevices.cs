@@ -4,17 +4,17 @@ namespace Wildscope.Desktop;
 
 /// <summary>
 /// The real devices as an input backend whose feel follows the settings: a change of sensitivity,
-/// or inversion in the options gives the devices a fresh mapper from the next frame on.
+/// inversion or a binding in the options gives the devices a fresh mapper from the next frame on.
 /// </summary>
 internal sealed class LiveDevices : IDisposable
 {
-    private readonly BindingTable bindings;
+    private readonly LiveBindings bindings;
     private readonly DesktopInput backend;
     private (float sensitivity, bool invertY) applied;
 
     public LiveDevices(BindingTable bindings, KeyPresses keyPresses)
     {
-        this.bindings = bindings;
+        this.bindings = new LiveBindings(bindings);
         applied = Feel(Settings.Current);
         backend = new DesktopInput(Mapper(applied), keyPresses);
         Input.AddBackend(backend);
@@ -23,7 +23,7 @@ internal sealed class LiveDevices : IDisposable
     public void Follow(GameSettings settings)
     {
         var wanted = Feel(settings);
-        if (wanted != applied)
+        if (bindings.Follow() | wanted != applied)
         {
             applied = wanted;
             backend.Remap(Mapper(wanted));
@@ -40,5 +40,5 @@ internal sealed class LiveDevices : IDisposable
 
     // No dead zone here: the player's one is applied where the game reads the sticks.
     private InputMapper Mapper((float sensitivity, bool invertY) feel) =>
-        new(bindings, HostOptions.MouseUnitsPerPixel * feel.sensitivity, feel.invertY, deadZone: 0f);
+        new(bindings.Current, HostOptions.MouseUnitsPerPixel * feel.sensitivity, feel.invertY, deadZone: 0f);
 }

@@ -12,15 +12,15 @@ internal sealed class ScriptedRun : IDisposable
     private readonly List<string> pendingShots = [];
     private readonly Wildscope.Soak.SoakCommands soak;
 
+    private readonly LiveBindings bindings;
+
     private ScriptedRun(BindingTable bindings)
     {
-        // Script clicks press the same named buttons a real click does ("Fire" on the left button by default).
-        Input.BindMouseButton(0, bindings.ButtonsForKey("MouseLeft"));
-        Input.BindMouseButton(1, bindings.ButtonsForKey("MouseRight"));
-        Input.BindMouseButton(2, bindings.ButtonsForKey("MouseMiddle"));
+        this.bindings = new LiveBindings(bindings);
+        BindMouse();
         Player = new ScriptPlayer(Input)
         {
-            keyResolver = bindings.ButtonsForKey,
+            keyResolver = key => this.bindings.Current.ButtonsForKey(key),
             screenshot = RequestScreenshot,
         };
         Wildscope.Kit.KitScriptCommands.Register(Player);
@@ -50,6 +50,23 @@ internal sealed class ScriptedRun : IDisposable
         run.Player.Load(text, Path.GetFileName(path));
         readError = "";
         return run;
+    }
+
+    /// <summary>Takes up a rebinding made during the run, as the real devices do.</summary>
+    public void Follow()
+    {
+        if (bindings.Follow())
+        {
+            BindMouse();
+        }
+    }
+
+    // Script clicks press the same named buttons a real click does ("Fire" on the left button by default).
+    private void BindMouse()
+    {
+        Input.BindMouseButton(0, bindings.Current.ButtonsForKey("MouseLeft"));
+        Input.BindMouseButton(1, bindings.Current.ButtonsForKey("MouseRight"));
+        Input.BindMouseButton(2, bindings.Current.ButtonsForKey("MouseMiddle"));
     }
 
     public void SavePendingScreenshots()

@@ -11,10 +11,11 @@ internal sealed class BindingTable
 {
     private readonly Dictionary<InputKey, string[]> buttonsByKey;
 
-    private BindingTable(List<ButtonBinding> buttons, List<AxisBinding> axes)
+    private BindingTable(List<ButtonBinding> buttons, List<AxisBinding> axes, IReadOnlyList<PadBinding> pad)
     {
         Buttons = buttons;
         Axes = axes;
+        PadButtons = pad;
         Keys = [.. buttons.SelectMany(b => b.Keys).Concat(axes.SelectMany(a => a.Pairs.SelectMany(p => new[] { p.Negative, p.Positive }))).Distinct()];
         buttonsByKey = buttons
             .SelectMany(b => b.Keys.Select(k => (key: k, name: b.Name)))
@@ -51,19 +52,48 @@ internal sealed class BindingTable
         new("Vertical", ["S/W", "Down/Up"]),
     ];
 
+    // Before Default, which reads it: statics are made in the order they are written.
+    private static IReadOnlyList<PadBinding> DefaultPad { get; } = PadFrom(new GameSettings().padBindings, []);
+
     public static BindingTable Default { get; } = Parse(DefaultEntries, out _);
+
+    /// <summary>The bindings the settings ask for: the keys over the defaults, and the pad's buttons.</summary>
+    public static BindingTable FromSettings(GameSettings settings) =>
+        Load(WithOverrides(settings.keyBindings), settings.padBindings);
+
 
     /// <summary>The default bindings with the player's entries put in place of the same names.</summary>
     public static IReadOnlyList<KeyValuePair<string, IReadOnlyList<string>>> WithOverrides(IReadOnlyDictionary<string, List<string>> overrides)
     {
         var merged = DefaultEntries.Where(e => !overrides.ContainsKey(e.Key)).ToList();
         merged.AddRange(overrides.Select(o => new KeyValuePair<string, IReadOnlyList<string>>(o.Key, o.Value)));
+        // The walking keys also drive the movement axes; a rebound walk key must move them too, or the old key would still walk.
+        FollowWalkKeys(merged, overrides, "Horizontal", "Left", "Right", "Left/Right");
+        FollowWalkKeys(merged, overrides, "Vertical", "Back", "Forward", "Down/Up");
         return merged;
+    }
+
+    private static void FollowWalkKeys(
+        List<KeyValuePair<string, IReadOnlyList<string>>> merged, IReadOnlyDictionary<string, List<string>> overrides,
+        string axis, string negative, string positive, string arrows)
+    {
+        if (overrides.ContainsKey(axis))
+        {
+            return;
+        }
+
+        string? First(string name) => merged.FirstOrDefault(e => e.Key == name).Value?.FirstOrDefault();
+        List<string> pairs = First(negative) is string n && First(positive) is string p && !n.Contains('/') && !p.Contains('/') ? [$"{n}/{p}", arrows] : [arrows];
+        merged.RemoveAll(e => e.Key == axis);
+        merged.Add(new(axis, pairs));
     }
 
     public IReadOnlyList<ButtonBinding> Buttons { get; }
 
     public IReadOnlyList<AxisBinding> Axes { get; }
+
+    /// <summary>The named buttons the gamepad's buttons drive.</summary>
+    public IReadOnlyList<PadBinding> PadButtons { get; }
 
     /// <summary>Every key some binding reads, so the device layer asks only about those.</summary>
     public IReadOnlyList<InputKey> Keys { get; }
@@ -72,7 +102,10 @@ internal sealed class BindingTable
     /// Reads bindings from text. Unknown key names and malformed pairs are left out and described in
     /// <paramref name="problems"/>, each unknown name once, with the bindings that used it.
     /// </summary>
-    public static BindingTable Parse(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries, out IReadOnlyList<string> problems)
+    public static BindingTable Parse(
+        IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries,
+        out IReadOnlyList<string> problems,
+        IReadOnlyDictionary<string, List<string>>? pad = null)
     {
         var buttons = new List<ButtonBinding>();
         var axes = new List<AxisBinding>();
@@ -142,14 +175,31 @@ internal sealed class BindingTable
             faults.Add($"unknown key name \"{keyName}\" (bound to {string.Join(", ", users)}); left out");
         }
 
+        IReadOnlyList<PadBinding> padButtons = pad == null ? DefaultPad : PadFrom(pad, faults);
         problems = faults;
-        return new BindingTable(buttons, axes);
+        return new BindingTable(buttons, axes, padButtons);
+    }
+
+    private static List<PadBinding> PadFrom(IReadOnlyDictionary<string, List<string>> pad, List<string> faults)
+    {
+        var bound = new List<PadBinding>();
+        foreach (var (name, buttonNames) in pad)
+        {
+            foreach (string unknown in buttonNames.Where(b => !PadNames.IsKnown(b)))
+            {
+                faults.Add($"unknown pad button \"{unknown}\" (bound to {name}); left out");
+            }
+
+            bound.Add(new PadBinding(name, [.. buttonNames.Where(PadNames.IsKnown).Distinct(StringComparer.Ordinal)]));
+        }
+
+        return bound;
     }
 
     /// <summary>Parses bindings and writes each problem to the log, for the host's start-up.</summary>
-    public static BindingTable Load(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries)
+    public static BindingTable Load(IEnumerable<KeyValuePair<string, IReadOnlyList<string>>> entries, IReadOnlyDictionary<string, List<string>>? pad = null)
     {
-        BindingTable table = Parse(entries, out IReadOnlyList<string> problems);
+        BindingTable table = Parse(entries, out IReadOnlyList<string> problems, pad);
         foreach (string problem in problems)
         {
             Log.Error($"key bindings: {problem}");

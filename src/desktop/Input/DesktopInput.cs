@@ -53,6 +53,13 @@ internal sealed class DesktopInput : IInputBackend, IDisposable
             }
         }
 
+        keysPressed.AddTo(held);
+
+        foreach (InputKey key in held)
+        {
+            frame.SetInput(KeyNames.SettingsName(key));
+        }
+
         var device = new DeviceState(
             held,
             Raylib.GetMouseDelta(),

@@ -29,7 +29,10 @@ internal static class GamepadMapping
 
     public static float Dpad(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
 
-    public static void Apply(in GamepadState pad, float deadZone, InputSnapshot frame)
+    /// <summary>A stick pushed or a trigger pulled this far counts as using the pad, though no button is pressed.</summary>
+    public const float StickUsed = 0.3f;
+
+    public static void Apply(in GamepadState pad, float deadZone, InputSnapshot frame, IReadOnlyList<PadBinding>? bindings = null)
     {
         Vector2 move = ApplyDeadZone(pad.LeftStick, deadZone);
         Vector2 look = ApplyDeadZone(pad.RightStick, deadZone);
@@ -43,15 +46,58 @@ internal static class GamepadMapping
         frame.SetAxis("Xbox Dpad Y", Dpad(pad.DpadDown, pad.DpadUp));
 
         frame.SetButton("Xbox A", pad.A);
-        frame.SetButton("Submit", pad.A);
         frame.SetButton("Xbox B", pad.B);
-        frame.SetButton("Cancel", pad.B);
         frame.SetButton("Xbox X", pad.X);
         frame.SetButton("Hold Breath", pad.X);
         frame.SetButton("Xbox Y", pad.Y);
-        frame.SetButton("Thermal", pad.Y);
         frame.SetButton("Xbox LB", pad.LeftBumper);
         frame.SetButton("Xbox RB", pad.RightBumper);
-        frame.SetButton("Pause", pad.Start);
+
+        if (pad.LeftStick.Length() > StickUsed || pad.RightStick.Length() > StickUsed || Trigger(pad.LeftTrigger) > StickUsed || Trigger(pad.RightTrigger) > StickUsed)
+        {
+            frame.moved = InputDevice.Gamepad;
+        }
+
+        bindings ??= BindingTable.Default.PadButtons;
+        for (int b = 0; b < bindings.Count; b++)
+        {
+            PadBinding binding = bindings[b];
+            for (int i = 0; i < binding.Buttons.Count; i++)
+            {
+                if (Held(pad, binding.Buttons[i]))
+                {
+                    frame.SetButton(binding.Name);
+                    break;
+                }
+            }
+        }
+
+        IReadOnlyList<string> all = PadNames.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (Held(pad, all[i]))
+            {
+                frame.SetInput(Inputs[i]);
+            }
+        }
     }
+
+    // Made once: the frame's inputs are named without building a string each frame.
+    private static readonly string[] Inputs = [.. PadNames.All.Select(PadNames.Input)];
+
+    public static bool Held(in GamepadState pad, string button) => button switch
+    {
+        "A" => pad.A,
+        "B" => pad.B,
+        "X" => pad.X,
+        "Y" => pad.Y,
+        "LB" => pad.LeftBumper,
+        "RB" => pad.RightBumper,
+        "Start" => pad.Start,
+        "Up" => pad.DpadUp,
+        "Down" => pad.DpadDown,
+        "Left" => pad.DpadLeft,
+        "Right" => pad.DpadRight,
+        _ => false,
+    };
 }

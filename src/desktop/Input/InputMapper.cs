@@ -51,6 +51,11 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
             }
         }
 
+        if (device.MouseDelta != Vector2.Zero || device.Wheel != Vector2.Zero)
+        {
+            frame.moved = InputDevice.KeyboardMouse;
+        }
+
         IReadOnlyList<AxisBinding> axes = bindings.Axes;
         for (int a = 0; a < axes.Count; a++)
         {
@@ -88,7 +93,7 @@ internal sealed class InputMapper(BindingTable bindings, float mouseSensitivity,
 
         if (device.Gamepad is GamepadState pad)
         {
-            GamepadMapping.Apply(pad, deadZone, frame);
+            GamepadMapping.Apply(pad, deadZone, frame, bindings.PadButtons);
         }
     }
 }

@@ -14,9 +14,18 @@ internal static class KeyNames
         .GroupBy(kv => kv.Value)
         .ToDictionary(g => g.Key, g => g.First().Key);
 
+    // The settings file's own spelling of each key, which a rebinding writes back ("Digit1", not "One").
+    private static readonly Dictionary<InputKey, string> settingsNames = Wildscope.Platform.KeyNames.All
+        .Where(n => byName.ContainsKey(n))
+        .GroupBy(n => byName[n])
+        .ToDictionary(g => g.Key, g => g.First());
+
     public static bool TryParse(string name, out InputKey key) => byName.TryGetValue(name.Trim(), out key);
 
     public static string NameOf(InputKey key) => byKey.TryGetValue(key, out string? name) ? name : $"#{key.Code}";
+
+    /// <summary>The key as the settings file names it, or raylib's name for a key the file has no name for.</summary>
+    public static string SettingsName(InputKey key) => settingsNames.TryGetValue(key, out string? name) ? name : NameOf(key);
 
     private static Dictionary<string, InputKey> Build()
     {

@@ -23,4 +23,13 @@ internal sealed class KeyPresses
     public bool WasPressed(KeyboardKey key) => pressed.Contains((int)key) || Raylib.IsKeyPressed(key);
 
     public bool WasPressed(int code) => pressed.Contains(code);
+
+    /// <summary>Adds every key in the queue, bound or not, so a rebinding can take any key.</summary>
+    public void AddTo(HashSet<InputKey> keys)
+    {
+        foreach (int code in pressed)
+        {
+            keys.Add(new InputKey(false, code));
+        }
+    }
 }

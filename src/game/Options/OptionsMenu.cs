@@ -6,7 +6,7 @@ namespace Wildscope.Options;
 /// The options screen over the menu or the pause panel: tabs for its pages, one line per setting,
 /// reset and back. A change is saved at once; Cancel (Esc, B) goes back.
 /// </summary>
-public sealed class OptionsMenu : Behaviour
+public sealed partial class OptionsMenu : Behaviour
 {
     /// <summary>The frame the screen last closed in, so the key that closed it opens or closes nothing else.</summary>
     internal static int? closedFrame;
@@ -57,6 +57,11 @@ public sealed class OptionsMenu : Behaviour
             return;
         }
 
+        if (rebinding != null || conflict != null)
+        {
+            EndRebind();
+        }
+
         gameObject.SetActive(false);
         EventSystem.current.sendNavigationEvents = navigationBefore;
         closedFrame = Time.frameCount;
@@ -76,9 +81,11 @@ public sealed class OptionsMenu : Behaviour
     {
         page = Math.Clamp(index, 0, pages.Count - 1);
         Refresh();
-        if (slots.Length > 0 && slots[0].isActiveAndEnabled)
+        // A binding page's first line only names its columns.
+        OptionSlot? first = slots.FirstOrDefault(s => s.isActiveAndEnabled && s.interactable);
+        if (first != null)
         {
-            EventSystem.current.SetSelectedGameObject(slots[0].gameObject);
+            EventSystem.current.SetSelectedGameObject(first.gameObject);
         }
     }
 
@@ -90,12 +97,28 @@ public sealed class OptionsMenu : Behaviour
             return;
         }
 
+        if (rows[row].header)
+        {
+            return;
+        }
+
+        if (rows[row].action is string action)
+        {
+            BeginRebind(action);
+            return;
+        }
+
         rows[row].step(direction);
         Changed($"{rows[row].label} {rows[row].value()}");
     }
 
     public void ResetPage()
     {
+        if (rebinding != null || conflict != null)
+        {
+            return;
+        }
+
         pages[page].reset();
         Changed($"{pages[page].title} back to the defaults");
     }
@@ -112,6 +135,13 @@ public sealed class OptionsMenu : Behaviour
 
     public override void Update()
     {
+        bool rebindingNow = UpdateRebind();
+        UpdateFooter();
+        if (rebindingNow)
+        {
+            return;
+        }
+
         // Start on a pad is Pause alone; over the pause panel it should lead back the way B does.
         if (Input.GetButtonDown(EventSystem.current.cancelButton) || Input.GetButtonDown(PauseButton))
         {
@@ -130,7 +160,7 @@ public sealed class OptionsMenu : Behaviour
         Refresh();
     }
 
-    private void Refresh()
+    internal void Refresh()
     {
         OptionsPage shown = pages[page];
         for (int i = 0; i < tabMarks.Length; i++)
@@ -144,8 +174,10 @@ public sealed class OptionsMenu : Behaviour
             lines[i].SetActive(used);
             if (used)
             {
-                labels[i].text = shown.rows[i].label;
-                values[i].text = shown.rows[i].value();
+                OptionRow row = shown.rows[i];
+                labels[i].text = row.label;
+                values[i].text = row.value();
+                ShowColumns(i, row);
             }
         }
     }
@@ -161,7 +193,12 @@ public sealed class OptionSlot : Button
     {
         if (menu != null && eventData.moveDir is MoveDirection.Left or MoveDirection.Right)
         {
-            menu.Step(row, eventData.moveDir == MoveDirection.Left ? -1 : 1);
+            // A binding line has no value to step; only choosing it rebinds.
+            if (menu.pages[menu.page].rows.ElementAtOrDefault(row)?.action == null)
+            {
+                menu.Step(row, eventData.moveDir == MoveDirection.Left ? -1 : 1);
+            }
+
             return;
         }
 

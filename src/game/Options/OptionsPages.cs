@@ -3,8 +3,11 @@ using Wildscope.Platform;
 
 namespace Wildscope.Options;
 
-/// <summary>One line of an options page: what it is called, what it shows and how a step left or right changes it.</summary>
-public sealed record OptionRow(string label, Func<string> value, Action<int> step);
+/// <summary>
+/// One line of an options page: what it is called, what it shows and how a step left or right changes it.
+/// A binding line names its <see cref="action"/> and shows its pad binding beside the keys; a header line only labels the columns.
+/// </summary>
+public sealed record OptionRow(string label, Func<string> value, Action<int> step, Func<string>? pad = null, string? action = null, bool header = false);
 
 /// <summary>A page of the options screen; <see cref="reset"/> puts its values back to the shipped ones.</summary>
 public sealed record OptionsPage(string title, IReadOnlyList<OptionRow> rows, Action reset);
@@ -16,7 +19,37 @@ public sealed record OptionsPage(string title, IReadOnlyList<OptionRow> rows, Ac
 /// </summary>
 public static class OptionsPages
 {
-    public static List<OptionsPage> Build() => [Controls(), Video(), Audio(), Accessibility()];
+    public static List<OptionsPage> Build() =>
+        [Controls(), BindingPage("HUNT KEYS", Bindings.Hunting), BindingPage("MOVE KEYS", Bindings.Moving), Video(), Audio(), Accessibility()];
+
+    /// <summary>A page of bindings: a line per action with its keys and its pad button; choosing a line rebinds it.</summary>
+    public static OptionsPage BindingPage(string title, BoundAction[] actions) => new(title,
+        [
+            new OptionRow("ACTION", () => "KEYBOARD / MOUSE", _ => { }, () => "GAMEPAD", header: true),
+            .. actions.Select(a => new OptionRow(a.label, () => Bindings.KeyText(a.name), _ => { }, () => Bindings.PadText(a.name), a.name)),
+        ], () =>
+        {
+            var d = new GameSettings();
+            foreach (BoundAction a in actions)
+            {
+                Restore(Settings.Current.keyBindings, d.keyBindings, a.name);
+                Restore(Settings.Current.padBindings, d.padBindings, a.name);
+            }
+
+            Settings.BindingsChanged();
+        });
+
+    private static void Restore(Dictionary<string, List<string>> bindings, Dictionary<string, List<string>> defaults, string action)
+    {
+        if (defaults.TryGetValue(action, out List<string>? shipped))
+        {
+            bindings[action] = [.. shipped];
+        }
+        else
+        {
+            bindings.Remove(action);
+        }
+    }
 
     public static OptionsPage Controls()
     {

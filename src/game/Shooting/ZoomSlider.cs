@@ -14,8 +14,8 @@ namespace Wildscope.Shooting;
 public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public const string WheelAxis = "Mouse ScrollWheel";
-    public const string ZoomInBumper = "Xbox RB";
-    public const string ZoomOutBumper = "Xbox LB";
+    public const string ZoomInBumper = "Zoom In";
+    public const string ZoomOutBumper = "Zoom Out";
 
     /// <summary>Dial values per second while a bumper is held.</summary>
     public const float BumperRate = 5f;

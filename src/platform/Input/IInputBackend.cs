@@ -21,6 +21,16 @@ public sealed class InputSnapshot
     internal readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     internal readonly HashSet<string> pointerButtons = new(StringComparer.Ordinal);
     internal readonly Dictionary<string, float> pointerAxes = new(StringComparer.Ordinal);
+    internal readonly HashSet<string> inputs = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A device's own input held this frame, whatever it is bound to: a key or mouse button by its
+    /// binding name ("R", "MouseLeft") or a pad button as <see cref="PadNames.Input"/> gives it.
+    /// </summary>
+    public void SetInput(string input) => inputs.Add(input);
+
+    /// <summary>The device the player worked this frame without pressing anything: a moved mouse, a pushed stick.</summary>
+    public InputDevice? moved { get; set; }
 
     public void SetButton(string name, bool isHeld = true)
     {
@@ -70,6 +80,8 @@ public sealed class InputSnapshot
         axes.Clear();
         pointerButtons.Clear();
         pointerAxes.Clear();
+        inputs.Clear();
+        moved = null;
         pointerPosition = null;
         pointerHeld = false;
         scrollDelta = Vector2.Zero;
@@ -93,6 +105,8 @@ public sealed class ManualInput : IInputBackend
     private readonly string[][] mouseBindings = [[], [], []];
     private readonly bool[] mouseHeld = new bool[MouseButtons];
     private readonly bool[] mouseOneFrame = new bool[MouseButtons];
+    private readonly HashSet<string> inputsOneFrame = new(StringComparer.Ordinal);
+    private static readonly string[] MouseInputs = ["MouseLeft", "MouseRight", "MouseMiddle"];
 
     public Vector2? pointerPosition { get; set; }
 
@@ -110,6 +124,9 @@ public sealed class ManualInput : IInputBackend
     public void Release(string name) => held.Remove(name);
 
     public void Press(string name) => oneFrame.Add(name);
+
+    /// <summary>Holds a device's own input (a key name, or a pad button as <see cref="PadNames.Input"/> gives it) for one polled frame.</summary>
+    public void PressInput(string input) => inputsOneFrame.Add(input);
 
     /// <summary>The named buttons a mouse button drives besides itself (0 the pointer, 1 right, 2 middle); replaces earlier ones.</summary>
     public void BindMouseButton(int button, IEnumerable<string> names) => mouseBindings[CheckButton(button)] = [.. names];
@@ -139,6 +156,7 @@ public sealed class ManualInput : IInputBackend
     {
         held.Clear();
         oneFrame.Clear();
+        inputsOneFrame.Clear();
         axes.Clear();
         axisFrames.Clear();
         Array.Clear(mouseHeld);
@@ -158,6 +176,12 @@ public sealed class ManualInput : IInputBackend
         }
 
         oneFrame.Clear();
+        foreach (string input in inputsOneFrame)
+        {
+            frame.SetInput(input);
+        }
+
+        inputsOneFrame.Clear();
         foreach (var (name, value) in axes)
         {
             frame.SetAxis(name, value);
@@ -202,6 +226,7 @@ public sealed class ManualInput : IInputBackend
                 continue;
             }
 
+            frame.SetInput(MouseInputs[button]);
             if (button == 0)
             {
                 pointerDown = true;

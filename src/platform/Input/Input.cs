@@ -22,6 +22,9 @@ public static class Input
     private static readonly Dictionary<string, float> smoothedBefore = new(StringComparer.Ordinal);
     private static readonly HashSet<string> consumed = new(StringComparer.Ordinal);
     private static readonly List<string> consumedReleased = [];
+    private static HashSet<string> inputsNow = new(StringComparer.Ordinal);
+    private static HashSet<string> inputsBefore = new(StringComparer.Ordinal);
+    private static readonly List<string> inputsDown = [];
     private static bool pointerHeldNow;
     private static bool pointerHeldBefore;
     private static float pollDelta;
@@ -36,6 +39,12 @@ public static class Input
     public static Vector2 mouseScrollDelta { get; private set; }
 
     public static bool anyButtonDown { get; private set; }
+
+    /// <summary>The devices' own inputs (see <see cref="InputSnapshot.SetInput"/>) pressed this frame, in name order; what a rebinding takes.</summary>
+    public static IReadOnlyList<string> inputsPressed => inputsDown;
+
+    /// <summary>The device the player pressed or moved last; a keyboard and mouse until a pad is used.</summary>
+    public static InputDevice lastDevice { get; private set; }
 
     /// <summary>The pointer's current press began over the interface, which owns it until it is released.</summary>
     public static bool pointerOnInterface { get; private set; }
@@ -104,6 +113,10 @@ public static class Input
         frame.Clear();
         heldNow.Clear();
         heldBefore.Clear();
+        inputsNow.Clear();
+        inputsBefore.Clear();
+        inputsDown.Clear();
+        lastDevice = InputDevice.KeyboardMouse;
         raw.Clear();
         smoothing.Clear();
         smoothed.Clear();
@@ -129,6 +142,7 @@ public static class Input
         }
 
         (heldBefore, heldNow) = (heldNow, heldBefore);
+        ReadInputs();
         pointerHeldBefore = pointerHeldNow;
         if (frame.pointerPosition is Vector2 p)
         {
@@ -155,6 +169,31 @@ public static class Input
 
         pollDelta = unscaledDelta;
         Resolve();
+    }
+
+    private static void ReadInputs()
+    {
+        (inputsBefore, inputsNow) = (inputsNow, inputsBefore);
+        inputsNow.Clear();
+        inputsDown.Clear();
+        foreach (string input in frame.inputs)
+        {
+            inputsNow.Add(input);
+            if (!inputsBefore.Contains(input))
+            {
+                inputsDown.Add(input);
+            }
+        }
+
+        inputsDown.Sort(StringComparer.Ordinal);
+        if (inputsDown.Count > 0)
+        {
+            lastDevice = PadNames.FromInput(inputsDown[^1]) != null ? InputDevice.Gamepad : InputDevice.KeyboardMouse;
+        }
+        else if (frame.moved is InputDevice moved)
+        {
+            lastDevice = moved;
+        }
     }
 
     // Works out the frame's buttons and axes from what the backends reported. A claim or a consumed

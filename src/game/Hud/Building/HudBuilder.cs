@@ -3,6 +3,7 @@ using Wildscope.Content.Building;
 using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Mission;
+using Wildscope.Options;
 using Wildscope.Platform;
 using Wildscope.SceneBehaviours;
 using static Wildscope.Hud.Building.HudWidgets;
@@ -153,6 +154,13 @@ public static class HudBuilder
         SkipControl skip = catcher.gameObject.AddComponent<SkipControl>();
         skip.hud = hud;
         catcher.gameObject.AddComponent<Button>().onClick.AddListener(skip.Skip);
-        Label("Skip Hint", catcher, BottomRight, new Vector2(-40f, 110f), new Vector2(500f, 44f), 28, TextAnchor.MiddleRight, "Click or press Space to skip", Accent);
+        Text hint = Label("Skip Hint", catcher, BottomRight, new Vector2(-40f, 110f), new Vector2(500f, 44f), 28, TextAnchor.MiddleRight, "Click or press Space to skip", Accent);
+        BindingText live = hint.gameObject.AddComponent<BindingText>();
+        (live.text, live.compose) = (hint, SkipHint);
     }
+
+    // Space reads best for skipping while it is one of Submit's keys; otherwise the hint names the key Submit has now.
+    private static string SkipHint() =>
+        Bindings.OnPad ? $"Press {Bindings.Of(SkipControl.SubmitButton)} to skip"
+        : $"Click or press {(Bindings.Keys(SkipControl.SubmitButton).Contains("Space") ? "Space" : Bindings.Of(SkipControl.SubmitButton))} to skip";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Options;
 using Wildscope.Platform;
 using static Wildscope.Hud.Building.HudWidgets;
 
@@ -26,8 +27,10 @@ public static class PromptsBuilder
         Image card = Panel("Tutorial Message", root, TopRight, new Vector2(-32f, -130f), new Vector2(520f, 330f));
         Transform t = card.transform;
         Label("Help Title", t, Top, new Vector2(0f, -14f), new Vector2(480f, 50f), 34, TextAnchor.MiddleCenter, "HOW TO HUNT", Accent).bold = true;
-        Label("Help Text", t, Top, new Vector2(0f, -70f), new Vector2(480f, 160f), 26, TextAnchor.UpperLeft,
-            "Right mouse opens the scope, the wheel zooms.\nLeft mouse fires. A head, heart or lung shot pays a bonus.\nT switches thermal vision; hold Alt to click the HUD.\nEvery shot alarms the animals: make it count.");
+        Text help = Label("Help Text", t, Top, new Vector2(0f, -70f), new Vector2(480f, 160f), 26, TextAnchor.UpperLeft, Bindings.HelpCard());
+        // Names the keys or the pad's buttons, whichever the player used last, as bound now.
+        BindingText live = help.gameObject.AddComponent<BindingText>();
+        (live.text, live.compose) = (help, Bindings.HelpCard);
         Button("Help Close", t, Bottom, new Vector2(0f, 18f), new Vector2(220f, 64f), "GOT IT", hud.DisableTutorial);
         card.gameObject.SetActive(false);
         hud.tutorialMessage = card.gameObject;

@@ -46,6 +46,8 @@ public static class OptionsPanelBuilder
         var labels = new Text[Lines];
         var values = new Text[Lines];
         var slots = new OptionSlot[Lines];
+        var padValues = new Text[Lines];
+        var arrows = new GameObject[Lines * 2];
         for (int i = 0; i < Lines; i++)
         {
             int row = i;
@@ -67,24 +69,50 @@ public static class OptionsPanelBuilder
             slot.onClick.AddListener(() => menu.Step(row, 1));
             slots[i] = slot;
             labels[i] = Label("Name", line, new Vector2(0f, 0.5f), new Vector2(380f, 0f), new Vector2(720f, LineHeight - 6f), 30, "", TextAnchor.MiddleLeft);
-            values[i] = Label("Value", line, new Vector2(1f, 0.5f), new Vector2(-260f, 0f), new Vector2(300f, LineHeight - 6f), 30);
+            values[i] = Label("Value", line, new Vector2(1f, 0.5f), new Vector2(OptionsMenu.ValueColumn.x, 0f), new Vector2(OptionsMenu.ValueColumn.width, LineHeight - 6f), 30);
             values[i].color = Amber;
-            Arrow("Less", line, new Vector2(-450f, 0f), "<", () => menu.Step(row, -1));
-            Arrow("More", line, new Vector2(-70f, 0f), ">", () => menu.Step(row, 1));
+            padValues[i] = Label("Pad Value", line, new Vector2(1f, 0.5f), new Vector2(OptionsMenu.PadColumn.x, 0f), new Vector2(OptionsMenu.PadColumn.width, LineHeight - 6f), 30);
+            padValues[i].color = Amber;
+            padValues[i].gameObject.SetActive(false);
+            arrows[2 * i] = Arrow("Less", line, new Vector2(-450f, 0f), "<", () => menu.Step(row, -1));
+            arrows[(2 * i) + 1] = Arrow("More", line, new Vector2(-70f, 0f), ">", () => menu.Step(row, 1));
         }
 
         (menu.lines, menu.labels, menu.values, menu.slots) = (lines, labels, values, slots);
+        (menu.padValues, menu.arrows) = (padValues, arrows);
+        menu.footer = Label("Options Footer", t, new Vector2(0.5f, 0f), new Vector2(0f, 128f), new Vector2(1400f, 40f), 30);
+        BuildBindingPrompt(menu, dim);
         Button("Reset Page", t, new Vector2(0.5f, 0f), new Vector2(-260f, 55f), new Vector2(440f, 72f), "RESET PAGE", menu.ResetPage);
         Button("Options Back", t, new Vector2(0.5f, 0f), new Vector2(260f, 55f), new Vector2(440f, 72f), "BACK", menu.Close);
         return menu;
     }
 
+    public const string BindingPromptName = "Binding Prompt";
+
+    // The box a binding line opens: it asks for the new input and, when another action has it, offers
+    // to swap the two or keep both. Its shade covers the whole screen, so a mouse button pressed as
+    // the new binding clicks nothing underneath.
+    private static void BuildBindingPrompt(OptionsMenu menu, Transform parent)
+    {
+        RectTransform shade = Stretch(BindingPromptName, parent);
+        shade.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
+        // A shade lighter than the screen behind, so the question reads as its own box.
+        Image box = Box("Binding Box", shade, Centre, new Vector2(0f, -47f), new Vector2(1100f, 380f), new Color(0.15f, 0.19f, 0.16f, 0.99f));
+        box.gameObject.AddComponent<FitCanvasHeight>();
+        menu.bindingText = Label("Binding Question", box.transform, Top, new Vector2(0f, -115f), new Vector2(1020f, 190f), 34);
+        menu.swapButton = Button("Binding Swap", box.transform, new Vector2(0.5f, 0f), new Vector2(-230f, 70f), new Vector2(400f, 80f), "SWAP", menu.Swap);
+        menu.keepButton = Button("Binding Keep", box.transform, new Vector2(0.5f, 0f), new Vector2(230f, 70f), new Vector2(400f, 80f), "CANCEL", menu.KeepOld);
+        shade.gameObject.SetActive(false);
+        menu.bindingPrompt = shade.gameObject;
+    }
+
     /// <summary>A small button for the mouse; the keyboard and the pad step the line itself, so it takes no focus.</summary>
-    private static void Arrow(string name, Transform line, Vector2 position, string caption, Action onClick)
+    private static GameObject Arrow(string name, Transform line, Vector2 position, string caption, Action onClick)
     {
         Button arrow = Button(name, line, new Vector2(1f, 0.5f), position, new Vector2(80f, LineHeight - 12f), caption, onClick);
         arrow.navigation = new Navigation(NavigationMode.None);
         arrow.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 38;
+        return arrow.gameObject;
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Hud.Building;
+using Wildscope.Options;
 using Wildscope.Platform;
 using Wildscope.Sound.Building;
 using static Wildscope.Hud.Building.HudWidgets;
@@ -21,29 +22,37 @@ public sealed record TutorialHints(GameObject scope, GameObject dial, GameObject
     {
         Transform canvas = tutorial.transform;
         Transform scopeButton = tutorial.zoomButton!.transform;
-        GameObject scope = Typed("Scope Hint", scopeButton, Centre, new Vector2(-420f, 0f), new Vector2(620f, 60f),
-            "Open your scope (right mouse button)", Marker("Scope Marker", scopeButton, Centre, new Vector2(-100f, 0f))).gameObject;
+        TutorialText scopeText = Typed("Scope Hint", scopeButton, Centre, new Vector2(-420f, 0f), new Vector2(620f, 60f),
+            () => $"Open your scope ({Bindings.Of("Zoom")})", Marker("Scope Marker", scopeButton, Centre, new Vector2(-100f, 0f)));
+        GameObject scope = scopeText.gameObject;
 
         // Without a scope view the dial hint would hang over the open view; it stays switched off instead.
         Transform dialParent = scopeView ?? canvas;
         // Just over the knob's highest point, below where the HUD's messages drop in, in a wide window too.
-        GameObject dial = Typed("Dial Hint", dialParent, new Vector2(1f, 0.5f), new Vector2(-330f, 190f), new Vector2(620f, 60f),
-            "Drag the dial all the way round to zoom", Marker("Dial Marker", dialParent, new Vector2(1f, 0.5f), new Vector2(-180f, 90f))).gameObject;
+        TutorialText dialText = Typed("Dial Hint", dialParent, new Vector2(1f, 0.5f), new Vector2(-330f, 190f), new Vector2(620f, 60f),
+            () => Bindings.OnPad ? $"Hold {Bindings.Of("Zoom In")} to zoom all the way in" : "Drag the dial all the way round to zoom",
+            Marker("Dial Marker", dialParent, new Vector2(1f, 0.5f), new Vector2(-180f, 90f)));
+        GameObject dial = dialText.gameObject;
         dial.SetActive(scopeView != null);
 
         TutorialText thermalText = Typed("Thermal Hint", canvas, BottomRight, new Vector2(-440f, 212f), new Vector2(620f, 70f),
-            "Switch on thermal vision", Marker("Thermal Marker", canvas, BottomRight, new Vector2(-220f, 232f)));
+            () => $"Switch on thermal vision ({Bindings.Of("Thermal")})", Marker("Thermal Marker", canvas, BottomRight, new Vector2(-220f, 232f)));
         Image focus = Panel("Thermal Focus", thermalText.transform, Centre, new Vector2(628f, 0f), new Vector2(200f, 90f), new Color(Accent.r, Accent.g, Accent.b, 0.35f));
         thermalText.gameObject.SetActive(false);
 
-        GameObject fire = Typed("Fire Hint", canvas, BottomRight, new Vector2(-440f, 160f), new Vector2(760f, 70f),
-            "Put the crosshair on a doe and fire", Marker("Fire Marker", canvas, BottomRight, new Vector2(-400f, 185f))).gameObject;
+        TutorialText fireText = Typed("Fire Hint", canvas, BottomRight, new Vector2(-440f, 160f), new Vector2(760f, 70f),
+            () => $"Put the crosshair on a doe and fire ({Bindings.Of("Fire")})", Marker("Fire Marker", canvas, BottomRight, new Vector2(-400f, 185f)));
+        GameObject fire = fireText.gameObject;
         fire.SetActive(false);
         return new TutorialHints(scope, dial, thermalText.gameObject, focus, fire);
     }
 
     /// <summary>A message typed out each time it is shown, with its typing sound and an optional marker.</summary>
-    public static TutorialText Typed(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string message, GameObject? pointer)
+    public static TutorialText Typed(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string message, GameObject? pointer) =>
+        Typed(name, parent, anchor, position, size, () => message, pointer);
+
+    /// <summary>A message that names controls, worded for the device used last each time it is shown or the player switches.</summary>
+    public static TutorialText Typed(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Func<string> compose, GameObject? pointer)
     {
         Text text = Label(name, parent, anchor, position, size, 30, TextAnchor.MiddleCenter);
         GameObject go = text.gameObject;
@@ -55,7 +64,7 @@ public sealed record TutorialHints(GameObject scope, GameObject dial, GameObject
         sound.spatialBlend = 0f;
         sound.clip = InterfaceSounds.ButtonClick();
         TutorialText typed = go.AddComponent<TutorialText>();
-        typed.message = message;
+        typed.compose = compose;
         typed.turotialText = text;
         typed.frameRate = LettersPerSecond;
         typed.pointerPivot = pointer;

@@ -40,6 +40,18 @@ public sealed class GameSettings
         ["Cancel"] = ["Escape"],
     };
 
+    /// <summary>Button name → the gamepad buttons (<see cref="PadNames"/>) that drive it.</summary>
+    public readonly Dictionary<string, List<string>> padBindings = new(StringComparer.Ordinal)
+    {
+        ["Zoom In"] = ["RB"],
+        ["Zoom Out"] = ["LB"],
+        ["Reload"] = ["X"],
+        ["Thermal"] = ["Y"],
+        ["Pause"] = ["Start"],
+        ["Submit"] = ["A"],
+        ["Cancel"] = ["B"],
+    };
+
     internal void Visit(SettingsVisitor v)
     {
         v.Section(nameof(links), links.Visit);
@@ -56,5 +68,6 @@ public sealed class GameSettings
         });
         v.Section(nameof(device), device.Visit);
         v.Bindings(nameof(keyBindings), keyBindings);
+        v.Added(() => v.Bindings(nameof(padBindings), padBindings, PadNames.IsKnown));
     }
 }

@@ -27,7 +27,14 @@ public static class Settings
         ArgumentNullException.ThrowIfNull(settings);
         System.Current = settings;
         System.FilePath = filePath;
+        System.BindingsRevision++;
     }
+
+    /// <summary>Counts changes of the bindings, so the host's devices and the prompts know when to read them again.</summary>
+    public static int BindingsRevision => System.BindingsRevision;
+
+    /// <summary>Tells the readers of <see cref="GameSettings.keyBindings"/> and <see cref="GameSettings.padBindings"/> that they changed.</summary>
+    public static void BindingsChanged() => System.BindingsRevision++;
 
     public static bool Save()
     {

@@ -159,7 +159,7 @@ internal sealed class SettingsReader : SettingsVisitor
         }
     }
 
-    public override void Bindings(string name, Dictionary<string, List<string>> bindings)
+    public override void Bindings(string name, Dictionary<string, List<string>> bindings, Func<string, bool>? isKnown = null)
     {
         if (!Find(name, "the default bindings", out JsonElement e))
         {
@@ -186,10 +186,12 @@ internal sealed class SettingsReader : SettingsVisitor
             }
 
             List<string> keys = [.. binding.Value.EnumerateArray().Select(k => k.GetString()!)];
-            string[] strangers = [.. keys.Where(k => !KeyNames.IsKnown(k))];
+            string kind = isKnown == null ? "keys" : "buttons";
+            isKnown ??= KeyNames.IsKnown;
+            string[] strangers = [.. keys.Where(k => !isKnown(k))];
             if (strangers.Length > 0)
             {
-                Report($"{bindingPrefix}{binding.Name} names unknown keys {string.Join(", ", strangers.Select(Quote))}; using {fallbackText}");
+                Report($"{bindingPrefix}{binding.Name} names unknown {kind} {string.Join(", ", strangers.Select(Quote))}; using {fallbackText}");
                 continue;
             }
 

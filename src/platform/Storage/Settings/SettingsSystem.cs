@@ -6,4 +6,6 @@ internal sealed class SettingsSystem : IEngineSystem
     public GameSettings Current { get; set; } = new();
 
     public string? FilePath { get; set; }
+
+    public int BindingsRevision { get; set; }
 }

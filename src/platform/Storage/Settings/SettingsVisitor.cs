@@ -29,7 +29,8 @@ internal abstract class SettingsVisitor
     /// <summary>An absolute http or https address.</summary>
     public abstract void WebAddress(string name, ref string value, bool allowEmpty);
 
-    public abstract void Bindings(string name, Dictionary<string, List<string>> bindings);
+    /// <summary>Button names and the inputs that drive them; <paramref name="isKnown"/> says which input names are valid (key names by default).</summary>
+    public abstract void Bindings(string name, Dictionary<string, List<string>> bindings, Func<string, bool>? isKnown = null);
 
     public abstract void Section(string name, Action<SettingsVisitor> visit);
 }
