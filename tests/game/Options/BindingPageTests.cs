@@ -1,4 +1,4 @@
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Hud;
 using Wildscope.Intro;
 using Wildscope.Levels;
