@@ -90,6 +90,13 @@ public class ScreenLayoutTests : AdsTest
                 faults.AddRange(ads.Where(ad => thing.Overlaps(ad)).Select(ad => $"{where}: {ad} covers {thing}"));
             }
 
+            if ((w, h, scale) == (1280, 720, 1f))
+            {
+                faults.AddRange(readable.Select(r => (r.Item1, text: r.Item2.GetComponent<Text>()))
+                    .Where(r => r.text != null && !string.IsNullOrWhiteSpace(r.text.text) && PixelHeight(r.text) < SmallestTextPixels - 0.01f)
+                    .Select(r => string.Create(CultureInfo.InvariantCulture, $"{where}: {r.Item1} is {PixelHeight(r.text!):0.0} px tall")));
+            }
+
             for (int i = 0; i < readable.Count; i++)
             {
                 for (int j = i + 1; j < readable.Count; j++)
@@ -110,6 +117,12 @@ public class ScreenLayoutTests : AdsTest
         ApplyInterfaceScale();
         Canvas.ForceUpdateCanvases();
     }
+
+    // About the smallest line still read comfortably at 1280×720, the smallest window the game offers.
+    private const float SmallestTextPixels = 14f;
+
+    // The canvas's root carries its scale, so the text's own world scale is pixels per unit.
+    private static float PixelHeight(Text text) => text.fontSize * text.transform.lossyScale.Y;
 
     // The canvases take a new scale on their next update; the check reads the layout before that.
     private static void ApplyInterfaceScale()
