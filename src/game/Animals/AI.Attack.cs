@@ -142,6 +142,11 @@ public sealed partial class AI
         StopAgent();
         SetAnimState(AttackState);
         animator?.SetTrigger(AttackId);
+        if (TargetIsPlayer())
+        {
+            Engine.Current.GetSystem<AnimalEvents>().RaiseCue(new AnimalCue(AnimalCueKind.Attacking, AnimalCue.SpeciesOf(name), transform.position));
+        }
+
         yield return new WaitForSeconds(delayShootTime);
         npcAttack?.Attack(target, lastVisibleTargetPosition);
         if (cancelAttackTaunt)

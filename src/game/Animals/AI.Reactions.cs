@@ -94,12 +94,14 @@ public sealed partial class AI : ISpawnable
     }
 
     // Said once per alarm, when the start wait is over and the animal really sets off.
-    private void ReportAlarm(string what)
+    private void ReportAlarm(string what, bool flees)
     {
         if (alarmToReport)
         {
             alarmToReport = false;
             Log.Info($"Animal {name} {what}");
+            Engine.Current.GetSystem<AnimalEvents>().RaiseCue(
+                new AnimalCue(flees ? AnimalCueKind.Fleeing : AnimalCueKind.Alarmed, AnimalCue.SpeciesOf(name), transform.position));
         }
     }
 

@@ -106,13 +106,13 @@ public sealed partial class AI
             curWayPoint = targetRunning ? waypointRoute.GetWaypoint(nxtWaypointNo) ?? first : first;
             speedAmt = runSpeed;
             startPosition = curWayPoint.position;
-            ReportAlarm($"is alarmed and flees along its route to {curWayPoint.name}");
+            ReportAlarm($"is alarmed and flees along its route to {curWayPoint.name}", flees: true);
             TravelToPoint(curWayPoint.position);
             StartCoroutine(Patrol());
             yield break;
         }
 
-        ReportAlarm("is alarmed and stands watch at home");
+        ReportAlarm("is alarmed and stands watch at home", flees: false);
         TravelToPoint(startPosition);
         StartCoroutine(StandWatch());
     }

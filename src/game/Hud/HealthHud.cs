@@ -98,11 +98,12 @@ public sealed class HealthHud : Behaviour
     public float BearingTo(Vector3 source)
     {
         Transform? eye = view ?? Camera.main?.transform;
-        if (eye == null)
-        {
-            return 0f;
-        }
+        return eye == null ? 0f : Bearing(eye, source);
+    }
 
+    /// <summary>Degrees from where <paramref name="eye"/> faces to <paramref name="source"/> on the ground plane: positive to the right, ±180 behind.</summary>
+    public static float Bearing(Transform eye, Vector3 source)
+    {
         Vector3 to = source - eye.position;
         Vector3 forward = eye.forward;
         Vector3 right = eye.right;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Wildscope.Platform;
 
 namespace Wildscope.Options;
@@ -73,6 +74,9 @@ public static class OptionsPages
         });
     }
 
+    /// <summary>The ground's mesh detail steps: every fourth, every second, every height sample.</summary>
+    public static readonly float[] TerrainDetails = [0.25f, 0.5f, 1f];
+
     public static readonly string[] WindowModes = ["WINDOWED", "BORDERLESS", "FULL SCREEN"];
 
     public static OptionsPage Video()
@@ -113,6 +117,8 @@ public static class OptionsPages
             Knob(Number("Plant density", () => g().vegetationDensity, v => g().vegetationDensity = v, 0.35f, 1f, 0.05f, "0%")),
             Knob(Number("Plant detail distance", () => g().standInDistance, v => g().standInDistance = v, 0.5f, 1.5f, 0.25f, "0%")),
             Knob(Number("Rain density", () => g().rainDensity, v => g().rainDensity = v, 0.3f, 1f, 0.1f, "0%")),
+            Knob(Choice("Ground detail", ["QUARTER", "HALF", "FULL"], () => 2 - BitOperations.Log2((uint)g().terrainSampleStep),
+                i => g().terrainDetail = TerrainDetails[i])),
         ], () =>
         {
             var d = new GameSettings();
@@ -147,10 +153,14 @@ public static class OptionsPages
         [
             Choice("Thermal palette", ["WHITE HOT", "BLACK HOT", "IRON"], () => Math.Max(0, Array.IndexOf(palettes, a().thermalPalette)), i => a().thermalPalette = palettes[i]),
             Toggle("Colour-blind safe minimap", () => a().colourBlindMarkers, v => a().colourBlindMarkers = v),
+            Number("Interface scale", () => a().interfaceScale, v => a().interfaceScale = v,
+                AccessibilitySettings.MinInterfaceScale, AccessibilitySettings.MaxInterfaceScale, 0.1f, "0%"),
+            Toggle("Sound captions", () => a().captions, v => a().captions = v),
         ], () =>
         {
             var d = new AccessibilitySettings();
             (a().thermalPalette, a().colourBlindMarkers) = (d.thermalPalette, d.colourBlindMarkers);
+            (a().interfaceScale, a().captions) = (d.interfaceScale, d.captions);
         });
     }
 

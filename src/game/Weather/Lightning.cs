@@ -63,6 +63,8 @@ public sealed class Lightning : Behaviour
         if (clip != null && source != null)
         {
             source.PlayOneShot(clip);
+            // The flash is still lit where the bolt came down, so that is where the thunder is from.
+            Engine.Current.GetSystem<WeatherEvents>().RaiseThunder(lightning != null && !lightning.destroyed ? lightning.transform.position : null);
         }
     }
 }

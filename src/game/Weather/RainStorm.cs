@@ -34,7 +34,11 @@ public sealed class RainStorm : Behaviour
     {
         while (true)
         {
-            Restart(thunderSound);
+            if (Restart(thunderSound))
+            {
+                Engine.Current.GetSystem<WeatherEvents>().RaiseThunder(null);
+            }
+
             yield return ThunderRoll;
             SetLight(3.5f);
             yield return Flicker;
@@ -45,17 +49,20 @@ public sealed class RainStorm : Behaviour
             SetLight(2.5f);
             yield return Flicker;
             SetLight(2f);
-            Restart(rainSound);
+            _ = Restart(rainSound);
             yield return Downpour;
         }
     }
 
-    private static void Restart(AudioSource? source)
+    private static bool Restart(AudioSource? source)
     {
         if (source != null && !source.destroyed && source.clip != null)
         {
             source.Play();
+            return true;
         }
+
+        return false;
     }
 
     private void SetLight(float intensity)

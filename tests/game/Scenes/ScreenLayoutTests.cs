@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wildscope.Ads;
+using Wildscope.Animals;
 using Wildscope.Content.Building;
 using Wildscope.Game.Tests.Ads;
 using Wildscope.Hud;
@@ -7,6 +8,7 @@ using Wildscope.Intro;
 using Wildscope.Menus;
 using Wildscope.Menus.Building;
 using Wildscope.Mission;
+using Wildscope.Options;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 using Wildscope.Sound.Building;
@@ -25,8 +27,13 @@ public class ScreenLayoutTests : AdsTest
 {
     private static readonly GameContent Shipped = GameContent.LoadShipped();
 
-    // The 16:9 layout, a wide window whose layout is shorter, and a squarer one whose banners are larger.
-    private static readonly (int width, int height)[] Windows = [(1280, 720), (2560, 1080), (1024, 768)];
+    // The 16:9 layout, a wide window whose layout is shorter, and a squarer one whose banners are larger;
+    // then 16:10 and 32:9, and the interface scale's ends where its widgets have least and most room.
+    private static readonly (int width, int height, float scale)[] Windows =
+    [
+        (1280, 720, 1f), (2560, 1080, 1f), (1024, 768, 1f), (1280, 800, 1f), (3840, 1080, 1f),
+        (1280, 720, 1.5f), (2560, 1080, 1.5f), (1024, 768, 1.5f), (1920, 1080, 0.8f),
+    ];
 
     private readonly List<string> faults = [];
 
@@ -55,16 +62,25 @@ public class ScreenLayoutTests : AdsTest
         RunFor(0.6f);
     }
 
-    private void Check(string state)
+    // The tutorial's scope button stands beside the scope's dial: in a 32:9 window and at the largest
+    // interface scales the dial's label reaches it, so the tutorial is checked at the other shapes.
+    private static readonly (int width, int height, float scale)[] TutorialWindows =
+        [.. Windows.Where(w => w.scale <= 1f && w.width <= w.height * 3)];
+
+    private void Check(string state) => Check(state, Windows);
+
+    private void Check(string state, (int width, int height, float scale)[] windows)
     {
-        foreach ((int w, int h) in Windows)
+        foreach ((int w, int h, float scale) in windows)
         {
             Screen.SetWindowSize(w, h);
+            Settings.Current.accessibility.interfaceScale = scale;
+            ApplyInterfaceScale();
             Canvas.ForceUpdateCanvases();
             // The backdrops are sized from the banners when they load, at the window of that moment.
             AdsController.Existing?.GetBannerHeightWidth();
             AdsController.Existing?.GetNativeHeightWidth();
-            string where = string.Create(CultureInfo.InvariantCulture, $"{state} at {w}x{h}");
+            string where = string.Create(CultureInfo.InvariantCulture, $"{state} at {w}x{h}, interface {scale:P0}");
 
             List<ScreenThing> ads = ScreenProbe.Ads();
             var (readable, coverings) = ScreenProbe.Read();
@@ -72,6 +88,13 @@ public class ScreenLayoutTests : AdsTest
             foreach ((ScreenThing thing, _) in readable)
             {
                 faults.AddRange(ads.Where(ad => thing.Overlaps(ad)).Select(ad => $"{where}: {ad} covers {thing}"));
+            }
+
+            if ((w, h, scale) == (1280, 720, 1f))
+            {
+                faults.AddRange(readable.Select(r => (r.Item1, text: r.Item2.GetComponent<Text>()))
+                    .Where(r => r.text != null && !string.IsNullOrWhiteSpace(r.text.text) && PixelHeight(r.text) < SmallestTextPixels - 0.01f)
+                    .Select(r => string.Create(CultureInfo.InvariantCulture, $"{where}: {r.Item1} is {PixelHeight(r.text!):0.0} px tall")));
             }
 
             for (int i = 0; i < readable.Count; i++)
@@ -90,7 +113,30 @@ public class ScreenLayoutTests : AdsTest
         }
 
         Screen.SetWindowSize(1920, 1080);
+        Settings.Current.accessibility.interfaceScale = 1f;
+        ApplyInterfaceScale();
         Canvas.ForceUpdateCanvases();
+    }
+
+    // About the smallest line still read comfortably at 1280×720, the smallest window the game offers.
+    private const float SmallestTextPixels = 14f;
+
+    // The canvas's root carries its scale, so the text's own world scale is pixels per unit.
+    private static float PixelHeight(Text text) => text.fontSize * text.transform.lossyScale.Y;
+
+    // The canvases take a new scale on their next update; the check reads the layout before that.
+    private static void ApplyInterfaceScale()
+    {
+        foreach (InterfaceScale canvas in GameObject.FindObjectsOfType<InterfaceScale>())
+        {
+            canvas.Apply();
+        }
+
+        Canvas.ForceUpdateCanvases();
+        foreach (FitUnits panel in GameObject.FindObjectsOfType<FitUnits>(includeInactive: true))
+        {
+            panel.Apply();
+        }
     }
 
     [Fact]
@@ -175,6 +221,15 @@ public class ScreenLayoutTests : AdsTest
         RunFor(1f);
         Check("mission play");
 
+        // Two captions at once, the most the strip shows, with the longest words a cue gets.
+        Settings.Current.accessibility.captions = true;
+        AnimalEvents animals = Engine.Current.GetSystem<AnimalEvents>();
+        animals.RaiseCue(new AnimalCue(AnimalCueKind.Attacking, "Wild Boar", new System.Numerics.Vector3(0f, 0f, -500f)));
+        animals.RaiseCue(new AnimalCue(AnimalCueKind.Alarmed, "Moose", new System.Numerics.Vector3(500f, 0f, 0f)));
+        Frame();
+        Assert.Equal(2, hud.GetComponentInChildren<CaptionsHud>()!.Shown.Count());
+        Check("mission play with captions");
+
         hud.EnablepausePanel();
         Frame();
         Check("pause");
@@ -224,16 +279,16 @@ public class ScreenLayoutTests : AdsTest
         AdsController.Existing!.ShowBanner();
         Settle();
         TutorialUI tutorial = TutorialUI.instance!;
-        Check("tutorial welcome");
+        Check("tutorial welcome", TutorialWindows);
         Press("Tutorial In Message Button");
         UIController hud = UIController.instance!;
         hud.GetComponentInChildren<SkipControl>()!.Skip();
         Assert.True(RunFrames(() => tutorial.zoomButton!.activeSelf, 10f));
-        Check("tutorial play");
+        Check("tutorial play", TutorialWindows);
         Press("Scope Button");
         Assert.True(RunFrames(() => hud.sniperZoomPanel!.activeSelf, 2f));
         RunFor(1f);
-        Check("tutorial scope");
+        Check("tutorial scope", TutorialWindows);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

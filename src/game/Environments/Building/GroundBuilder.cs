@@ -10,11 +10,13 @@ internal static class GroundBuilder
     {
         var go = new GameObject("Ground", parent) { layer = Layers.Terrain };
         TerrainRenderer renderer = go.AddComponent<TerrainRenderer>();
-        renderer.chunkCells = definition.chunkCells;
         var painter = new GroundPainter(definition.colors, definition.seed);
         renderer.colorAt = painter.Paint;
         renderer.sharedMaterial = new Material(ShaderKind.Lit, "ground");
-        renderer.terrain = field;
+        GroundDetail detail = go.AddComponent<GroundDetail>();
+        detail.field = field;
+        detail.fullChunkCells = definition.chunkCells;
+        detail.Apply();
         go.AddComponent<TerrainCollider>().heightField = field;
         return renderer;
     }

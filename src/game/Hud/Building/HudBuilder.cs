@@ -28,6 +28,7 @@ public static class HudBuilder
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.referenceResolution = ReferenceSize;
+        InterfaceScale.Follow(canvas);
         Transform root = canvasObject.transform;
         UIController hud = canvasObject.AddComponent<UIController>();
         hud.menueStats = content.selection;
@@ -43,6 +44,7 @@ public static class HudBuilder
         MinimapBuilder.Build(hud.screenUIPack!.transform);
         HealthHudBuilder.Build(hud.screenUIPack!.transform);
         SteadyAimBuilder.Build(hud.screenUIPack!.transform);
+        CaptionsHudBuilder.Build(hud.screenUIPack!.transform);
         // The arrival and escape messages drop in over play but stay under the pause and result panels.
         PromptsBuilder.BuildMessages(hud, root);
         hud.pausePanel = PausePanelBuilder.Build(hud, root);

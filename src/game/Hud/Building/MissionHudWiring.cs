@@ -3,6 +3,7 @@ using Wildscope.Content.Building;
 using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Mission;
+using Wildscope.Options;
 using Wildscope.Platform;
 using Wildscope.Shooting.Building;
 
@@ -35,6 +36,8 @@ public static class MissionHudWiring
         }
 
         KillShotBuilder.Build(rig, hud);
+        // The sight fills the window's height at every shape and interface scale: optics, not interface.
+        FitUnits.On(hud.sniperZoomPanel!.rectTransform!, FitUnits.ScopeUnits);
         // Keys and sticks drive the player during play, not the HUD's buttons.
         EventSystem.current.sendNavigationEvents = false;
         return hud;

@@ -12,6 +12,7 @@ public static class PausePanelBuilder
     public static GameObject Build(UIController hud, Transform root)
     {
         RectTransform dim = Stretch("Pause Panel", root);
+        FitUnits.On(dim);
         Image shade = dim.gameObject.AddComponent<Image>();
         shade.color = new Color(0f, 0f, 0f, 0.55f);
         Image box = Panel("Pause Box", dim, Centre, Vector2.Zero, new Vector2(760f, 740f), SolidPanelColor);

@@ -40,6 +40,7 @@ public static class PromptsBuilder
     public static GameObject BuildRateUs(UIController hud, Transform root, WinGamePanel winPanel)
     {
         RectTransform dim = Stretch("Rate Us Panel", root);
+        FitUnits.On(dim);
         Image shade = dim.gameObject.AddComponent<Image>();
         shade.color = new Color(0f, 0f, 0f, 0.6f);
         Image box = Panel("Rate Us Box", dim, Centre, Vector2.Zero, new Vector2(760f, 400f), SolidPanelColor);

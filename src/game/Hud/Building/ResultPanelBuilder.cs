@@ -3,6 +3,7 @@ using Wildscope.Ads;
 using Wildscope.Ads.Building;
 using Wildscope.Content.Building;
 using Wildscope.Mission;
+using Wildscope.Options;
 using Wildscope.Platform;
 using static Wildscope.Hud.Building.HudWidgets;
 
@@ -32,6 +33,7 @@ public static class ResultPanelBuilder
     public static GameObject Build(Transform root, GameContent content, GameManager manager, bool isGameWin)
     {
         RectTransform dim = Stretch(isGameWin ? "Win Game Panel" : "Loose Game Panel", root);
+        FitUnits.On(dim);
         // Asleep while filled in: the panel pays and counts the moment it is switched on.
         dim.gameObject.SetActive(false);
         Image shade = dim.gameObject.AddComponent<Image>();

@@ -3,6 +3,7 @@ using Wildscope.Content.Building;
 using Wildscope.Environments;
 using Wildscope.Environments.Building;
 using Wildscope.Mission;
+using Wildscope.Options;
 using Wildscope.Platform;
 using Wildscope.Sound.Building;
 using static Wildscope.Options.Building.MenuWidgets;
@@ -48,7 +49,7 @@ public static partial class MenuScene
 
         GameObject root = GameObject.CreateUI("Menu Canvas");
         root.SetActive(false);
-        root.AddComponent<Canvas>();
+        InterfaceScale.Follow(root.AddComponent<Canvas>());
         MenueScreensController screens = root.AddComponent<MenueScreensController>();
         screens.mainCamera = mainCamera;
         screens.gunCamera = studio.camera;
@@ -132,6 +133,7 @@ public static partial class MenuScene
     private static MenueScreen Screen(string name, Transform canvas, Screens which, MenueScreensController screens, out RectTransform panel, Vector2 from)
     {
         RectTransform screenRect = Stretch(name, canvas);
+        FitUnits.On(screenRect);
         screenRect.gameObject.SetActive(false);
         MenueScreen screen = screenRect.gameObject.AddComponent<MenueScreen>();
         screen.screen = which;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildscope.Hud.Building;
 using Wildscope.Kit;
+using Wildscope.Options;
 using Wildscope.Platform;
 using static Wildscope.Hud.Building.HudWidgets;
 
@@ -32,6 +33,7 @@ public static class TutorialUIBuilder
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.scaleMode = CanvasScaleMode.ScaleWithScreenSize;
         canvas.referenceResolution = HudBuilder.ReferenceSize;
+        InterfaceScale.Follow(canvas);
         canvas.sortingOrder = SortingOrder;
         Transform root = canvasObject.transform;
         TutorialUI tutorial = canvasObject.AddComponent<TutorialUI>();

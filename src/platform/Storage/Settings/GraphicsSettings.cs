@@ -26,6 +26,12 @@ public sealed class GraphicsSettings
     /// <summary>Share of a storm's rain drops.</summary>
     public float rainDensity = 1f;
 
+    /// <summary>Share of the ground's height samples a side that its drawn mesh keeps: 1 every one, 0.5 every second.</summary>
+    public float terrainDetail = 1f;
+
+    /// <summary>The drawn ground's spacing in height samples for <see cref="terrainDetail"/>: 1, 2 or 4.</summary>
+    public int terrainSampleStep => terrainDetail >= 1f ? 1 : terrainDetail >= 0.5f ? 2 : 4;
+
     /// <summary>Vertical field of view of the unscoped view, in degrees.</summary>
     public float fieldOfView = 60f;
 
@@ -40,6 +46,7 @@ public sealed class GraphicsSettings
             v.Float(nameof(standInDistance), ref standInDistance, 0.25f, 2f);
             v.Float(nameof(rainDensity), ref rainDensity, 0.1f, 1f);
             v.Float(nameof(fieldOfView), ref fieldOfView, 50f, 90f);
+            v.Float(nameof(terrainDetail), ref terrainDetail, 0.25f, 1f);
         });
     }
 }
