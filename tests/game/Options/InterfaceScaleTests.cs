@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wildscope.Content;
+using Wildscope.Content.Building;
 using Wildscope.Menus.Building;
 using Wildscope.Mission;
 using Wildscope.Options;
