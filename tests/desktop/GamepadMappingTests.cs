@@ -81,12 +81,12 @@ public class GamepadMappingTests : InputTest
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void ThePadsXAndTheBKeyHoldTheBreath(bool pad, bool key)
+    public void ThePadsDpadDownAndTheBKeyHoldTheBreath(bool pad, bool key)
     {
-        GamepadState state = GamepadState.AtRest with { X = pad };
+        GamepadState state = GamepadState.AtRest with { DpadDown = pad };
         Frame(mapper, key ? Idle(state, InputKey.Keyboard(Raylib_cs.KeyboardKey.B)) : Idle(state));
 
         Assert.True(Input.GetButton("Hold Breath"));
-        Assert.Equal(pad, Input.GetButton("Xbox X"));
+        Assert.False(Input.GetButton("Reload"));
     }
 }

@@ -48,7 +48,6 @@ internal static class GamepadMapping
         frame.SetButton("Xbox A", pad.A);
         frame.SetButton("Xbox B", pad.B);
         frame.SetButton("Xbox X", pad.X);
-        frame.SetButton("Hold Breath", pad.X);
         frame.SetButton("Xbox Y", pad.Y);
         frame.SetButton("Xbox LB", pad.LeftBumper);
         frame.SetButton("Xbox RB", pad.RightBumper);

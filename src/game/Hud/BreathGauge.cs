@@ -52,12 +52,8 @@ public sealed class BreathGauge : Behaviour
         }
     }
 
-    /// <summary>The prompt, with the key the player has bound to holding the breath (B unless rebound) and the pad's X.</summary>
-    public static string HintText()
-    {
-        string key = Settings.Current.keyBindings.TryGetValue(ScopeSway.HoldBreathButton, out List<string>? keys) && keys.Count > 0 ? keys[0] : "B";
-        return $"Hold {key} or pad X to steady";
-    }
+    /// <summary>The prompt, naming the player's own binding on the device they used last.</summary>
+    public static string HintText() => $"Hold {Bindings.Of(ScopeSway.HoldBreathButton)} to steady";
 
     private void Show(BreathReading now)
     {

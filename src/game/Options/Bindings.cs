@@ -23,6 +23,7 @@ public static class Bindings
         new("Zoom Out", "Zoom out", Play),
         new("Reload", "Reload", Play),
         new("Thermal", "Thermal vision", Play),
+        new("Hold Breath", "Hold breath (scoped)", Play),
         new("Free Cursor", "Free the cursor (hold)", Play),
         new("Pause", "Pause", Play),
         new("Submit", "Menus: choose", Menus),

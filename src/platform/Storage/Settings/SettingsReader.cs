@@ -198,13 +198,8 @@ internal sealed class SettingsReader : SettingsVisitor
             bindings[binding.Name] = keys;
         }
 
-        foreach ((string button, List<string> keys) in bindings)
-        {
-            if (!seen.Contains(button))
-            {
-                Report($"{bindingPrefix}{button} is missing; using {KeyList(keys)}");
-            }
-        }
+        // A name the file lacks keeps its default: actions are added over time, and a file from
+        // before one was added is not at fault for leaving it out.
     }
 
     public override void Section(string name, Action<SettingsVisitor> visit)
