@@ -8,17 +8,33 @@ namespace Wildscope.Shooting;
 /// <summary>
 /// The zoom dial on the sniper zoom panel. It sits on the knob and turns the knob's parent: dragging
 /// it from 40° down to −30° narrows the weapon's zoomed field of view from the rifle's own scope view
-/// to its record's zoom, upgrades included. The mouse wheel and the gamepad bumpers turn it too. The tutorial steps are in the
-/// Tutorial file.
+/// to its record's zoom, upgrades included. The mouse wheel, + and − and the gamepad bumpers turn it in steps too.
+/// The tutorial steps are in the Tutorial file.
 /// </summary>
 public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public const string WheelAxis = "Mouse ScrollWheel";
-    public const string ZoomInBumper = "Xbox RB";
-    public const string ZoomOutBumper = "Xbox LB";
 
-    /// <summary>Dial values per second while a bumper is held.</summary>
-    public const float BumperRate = 5f;
+    /// <summary>The named buttons that step the dial: + and − on the keyboard, the bumpers on a pad.</summary>
+    public const string ZoomInButton = "Zoom In";
+    public const string ZoomOutButton = "Zoom Out";
+
+    /// <summary>The dial's whole travel, from the rifle's open view (0) to its full zoom.</summary>
+    public const float DialRange = 10f;
+
+    /// <summary>"Mouse ScrollWheel" per wheel notch, as the desktop reports the wheel.</summary>
+    public const float WheelAxisPerNotch = 0.1f;
+
+    /// <summary>
+    /// Notches, or taps of a zoom button, across the whole dial: small enough steps to aim by, few
+    /// enough that a sweep is a couple of seconds of turning the wheel.
+    /// </summary>
+    public const float StepsPerSweep = 20f;
+
+    /// <summary>Seconds a held zoom button takes across the whole dial after its first step.</summary>
+    public const float SweepSeconds = 2.5f;
+
+    public const float Step = DialRange / StepsPerSweep;
 
     public static ZoomSlider? instance;
 
@@ -116,22 +132,16 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
             return;
         }
 
-        float steps = Input.GetAxisRaw(WheelAxis);
-        if (Input.GetButton(ZoomInBumper))
+        float change = (Input.GetAxisRaw(WheelAxis) / WheelAxisPerNotch * Step) + ButtonChange(ZoomInButton) - ButtonChange(ZoomOutButton);
+        if (change != 0f)
         {
-            steps += BumperRate * Time.unscaledDeltaTime;
-        }
-
-        if (Input.GetButton(ZoomOutBumper))
-        {
-            steps -= BumperRate * Time.unscaledDeltaTime;
-        }
-
-        if (steps != 0f)
-        {
-            TurnTo(AngleOf(Math.Clamp(zoomSliderVal + steps, 0f, 10f)));
+            TurnTo(AngleOf(Math.Clamp(zoomSliderVal + change, 0f, DialRange)));
         }
     }
+
+    // A press takes one step at once, as a notch does; held on, the button runs the dial smoothly.
+    private static float ButtonChange(string button) =>
+        Input.GetButtonDown(button) ? Step : Input.GetButton(button) ? DialRange / SweepSeconds * Time.unscaledDeltaTime : 0f;
 
     public void OnPointerDown(PointerEventData eventData) => EnableZoomMode(true);
 
@@ -146,7 +156,7 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
         }
 
         angle = Math.Clamp(angle, RotationMinAngle, RotationMaxAngle);
-        float value = (RotationMaxAngle - angle) / (RotationMaxAngle - RotationMinAngle) * 10f;
+        float value = (RotationMaxAngle - angle) / (RotationMaxAngle - RotationMinAngle) * DialRange;
         zoomSliderVal = value;
         lastSliderValue = value;
         WriteLabel(value);
@@ -175,7 +185,7 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
         WriteLabel(lastSliderValue);
     }
 
-    private float AngleOf(float value) => RotationMaxAngle - (value / 10f * (RotationMaxAngle - RotationMinAngle));
+    private float AngleOf(float value) => RotationMaxAngle - (value / DialRange * (RotationMaxAngle - RotationMinAngle));
 
     private void TakeWeapon(KitWeapon? weapon)
     {
