@@ -25,6 +25,9 @@ internal static class GamepadMapping
         return stick / length * scaled;
     }
 
+    /// <summary>A trigger pulled past this much holds the button it stands for, as the kit reads the trigger itself.</summary>
+    public const float TriggerPulled = 0.1f;
+
     public static float Trigger(float raw) => Math.Clamp((raw + 1f) * 0.5f, 0f, 1f);
 
     public static float Dpad(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
@@ -52,5 +55,14 @@ internal static class GamepadMapping
         frame.SetButton("Xbox LB", pad.LeftBumper);
         frame.SetButton("Xbox RB", pad.RightBumper);
         frame.SetButton("Pause", pad.Start);
+
+        // Every action the HUD offers by click has a button on the pad too.
+        frame.SetButton("Fire", Trigger(pad.RightTrigger) > TriggerPulled);
+        frame.SetButton("Zoom", Trigger(pad.LeftTrigger) > TriggerPulled);
+        frame.SetButton("Reload", pad.X);
+        frame.SetButton("Zoom In", pad.RightBumper);
+        frame.SetButton("Zoom Out", pad.LeftBumper);
+        frame.SetButton("Select Next Weapon", pad.DpadRight);
+        frame.SetButton("Select Previous Weapon", pad.DpadLeft);
     }
 }
