@@ -36,6 +36,9 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
 
     public const float Step = DialRange / StepsPerSweep;
 
+    /// <summary>Degrees short of <see cref="RotationMaxAngle"/> within which the knob counts as turned all the way.</summary>
+    public const float ReachedBand = 10f;
+
     public static ZoomSlider? instance;
 
     public KitWeapon? weaponBehaviourComponent;
@@ -135,7 +138,14 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
         float change = (Input.GetAxisRaw(WheelAxis) / WheelAxisPerNotch * Step) + ButtonChange(ZoomInButton) - ButtonChange(ZoomOutButton);
         if (change != 0f)
         {
-            TurnTo(AngleOf(Math.Clamp(zoomSliderVal + change, 0f, DialRange)));
+            float to = Math.Clamp(zoomSliderVal + change, 0f, DialRange);
+            // A step of several notches can jump the knob past the end that counts as reached; passing it counts too.
+            if (Math.Min(zoomSliderVal, to) <= ValueOf(RotationMaxAngle - ReachedBand))
+            {
+                maxZoom = true;
+            }
+
+            TurnTo(AngleOf(to));
         }
     }
 
@@ -150,13 +160,13 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
     /// <summary>Turns the knob to <paramref name="angle"/> degrees (clamped to the dial) and zooms to match.</summary>
     public void TurnTo(float angle)
     {
-        if (angle + 10f >= RotationMaxAngle)
+        if (angle + ReachedBand >= RotationMaxAngle)
         {
             maxZoom = true;
         }
 
         angle = Math.Clamp(angle, RotationMinAngle, RotationMaxAngle);
-        float value = (RotationMaxAngle - angle) / (RotationMaxAngle - RotationMinAngle) * DialRange;
+        float value = ValueOf(angle);
         zoomSliderVal = value;
         lastSliderValue = value;
         WriteLabel(value);
@@ -184,6 +194,8 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
         zoomSliderVal = lastSliderValue;
         WriteLabel(lastSliderValue);
     }
+
+    private float ValueOf(float angle) => (RotationMaxAngle - angle) / (RotationMaxAngle - RotationMinAngle) * DialRange;
 
     private float AngleOf(float value) => RotationMaxAngle - (value / DialRange * (RotationMaxAngle - RotationMinAngle));
 

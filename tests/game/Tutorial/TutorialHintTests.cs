@@ -142,7 +142,7 @@ public class TutorialHintTests : TestWorld
             }
 
             case "wheel":
-                input.SetAxis(ZoomSlider.WheelAxis, ZoomSlider.WheelAxisPerNotch, frames: 1);
+                input.SetAxis(ZoomSlider.WheelAxis, 1f, frames: 1);
                 Step();
                 break;
             case "zoom in button":
