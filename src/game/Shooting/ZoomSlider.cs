@@ -34,6 +34,7 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
     /// <summary>Seconds a held zoom button takes across the whole dial after its first step.</summary>
     public const float SweepSeconds = 2.5f;
 
+    /// <summary>What one notch or one tap turns the dial by.</summary>
     public const float Step = DialRange / StepsPerSweep;
 
     /// <summary>Degrees short of <see cref="RotationMaxAngle"/> within which the knob counts as turned all the way.</summary>
