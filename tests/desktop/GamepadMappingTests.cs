@@ -89,4 +89,46 @@ public class GamepadMappingTests : InputTest
         Assert.True(Input.GetButton("Hold Breath"));
         Assert.False(Input.GetButton("Reload"));
     }
+
+    public static TheoryData<string, string, string> HudActions => new()
+    {
+        { "Fire", "MouseLeft", "right trigger" },
+        { "Zoom", "MouseRight", "left trigger" },
+        { "Reload", "R", "X" },
+        { "Thermal", "T", "Y" },
+        { "Zoom In", "Equal", "right bumper" },
+        { "Zoom In", "KpAdd", "right bumper" },
+        { "Zoom Out", "Minus", "left bumper" },
+        { "Zoom Out", "KpSubtract", "left bumper" },
+        { "Select Next Weapon", "RightBracket", "dpad right" },
+        { "Select Previous Weapon", "LeftBracket", "dpad left" },
+    };
+
+    // What the HUD offers by click works from the keyboard and from the pad, each on its own.
+    [Theory]
+    [MemberData(nameof(HudActions))]
+    public void EveryHudActionHasAKeyAndAPadButton(string action, string key, string button)
+    {
+        Assert.True(KeyNames.TryParse(key, out InputKey bound), key);
+        Frame(mapper, Idle(null, bound));
+        Assert.True(Input.GetButtonDown(action), $"{key} → {action}");
+        Frame(mapper, Idle());
+
+        GamepadState pad = button switch
+        {
+            "right trigger" => GamepadState.AtRest with { RightTrigger = 0f },
+            "left trigger" => GamepadState.AtRest with { LeftTrigger = 0f },
+            "X" => GamepadState.AtRest with { X = true },
+            "Y" => GamepadState.AtRest with { Y = true },
+            "right bumper" => GamepadState.AtRest with { RightBumper = true },
+            "left bumper" => GamepadState.AtRest with { LeftBumper = true },
+            "dpad right" => GamepadState.AtRest with { DpadRight = true },
+            "dpad left" => GamepadState.AtRest with { DpadLeft = true },
+            _ => throw new ArgumentException(button),
+        };
+        Frame(mapper, Idle(pad));
+        Assert.True(Input.GetButtonDown(action), $"{button} → {action}");
+        Frame(mapper, Idle(GamepadState.AtRest));
+        Assert.False(Input.GetButton(action), $"{action} held by a pad at rest");
+    }
 }

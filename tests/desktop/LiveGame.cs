@@ -74,6 +74,12 @@ internal sealed class LiveGame : IDisposable
 
     public void Key(string key) => Xdotool("key", key);
 
+    /// <summary>Hands the keyboard focus to the bare screen, as a player's click on another window takes it.</summary>
+    public void FocusAway() => Xdotool("windowfocus", "--sync", Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n')[0].Trim());
+
+    /// <summary>Gives the game's window the keyboard focus back.</summary>
+    public void FocusBack() => Xdotool("windowfocus", "--sync", Window);
+
     /// <summary>Lets the game play on untouched, for a check that something did not happen within a time.</summary>
     public void Idle(TimeSpan span) => Thread.Sleep(span);
 

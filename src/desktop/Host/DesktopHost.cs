@@ -167,7 +167,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             window.ApplyVideoSettings(Settings.Current.window, measuring: probe != null);
 
             bool screenshotKey = keyPresses.WasPressed(KeyboardKey.F12);
-            ReportFocus(window.Focused);
+            bool focusChanged = ReportFocus(window.Focused);
             window.ApplyGameRequests();
             keepAwake.Update(Screen.sleepTimeout == SleepTimeout.NeverSleep, clock.Elapsed.TotalSeconds);
             ApplyFrameRate();
@@ -189,7 +189,8 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
                 }
             }
 
-            if (!fixedStep && options.PauseOnFocusLoss && !HostState.focused)
+            // The frame the focus goes is still played, so the game sees it go and opens its pause menu.
+            if (!fixedStep && options.PauseOnFocusLoss && !HostState.focused && !focusChanged)
             {
                 DrawFrame();
             }
@@ -223,16 +224,17 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
         return ExitCodes.Ok;
     }
 
-    private void ReportFocus(bool focused)
+    private bool ReportFocus(bool focused)
     {
         if (focused == HostState.focused)
         {
-            return;
+            return false;
         }
 
         HostState.focused = focused;
         bool pausing = options.PauseOnFocusLoss && !options.FixedStep;
         Log.Info(focused ? "window focused" : pausing ? "window lost focus: simulation paused" : "window lost focus");
+        return true;
     }
 
     private void DrawFrame()

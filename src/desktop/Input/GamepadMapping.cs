@@ -25,6 +25,9 @@ internal static class GamepadMapping
         return stick / length * scaled;
     }
 
+    /// <summary>A trigger pulled past this much holds the button it stands for, as the kit reads the trigger itself.</summary>
+    public const float TriggerPulled = 0.1f;
+
     public static float Trigger(float raw) => Math.Clamp((raw + 1f) * 0.5f, 0f, 1f);
 
     public static float Dpad(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
@@ -51,6 +54,9 @@ internal static class GamepadMapping
         frame.SetButton("Xbox Y", pad.Y);
         frame.SetButton("Xbox LB", pad.LeftBumper);
         frame.SetButton("Xbox RB", pad.RightBumper);
+        // The triggers also hold Fire and Zoom, so every action the HUD offers by click has a pad input.
+        frame.SetButton("Fire", Trigger(pad.RightTrigger) > TriggerPulled);
+        frame.SetButton("Zoom", Trigger(pad.LeftTrigger) > TriggerPulled);
 
         if (pad.LeftStick.Length() > StickUsed || pad.RightStick.Length() > StickUsed || Trigger(pad.LeftTrigger) > StickUsed || Trigger(pad.RightTrigger) > StickUsed)
         {

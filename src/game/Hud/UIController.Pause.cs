@@ -41,18 +41,31 @@ public sealed partial class UIController
         Time.timeScale = 1f;
     }
 
-    /// <summary>The desktop's Pause button (Esc, gamepad Start) opens and closes the pause panel.</summary>
+    // The window had the focus when this HUD last looked; it starts so, as the host does.
+    private bool hadFocus = true;
+
+    /// <summary>
+    /// The desktop's Pause button (Esc, gamepad Start) opens and closes the pause panel. The window
+    /// losing the focus opens it too, so a player who comes back finds the mission waiting for RESUME.
+    /// </summary>
     public override void Update()
     {
+        bool focusLost = hadFocus && !HostState.focused && Settings.Current.window.pauseOnFocusLoss;
+        hadFocus = HostState.focused;
+        bool pausePressed = Input.GetButtonDown(PauseButton);
         // Esc over the options screen goes back to the pause panel, not on to play.
-        if (!Input.GetButtonDown(PauseButton) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null || OptionsMenu.Busy)
+        if (!(pausePressed || focusLost) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null || OptionsMenu.Busy)
         {
             return;
         }
 
         if (pausePanel.activeSelf)
         {
-            Onresume();
+            // Only the player resumes; a focus change never does.
+            if (pausePressed)
+            {
+                Onresume();
+            }
         }
         else if (Time.timeScale == 1f)
         {

@@ -76,8 +76,11 @@ public sealed partial class InputControl : Behaviour
         }
     }
 
-    /// <summary>input × |input|, scaled so a full stick turns the same per second at any frame rate.</summary>
-    public static float AccelerateInput(float input) => input * 0.125f * (MathF.Abs(input) * 8f) * Time.smoothDeltaTime * 60f;
+    /// <summary>
+    /// The look stick's response, input × |input|: fine aim near the centre, full speed at the edge. It is a
+    /// share of the full turning speed, not an amount per frame; the look turns it into degrees by the frame's time.
+    /// </summary>
+    public static float AccelerateInput(float input) => input * MathF.Abs(input);
 
     /// <summary>A radial dead zone: short vectors vanish, the rest are rescaled to start from 0 at its edge.</summary>
     public static Vector2 ApplyDeadZone(Vector2 stick, float deadzone)
@@ -122,8 +125,9 @@ public sealed partial class InputControl : Behaviour
         // The player's dead zone, and the only one: the desktop hands the sticks over untouched.
         deadzone = Settings.Current.gamepad.deadZone;
         moveInput = ApplyDeadZone(new Vector2(Input.GetAxis("Joystick Move X"), Input.GetAxis("Joystick Move Y")), deadzone);
-        var look = new Vector2(AccelerateInput(Input.GetAxis("Joystick Look X")), AccelerateInput(Input.GetAxis("Joystick Look Y")));
-        lookInput = ApplyDeadZone(look, deadzone);
+        // The dead zone is a share of the stick's own travel, so it is cut before the response curve bends it.
+        Vector2 look = ApplyDeadZone(new Vector2(Input.GetAxis("Joystick Look X"), Input.GetAxis("Joystick Look Y")), deadzone);
+        lookInput = new Vector2(AccelerateInput(look.X), AccelerateInput(look.Y));
 
         moveX = Math.Clamp(moveXButton + moveInput.X, -1f, 1f);
         moveY = Math.Clamp(moveYButton + moveInput.Y, -1f, 1f);

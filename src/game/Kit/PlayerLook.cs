@@ -82,8 +82,9 @@ public sealed partial class PlayerLook : Behaviour
 
     /// <summary>
     /// This frame's turn in degrees, x to the right and y up. The input set's look is raw mouse plus
-    /// the look stick already shaped per 60 Hz frame; the mouse keeps its degrees per unit and the
-    /// stick turns <see cref="joystickSpeed"/> a second when fully over.
+    /// the shaped look stick; the mouse keeps its degrees per unit whatever the frame rate, and the
+    /// stick turns <see cref="joystickSpeed"/> a second when fully over, by this frame's time, so a
+    /// dropped frame turns it no less.
     /// </summary>
     private Vector2 ReadTurn(float dt)
     {
@@ -106,7 +107,7 @@ public sealed partial class PlayerLook : Behaviour
 
         Vector2 stick = input.lookInput;
         Vector2 mouse = new Vector2(input.lookX, input.lookY) - stick;
-        float stickDegrees = joystickSpeed * Settings.Current.gamepad.lookSensitivity / 60f;
+        float stickDegrees = joystickSpeed * Settings.Current.gamepad.lookSensitivity * dt;
         return new Vector2((mouse.X * sensitivityX) + (stick.X * stickDegrees), (mouse.Y * sensitivityY) + (stick.Y * stickDegrees));
     }
 

@@ -24,6 +24,8 @@ public static class Bindings
         new("Reload", "Reload", Play),
         new("Thermal", "Thermal vision", Play),
         new("Hold Breath", "Hold breath (scoped)", Play),
+        new("Select Next Weapon", "Next rifle", Play),
+        new("Select Previous Weapon", "Previous rifle", Play),
         new("Free Cursor", "Free the cursor (hold)", Play),
         new("Pause", "Pause", Play),
         new("Submit", "Menus: choose", Menus),

@@ -8,17 +8,37 @@ namespace Wildscope.Shooting;
 /// <summary>
 /// The zoom dial on the sniper zoom panel. It sits on the knob and turns the knob's parent: dragging
 /// it from 40° down to −30° narrows the weapon's zoomed field of view from the rifle's own scope view
-/// to its record's zoom, upgrades included. The mouse wheel and the gamepad bumpers turn it too. The tutorial steps are in the
-/// Tutorial file.
+/// to its record's zoom, upgrades included. The mouse wheel, + and − and the gamepad bumpers turn it in steps too.
+/// The tutorial steps are in the Tutorial file.
 /// </summary>
 public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public const string WheelAxis = "Mouse ScrollWheel";
-    public const string ZoomInBumper = "Zoom In";
-    public const string ZoomOutBumper = "Zoom Out";
 
-    /// <summary>Dial values per second while a bumper is held.</summary>
-    public const float BumperRate = 5f;
+    /// <summary>The named buttons that step the dial: + and − on the keyboard, the bumpers on a pad.</summary>
+    public const string ZoomInButton = "Zoom In";
+    public const string ZoomOutButton = "Zoom Out";
+
+    /// <summary>The dial's whole travel, from the rifle's open view (0) to its full zoom.</summary>
+    public const float DialRange = 10f;
+
+    /// <summary>"Mouse ScrollWheel" per wheel notch, as the desktop reports the wheel.</summary>
+    public const float WheelAxisPerNotch = 0.1f;
+
+    /// <summary>
+    /// Notches, or taps of a zoom button, across the whole dial: small enough steps to aim by, few
+    /// enough that a sweep is a couple of seconds of turning the wheel.
+    /// </summary>
+    public const float StepsPerSweep = 20f;
+
+    /// <summary>Seconds a held zoom button takes across the whole dial after its first step.</summary>
+    public const float SweepSeconds = 2.5f;
+
+    /// <summary>What one notch or one tap turns the dial by.</summary>
+    public const float Step = DialRange / StepsPerSweep;
+
+    /// <summary>Degrees short of <see cref="RotationMaxAngle"/> within which the knob counts as turned all the way.</summary>
+    public const float ReachedBand = 10f;
 
     public static ZoomSlider? instance;
 
@@ -116,22 +136,23 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
             return;
         }
 
-        float steps = Input.GetAxisRaw(WheelAxis);
-        if (Input.GetButton(ZoomInBumper))
+        float change = (Input.GetAxisRaw(WheelAxis) / WheelAxisPerNotch * Step) + ButtonChange(ZoomInButton) - ButtonChange(ZoomOutButton);
+        if (change != 0f)
         {
-            steps += BumperRate * Time.unscaledDeltaTime;
-        }
+            float to = Math.Clamp(zoomSliderVal + change, 0f, DialRange);
+            // A step of several notches can jump the knob past the end that counts as reached; passing it counts too.
+            if (Math.Min(zoomSliderVal, to) <= ValueOf(RotationMaxAngle - ReachedBand))
+            {
+                maxZoom = true;
+            }
 
-        if (Input.GetButton(ZoomOutBumper))
-        {
-            steps -= BumperRate * Time.unscaledDeltaTime;
-        }
-
-        if (steps != 0f)
-        {
-            TurnTo(AngleOf(Math.Clamp(zoomSliderVal + steps, 0f, 10f)));
+            TurnTo(AngleOf(to));
         }
     }
+
+    // A press takes one step at once, as a notch does; held on, the button runs the dial smoothly.
+    private static float ButtonChange(string button) =>
+        Input.GetButtonDown(button) ? Step : Input.GetButton(button) ? DialRange / SweepSeconds * Time.unscaledDeltaTime : 0f;
 
     public void OnPointerDown(PointerEventData eventData) => EnableZoomMode(true);
 
@@ -140,13 +161,13 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
     /// <summary>Turns the knob to <paramref name="angle"/> degrees (clamped to the dial) and zooms to match.</summary>
     public void TurnTo(float angle)
     {
-        if (angle + 10f >= RotationMaxAngle)
+        if (angle + ReachedBand >= RotationMaxAngle)
         {
             maxZoom = true;
         }
 
         angle = Math.Clamp(angle, RotationMinAngle, RotationMaxAngle);
-        float value = (RotationMaxAngle - angle) / (RotationMaxAngle - RotationMinAngle) * 10f;
+        float value = ValueOf(angle);
         zoomSliderVal = value;
         lastSliderValue = value;
         WriteLabel(value);
@@ -175,7 +196,9 @@ public sealed partial class ZoomSlider : Behaviour, IPointerDownHandler, IPointe
         WriteLabel(lastSliderValue);
     }
 
-    private float AngleOf(float value) => RotationMaxAngle - (value / 10f * (RotationMaxAngle - RotationMinAngle));
+    private float ValueOf(float angle) => (RotationMaxAngle - angle) / (RotationMaxAngle - RotationMinAngle) * DialRange;
+
+    private float AngleOf(float value) => RotationMaxAngle - (value / DialRange * (RotationMaxAngle - RotationMinAngle));
 
     private void TakeWeapon(KitWeapon? weapon)
     {

@@ -34,7 +34,8 @@ internal sealed class ButtonClickStep(ManualInput input, float pick, Dictionary<
         var onScreen = new List<Button>();
         foreach (Button button in GameObject.FindObjectsOfType<Button>())
         {
-            if (button.isActiveAndEnabled && button.IsInteractable())
+            // The quit buttons would end the run being measured; every other button is fair game.
+            if (button.isActiveAndEnabled && button.IsInteractable() && !button.name.StartsWith("Quit", StringComparison.Ordinal))
             {
                 onScreen.Add(button);
             }

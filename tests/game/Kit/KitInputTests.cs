@@ -219,7 +219,8 @@ public sealed class KitInputTests : KitTest
 
     [Theory]
     [InlineData(1f, 160f)]
-    [InlineData(0.3f, 0f)]
+    [InlineData(0.6f, 40f)]
+    [InlineData(0.19f, 0f)]
     public void The_look_stick_turns_through_the_acceleration_and_the_dead_zone(float stick, float degreesPerSecond)
     {
         var (rig, _) = Player();

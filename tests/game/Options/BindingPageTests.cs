@@ -131,7 +131,7 @@ public class BindingPageTests : TestWorld
     }
 
     [Theory]
-    [InlineData("Pad Down", "Down", "D-pad down")]
+    [InlineData("Pad Up", "Up", "D-pad up")]
     [InlineData("Pad LB", null, null)]
     public void A_pad_button_rebinds_the_pad_column_and_leaves_the_keys(string device, string? bound, string? shown)
     {
@@ -230,8 +230,8 @@ public class BindingPageTests : TestWorld
         ChooseLine("Reload");
         Press("K");
         ChooseLine("Thermal vision");
-        Press("Pad Down");
-        Assert.Equal(("K", "Down"), (Text(Keys("Reload")), Text(Pad("Thermal"))));
+        Press("Pad Up");
+        Assert.Equal(("K", "Up"), (Text(Keys("Reload")), Text(Pad("Thermal"))));
 
         Click(Find("Reset Page"));
 

@@ -48,7 +48,8 @@ public sealed class InputControlTests : KitTest
         Step();
         Step();
         Assert.Equal(1f, control.moveX);
-        Assert.Equal((0.25f - 0.2f) / 0.8f, control.lookInput.X, 4);
+        // The 0.2 dead zone comes off the stick's travel first, then the response curve squares the rest.
+        Assert.Equal(MathF.Pow((0.5f - 0.2f) / 0.8f, 2f), control.lookInput.X, 4);
     }
 
     [Theory]

@@ -145,12 +145,12 @@ public class TutorialHintTests : TestWorld
                 input.SetAxis(ZoomSlider.WheelAxis, 1f, frames: 1);
                 Step();
                 break;
-            case "bumper in":
-                input.Press(ZoomSlider.ZoomInBumper);
+            case "zoom in button":
+                input.Press(ZoomSlider.ZoomInButton);
                 Step();
                 break;
-            case "bumper out":
-                input.Press(ZoomSlider.ZoomOutBumper);
+            case "zoom out button":
+                input.Press(ZoomSlider.ZoomOutButton);
                 Step();
                 break;
             case "thermal button":
@@ -174,8 +174,8 @@ public class TutorialHintTests : TestWorld
         { "scope", "pad trigger" },
         { "dial", "dial drag" },
         { "dial", "wheel" },
-        { "dial", "bumper in" },
-        { "dial", "bumper out" },
+        { "dial", "zoom in button" },
+        { "dial", "zoom out button" },
         { "thermal", "thermal button" },
         { "thermal", "thermal toggled by the HUD" },
     };
