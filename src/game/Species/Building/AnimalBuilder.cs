@@ -91,6 +91,11 @@ public static class AnimalBuilder
 
         AnimalVoice voice = Voice(root, sounds);
 
+        // Every joint chain laid end to end: no pose, the fall included, takes a hit zone further
+        // from the animal's origin, so the physics world files its zones only where a query looks.
+        float reach = layout.torsoHeight + p.length + p.depth + p.neckLength + p.neckThickness + p.headLength + p.headHeight + p.legLength;
+        root.AddComponent<ColliderGroup>().radius = reach * species.sizeScale;
+
         var rig = root.AddComponent<AnimalRig>();
         rig.species = species;
         rig.model = model.transform;
