@@ -7,7 +7,7 @@ namespace Wildscope.Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'   (from any folder)
-    // dotnet run -c Release --project bench -- animal-frames [COUNT|scale] [FRAMES] [agents]
+    // dotnet run -c Release --project bench -- animal-frames [COUNT|scale] [FRAMES] [rigged|agents|poses]
     // dotnet run -c Release --project bench -- rays-cpu [SECONDS] | paths-cpu [PASSES]
     public static void Main(string[] args)
     {
@@ -21,14 +21,14 @@ public static class Program
         if (args is ["animal-frames", .. string[] rest])
         {
             int frames = rest.Length > 1 ? int.Parse(rest[1], CultureInfo.InvariantCulture) : 1800;
-            bool rigged = rest is not [_, _, "agents", ..];
+            string kind = rest.Length > 2 ? rest[2] : "rigged";
             if (rest is ["scale", ..])
             {
-                AnimalFrameSpread.Scale(frames, rigged);
+                AnimalFrameSpread.Scale(frames, kind);
             }
             else
             {
-                AnimalFrameSpread.Run(rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 1000, frames, rigged);
+                AnimalFrameSpread.Run(rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 1000, frames, kind);
             }
 
             return;

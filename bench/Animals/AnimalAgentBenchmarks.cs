@@ -122,7 +122,10 @@ public class AnimalAgentBenchmarks
         AI ai = root.AddComponent<AI>();
         ai.runSpeed = rig.species!.runSpeed;
         ai.walkSpeed = rig.species.walkSpeed;
+        ai.factionNum = rig.species.factionNum;
         ai.eyeHeight = rig.eyeHeight;
+        ai.attackRange = rig.species.sightRange;
+        ai.listenRange = rig.species.listenRange;
         ai.objectWithAnims = rig.model;
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
         agent.speed = rig.species.walkSpeed;

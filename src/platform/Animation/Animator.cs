@@ -7,7 +7,8 @@ namespace Wildscope.Platform;
 /// Each frame after LateUpdate the animator calls its drivers with its time step: scaled time ×
 /// <see cref="speed"/> (or real time in <see cref="AnimatorUpdateMode.UnscaledTime"/>), and not at
 /// all while that step is 0, so a paused game holds its poses and its pending triggers. Far from
-/// every camera the drivers run every second or fourth frame with the steps in between added up.
+/// every camera, one that is <see cref="slowerWhenFar"/> runs its drivers every second or fourth
+/// frame with the steps in between added up.
 /// </summary>
 public sealed partial class Animator : Behaviour, IRenderListItem
 {
@@ -43,6 +44,12 @@ public sealed partial class Animator : Behaviour, IRenderListItem
     }
 
     public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
+
+    /// <summary>
+    /// Posed every second or fourth frame, with the time between, while every camera sees it small;
+    /// for a herd's bodies, not for an interface animation whose timing is read.
+    /// </summary>
+    public bool slowerWhenFar { get; set; }
 
     /// <summary>Seconds of animation time the drivers have been given, for gait phases.</summary>
     public double animationTime { get; private set; }
@@ -82,7 +89,15 @@ public sealed partial class Animator : Behaviour, IRenderListItem
         step = heldStep;
         heldStep = 0f;
         animationTime += step;
-        Pace();
+        if (slowerWhenFar)
+        {
+            Pace();
+        }
+        else
+        {
+            interval = 1;
+        }
+
         int count = poseDrivers.Count;
         if (driveBatch.Length < count)
         {

@@ -4,9 +4,10 @@ namespace Wildscope.Platform;
 
 /// <summary>
 /// Drives every enabled animator on an active object once a frame, after LateUpdate, so whatever
-/// the frame's behaviours and routines set is posed in the same frame. An animator that every
-/// camera sees small (far, allowing for the camera's zoom) is posed every second or fourth frame
-/// with the time it missed, each on its own frame of the cycle so the herd's work stays even.
+/// the frame's behaviours and routines set is posed in the same frame. An animator that may slow
+/// down and that every camera sees small (far, allowing for the camera's zoom) is posed every
+/// second or fourth frame with the time it missed, each on its own frame of the cycle so the
+/// herd's work stays even.
 /// </summary>
 internal sealed class AnimatorSystem : ILateStage
 {

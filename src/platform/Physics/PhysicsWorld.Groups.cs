@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
     private const float GroupGrowth = 1.25f;
 
     private readonly List<ColliderGroup> pendingGroups = [];
+    private int triggerCount;
 
     /// <summary>Groups with colliders waiting to be filed.</summary>
     internal int pendingGroupCount => pendingGroups.Count;
@@ -93,7 +94,7 @@ public sealed partial class PhysicsWorld
         {
             ColliderGroup g = pendingGroups[i];
             bool file = g.pairCount > 0 || g.destroyed || !g.gameObject.activeInHierarchy;
-            if (!file)
+            if (!file && triggerCount > 0)
             {
                 g.Sphere(out Vector3 center, out float r);
                 sink.count = 0;

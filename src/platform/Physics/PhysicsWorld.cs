@@ -90,6 +90,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         c.trackedTransform.placementChanged += c.placementHandler;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
+        if (c.isTrigger)
+        {
+            triggerCount++;
+        }
+
         switch (c)
         {
             case TerrainCollider t:
@@ -142,6 +147,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         colliders[index] = colliders[last];
         colliders[index].registryIndex = index;
         colliders.RemoveAt(last);
+        if (c.isTrigger)
+        {
+            triggerCount--;
+        }
+
         switch (c)
         {
             case TerrainCollider t:

@@ -13,11 +13,12 @@ public class AnimatorRateTests : EngineTest
         public void Drive(Animator animator, float deltaTime) => steps.Add(deltaTime);
     }
 
-    private static StepLog AnimalAt(Vector3 at)
+    private static StepLog AnimalAt(Vector3 at, bool slowerWhenFar = true)
     {
         var go = new GameObject("deer");
         go.transform.position = at;
         Animator animator = go.AddComponent<Animator>();
+        animator.slowerWhenFar = slowerWhenFar;
         var log = new StepLog();
         animator.AddDriver(log);
         return log;
@@ -52,10 +53,17 @@ public class AnimatorRateTests : EngineTest
         Assert.InRange(log.steps.Sum(), (120 - every) * Frame, 120 * Frame + 1e-4f);
     }
 
-    [Fact]
-    public void WithoutACameraEveryAnimalPosesEveryFrame()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WithoutACameraOrWithoutLeaveToSlowEveryAnimatorPosesEveryFrame(bool camera, bool slowerWhenFar)
     {
-        StepLog log = AnimalAt(new Vector3(0f, 0f, -500f));
+        if (camera)
+        {
+            Eye();
+        }
+
+        StepLog log = AnimalAt(new Vector3(0f, 0f, -500f), slowerWhenFar);
         for (int i = 0; i < 30; i++)
         {
             Engine.Step(Frame);

@@ -44,6 +44,8 @@ public static class AnimalBuilder
         var model = new GameObject(ModelName, root.transform);
         model.transform.localScale = new Vector3(species.sizeScale);
         var animator = model.AddComponent<Animator>();
+        // A herd far off is posed less often; near the player, or through the scope, every frame.
+        animator.slowerWhenFar = true;
         animator.SetInteger(AnimalAnimation.StateParameter, AnimalAnimation.Idle);
         animator.SetFloat(AnimalAnimation.SpeedParameter, 0f);
 
