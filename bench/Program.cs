@@ -7,7 +7,7 @@ namespace Wildscope.Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'   (from any folder)
-    // dotnet run -c Release --project bench -- animal-frames [COUNT] [FRAMES]
+    // dotnet run -c Release --project bench -- animal-frames [COUNT|scale] [FRAMES] [rigged|agents|poses]
     // dotnet run -c Release --project bench -- rays-cpu [SECONDS] | paths-cpu [PASSES]
     public static void Main(string[] args)
     {
@@ -20,8 +20,17 @@ public static class Program
 
         if (args is ["animal-frames", .. string[] rest])
         {
-            AnimalFrameSpread.Run(rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 1000,
-                rest.Length > 1 ? int.Parse(rest[1], CultureInfo.InvariantCulture) : 1800);
+            int frames = rest.Length > 1 ? int.Parse(rest[1], CultureInfo.InvariantCulture) : 1800;
+            string kind = rest.Length > 2 ? rest[2] : "rigged";
+            if (rest is ["scale", ..])
+            {
+                AnimalFrameSpread.Scale(frames, kind);
+            }
+            else
+            {
+                AnimalFrameSpread.Run(rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 1000, frames, kind);
+            }
+
             return;
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wildscope.Desktop;
+using Wildscope.Bench.Species;
 using Wildscope.Platform;
 
 namespace Wildscope.Bench.Animals;
@@ -8,13 +9,24 @@ namespace Wildscope.Bench.Animals;
 /// Single frames of the animal level, each timed by the thread's own CPU clock: the per-animal
 /// cost of a frame and the spread of frames (a loop that every animal passes in one frame shows
 /// as a p99 far above the p50), with the bytes a steady frame allocates.
-///   dotnet run -c Release --project bench -- animal-frames [COUNT] [FRAMES]
+///   dotnet run -c Release --project bench -- animal-frames [COUNT] [FRAMES] [rigged|agents|poses]
+/// "rigged" (the default): agents on the shipped models, with hit zones, among trigger volumes;
+/// "agents": the agent alone on one sphere; "poses": the models posing their joints and hit zones
+/// with no agent (HerdGaitBenchmarks). COUNT "scale" prints the cost at 10, 100 and 1,000 animals.
 /// </summary>
 public static class AnimalFrameSpread
 {
-    public static void Run(int count, int frames)
+    public static void Scale(int frames, string kind)
     {
-        Engine engine = AnimalAgentBenchmarks.Build(count);
+        foreach (int count in (int[])[10, 100, 1000])
+        {
+            Run(count, frames, kind);
+        }
+    }
+
+    public static void Run(int count, int frames, string kind)
+    {
+        Engine engine = kind == "poses" ? HerdGaitBenchmarks.Build(count) : AnimalAgentBenchmarks.Build(count, kind != "agents");
         // Warm up past the first passes and the compiler's tiers.
         for (int i = 0; i < 600; i++)
         {
@@ -36,7 +48,7 @@ public static class AnimalFrameSpread
         double p50 = At(0.50);
         double p99 = At(0.99);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"animal-frames: {count} animals, {frames} frames; cpu ms p50 {p50:0.000} p95 {At(0.95):0.000} p99 {p99:0.000} max {cpu[^1]:0.000}; "
+            $"animal-frames: {count} animals ({kind}), {frames} frames; cpu ms p50 {p50:0.000} p95 {At(0.95):0.000} p99 {p99:0.000} max {cpu[^1]:0.000}; "
             + $"p99/p50 {p99 / p50:0.00}; {p50 * 1000.0 / count:0.00} µs per animal at p50, {cpu.Average() * 1000.0 / count:0.00} on average; "
             + $"{(double)bytes / frames:0} B allocated a frame"));
         engine.Shutdown();

@@ -19,14 +19,20 @@ public class HerdGaitBenchmarks
     public int Count { get; set; }
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => engine = Build(Count);
+
+    [GlobalCleanup]
+    public void Cleanup() => engine.Shutdown();
+
+    /// <summary>The herd of <paramref name="count"/>, posed for half a second.</summary>
+    public static Engine Build(int count)
     {
         Log.WriteToStderr = false;
-        engine = new Engine();
+        var engine = new Engine();
         SpeciesCatalog catalog = SpeciesCatalog.LoadShipped();
         var models = new SpeciesModels(catalog);
         string[] ids = [.. catalog.species.Select(s => s.id)];
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < count; i++)
         {
             AnimalRig rig = models.Spawn(ids[i % ids.Length], new Vector3((i % 40) * 4f, 0f, (i / 40) * 4f), Quaternion.Identity);
             int state = i % 3;
@@ -35,6 +41,7 @@ public class HerdGaitBenchmarks
         }
 
         engine.RunFor(0.5f);
+        return engine;
     }
 
     [Benchmark]

@@ -44,8 +44,11 @@ public sealed class NPCRegistry : Behaviour
 
         IFactionMember? nearest = null;
         float nearestDistance = float.PositiveInfinity;
-        foreach (IFactionMember npc in npcs)
+        // An asker outside the three sides has no enemies among the animals.
+        bool sided = query.factionNum is >= 1 and <= 3;
+        for (int i = 0; sided && i < npcs.Count; i++)
         {
+            IFactionMember npc = npcs[i];
             if (!IsEnemy(query, npc))
             {
                 continue;
@@ -79,12 +82,15 @@ public sealed class NPCRegistry : Behaviour
         return true;
     }
 
-    private static bool IsEnemy(in TargetQuery query, IFactionMember npc) =>
-        !ReferenceEquals(npc, query.self)
-        && npc.isActiveAndEnabled
-        && npc.factionNum is >= 1 and <= 3
-        && query.factionNum is >= 1 and <= 3
-        && npc.factionNum != query.factionNum;
+    // The side is one field of the animal; whether it is switched on reaches into its object, so it is asked last.
+    private static bool IsEnemy(in TargetQuery query, IFactionMember npc)
+    {
+        int side = npc.factionNum;
+        return side is >= 1 and <= 3
+            && side != query.factionNum
+            && !ReferenceEquals(npc, query.self)
+            && npc.isActiveAndEnabled;
+    }
 
     private float PlayerNoticeRange(in TargetQuery query)
     {

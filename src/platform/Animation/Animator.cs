@@ -6,7 +6,9 @@ namespace Wildscope.Platform;
 /// type, gives 0 or false. Setting a parameter as a different type than it was made is refused.
 /// Each frame after LateUpdate the animator calls its drivers with its time step: scaled time ×
 /// <see cref="speed"/> (or real time in <see cref="AnimatorUpdateMode.UnscaledTime"/>), and not at
-/// all while that step is 0, so a paused game holds its poses and its pending triggers.
+/// all while that step is 0, so a paused game holds its poses and its pending triggers. Far from
+/// every camera, one that is <see cref="slowerWhenFar"/> runs its drivers every second or fourth
+/// frame with the steps in between added up.
 /// </summary>
 public sealed partial class Animator : Behaviour, IRenderListItem
 {
@@ -14,6 +16,10 @@ public sealed partial class Animator : Behaviour, IRenderListItem
     private float playbackSpeed = 1f;
     private List<IPoseDriver> poseDrivers = [];
     private IPoseDriver[] driveBatch = [];
+    private float heldStep;
+    private int waitFrames;
+    private int interval = 1;
+    private int phase = -1;
 
     int IRenderListItem.renderListIndex
     {
@@ -38,6 +44,12 @@ public sealed partial class Animator : Behaviour, IRenderListItem
     }
 
     public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
+
+    /// <summary>
+    /// Posed every second or fourth frame, with the time between, while every camera sees it small;
+    /// for a herd's bodies, not for an interface animation whose timing is read.
+    /// </summary>
+    public bool slowerWhenFar { get; set; }
 
     /// <summary>Seconds of animation time the drivers have been given, for gait phases.</summary>
     public double animationTime { get; private set; }
@@ -67,7 +79,25 @@ public sealed partial class Animator : Behaviour, IRenderListItem
             return;
         }
 
+        heldStep += step;
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+
+        step = heldStep;
+        heldStep = 0f;
         animationTime += step;
+        if (slowerWhenFar)
+        {
+            Pace();
+        }
+        else
+        {
+            interval = 1;
+        }
+
         int count = poseDrivers.Count;
         if (driveBatch.Length < count)
         {
@@ -94,9 +124,34 @@ public sealed partial class Animator : Behaviour, IRenderListItem
         }
     }
 
+    /// <summary>How many frames to wait before the next pose, from how far the nearest camera sees it.</summary>
+    private void Pace()
+    {
+        AnimatorSystem system = Engine.Current.GetSystem<AnimatorSystem>();
+        int next = system.IntervalAt(transform.position);
+        if (next == 1)
+        {
+            interval = 1;
+            return;
+        }
+
+        if (phase < 0)
+        {
+            phase = system.NextPhase();
+        }
+
+        // On dropping to a lower rate each animator takes its own frame of the cycle, then keeps it.
+        waitFrames = next == interval ? next - 1 : phase % next;
+        interval = next;
+    }
+
     internal override void OnCloned()
     {
         listSlot = -1;
+        heldStep = 0f;
+        waitFrames = 0;
+        interval = 1;
+        phase = -1;
         driveBatch = [];
         CloneParameters();
     }

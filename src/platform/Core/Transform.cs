@@ -326,9 +326,22 @@ public class Transform : Component
         worldDirty = true;
         version++;
         placementChanged?.Invoke();
-        foreach (Transform child in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            child.MarkDirty();
+            children[i].MarkDirtyFromAbove();
+        }
+    }
+
+    /// <summary>
+    /// A dirty transform's whole subtree is dirty and already told (only a refresh, which reads the
+    /// placement, cleans it, and it cleans the ancestors first), so a pose that sets a dozen joints
+    /// walks each subtree once a frame instead of once a joint.
+    /// </summary>
+    private void MarkDirtyFromAbove()
+    {
+        if (!worldDirty)
+        {
+            MarkDirty();
         }
     }
 

@@ -44,10 +44,10 @@ internal sealed class NavPathQueue(NavGrid grid)
     public NavPlan Ask(NavMeshAgent agent, Vector3 from, Vector3 to, NavPath path, int budget)
     {
         Cancel(agent);
-        var request = new Request(agent, from, to, path);
+        // Most searches end here and now; only one that waits needs a record.
         if (waiting.Count > 0)
         {
-            waiting.Add(request);
+            waiting.Add(new Request(agent, from, to, path));
             return NavPlan.Pending;
         }
 
@@ -61,7 +61,6 @@ internal sealed class NavPathQueue(NavGrid grid)
             return NavPlan.Done;
         }
 
-        request.begun = true;
         bool ended = finder.Step(Math.Max(0, budget - spent), out int used);
         spent += used;
         if (ended)
@@ -69,7 +68,7 @@ internal sealed class NavPathQueue(NavGrid grid)
             return finder.Finish(path) ? NavPlan.Done : NavPlan.Failed;
         }
 
-        waiting.Add(request);
+        waiting.Add(new Request(agent, from, to, path) { begun = true });
         return NavPlan.Pending;
     }
 

@@ -18,6 +18,7 @@ public abstract partial class Collider : Component
     internal Transform? trackedTransform;
     internal int registryIndex = -1;
     internal bool needsSync;
+    internal ColliderGroup? group;
     internal Action? placementHandler;
     internal bool movedSinceTriggerPass;
     internal bool reportedBadShape;
@@ -114,6 +115,7 @@ public abstract partial class Collider : Component
         copy.trackedTransform = null;
         copy.registryIndex = -1;
         copy.needsSync = false;
+        copy.group = null;
         copy.placementHandler = null;
         copy.movedSinceTriggerPass = false;
         copy.reportedBadShape = false;

@@ -43,13 +43,18 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal ReadOnlySpan<PhysicsProxy> BlockersNear(Collider mover, in Aabb box)
     {
+        if (pendingGroups.Count > 0)
+        {
+            FlushGroupsNear(box);
+        }
+
         sink.count = 0;
         solidTree.Query(ref sink, box.ToJ());
         int kept = 0;
         for (int i = 0; i < sink.count; i++)
         {
             PhysicsProxy p = sink.items[i];
-            if (p.isTerrain || p.owner == mover || GetIgnoreCollision(mover, p.owner))
+            if (p.isTerrain || p.owner == mover || p.owner.needsSync || GetIgnoreCollision(mover, p.owner))
             {
                 continue;
             }

@@ -15,7 +15,13 @@ public sealed partial class PhysicsWorld
         }
 
         int found = 0;
-        var box = Aabb.Around(center, new Vector3(radius)).ToJ();
+        var around = Aabb.Around(center, new Vector3(radius));
+        if (pendingGroups.Count > 0)
+        {
+            FlushGroupsNear(around);
+        }
+
+        var box = around.ToJ();
         found = CollectSphere(solidTree, box, center, radius, layerMask, results, found);
         if (triggers == QueryTriggerInteraction.Collide)
         {
@@ -70,7 +76,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < sink.count && found < results.Length; i++)
         {
             PhysicsProxy proxy = sink.items[i];
-            if (!LayerMask.Includes(layerMask, proxy.owner.gameObject.layer))
+            if (proxy.owner.needsSync || !LayerMask.Includes(layerMask, proxy.owner.gameObject.layer))
             {
                 continue;
             }

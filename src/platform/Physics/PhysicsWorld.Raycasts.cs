@@ -152,12 +152,19 @@ public sealed partial class PhysicsWorld
         }
 
         SyncIfNeeded();
+        if (pendingGroups.Count > 0)
+        {
+            FlushGroupsOnRay(origin, direction, maxDistance);
+        }
+
         rayMask = layerMask;
         return true;
     }
 
-    // A layer may change without the shape moving, so it is read at each query.
-    private bool PassesRayFilter(ShapeProxy candidate) => LayerMask.Includes(rayMask, candidate.owner.gameObject.layer);
+    // A layer may change without the shape moving, so it is read at each query. A collider still
+    // waiting in its group is away from the ray, whatever its old filing says.
+    private bool PassesRayFilter(ShapeProxy candidate) =>
+        !candidate.owner.needsSync && LayerMask.Includes(rayMask, candidate.owner.gameObject.layer);
 
     private void AddHit(PhysicsProxy proxy, float distance, Vector3 normal)
     {

@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld
         public readonly Collider other = other;
         public readonly Collider trigger = trigger;
 
+        /// <summary>The group the other collider was in when the overlap began, which counts it.</summary>
+        public readonly ColliderGroup? group = other.group;
+
         public long Key => PairKey(other, trigger);
     }
 
@@ -73,10 +76,17 @@ public sealed partial class PhysicsWorld
             sink.count = 0;
             if (c.isTrigger)
             {
+                if (pendingGroups.Count > 0)
+                {
+                    // Filing them adds them to the moved list, so this loop still meets them.
+                    FlushGroupsNear(proxy.bounds);
+                }
+
+                sink.count = 0;
                 solidTree.Query(ref sink, box);
                 for (int k = 0; k < sink.count; k++)
                 {
-                    if (!sink.items[k].isTerrain)
+                    if (!sink.items[k].isTerrain && !sink.items[k].owner.needsSync)
                     {
                         TryEnter(sink.items[k].owner, c);
                     }
@@ -110,7 +120,13 @@ public sealed partial class PhysicsWorld
         }
 
         pairKeys.Add(key);
-        pairs.Add(new TriggerPair(other, trigger));
+        var pair = new TriggerPair(other, trigger);
+        if (pair.group != null)
+        {
+            pair.group.pairCount++;
+        }
+
+        pairs.Add(pair);
         events.Add(new TriggerEvent(other, trigger, true));
     }
 
@@ -124,6 +140,11 @@ public sealed partial class PhysicsWorld
     private void RemovePairAt(int index)
     {
         pairKeys.Remove(pairs[index].Key);
+        if (pairs[index].group is ColliderGroup g)
+        {
+            g.pairCount--;
+        }
+
         int last = pairs.Count - 1;
         pairs[index] = pairs[last];
         pairs.RemoveAt(last);
@@ -165,9 +186,10 @@ public sealed partial class PhysicsWorld
     private static void Send(Engine engine, GameObject target, Collider other, bool enter)
     {
         // Hit zones often carry no behaviour at all; sending to them would only make garbage.
-        foreach (Component c in target.Components)
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour)
+            if (components[i] is Behaviour)
             {
                 engine.SendTrigger(target, other, enter);
                 return;

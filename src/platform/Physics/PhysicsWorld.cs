@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
     public void FixedStep(float fixedDeltaTime)
     {
         SyncIfNeeded();
+        FlushGroupsForTriggers();
         foreach (CharacterCapsule c in characters)
         {
             MarkMoved(c);
@@ -81,11 +82,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 
         c.world = this;
         c.proxy = proxy;
+        c.group = GroupOf(c);
+        // Filed just now from its transform; an entry left in a waiting list re-files it harmlessly.
+        c.needsSync = false;
         c.trackedTransform = c.transform;
         c.placementHandler ??= c.OnPlacementChanged;
         c.trackedTransform.placementChanged += c.placementHandler;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
+        if (c.isTrigger)
+        {
+            triggerCount++;
+        }
+
         switch (c)
         {
             case TerrainCollider t:
@@ -138,6 +147,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         colliders[index] = colliders[last];
         colliders[index].registryIndex = index;
         colliders.RemoveAt(last);
+        if (c.isTrigger)
+        {
+            triggerCount--;
+        }
+
         switch (c)
         {
             case TerrainCollider t:
@@ -157,11 +171,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
 
     internal void MarkForSync(Collider c)
     {
-        if (!c.needsSync)
+        if (c.needsSync)
         {
-            c.needsSync = true;
-            toSync.Add(c);
+            return;
         }
+
+        if (c.group != null)
+        {
+            MarkGroupPending(c, c.group);
+            return;
+        }
+
+        c.needsSync = true;
+        toSync.Add(c);
     }
 
     /// <summary>Re-files the colliders that moved or changed since the last call; nearly free when none did.</summary>

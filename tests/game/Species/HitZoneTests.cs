@@ -35,6 +35,34 @@ public class HitZoneTests : SpeciesWorld
     }
 
     [Theory]
+    [MemberData(nameof(SpeciesIds))]
+    public void NoPoseTakesAHitZoneOutsideTheAnimalsColliderGroup(string id)
+    {
+        // A zone beyond the group's sphere would be missed by a query near it until the sphere grew.
+        foreach (int state in (int[])[AnimalAnimation.Idle, AnimalAnimation.Walk, AnimalAnimation.Run, AnimalAnimation.Attack, AnimalAnimation.Dead])
+        {
+            AnimalRig rig = Spawn(id, x: state * 30f, state: state, speed: state == AnimalAnimation.Run ? rig0Speed(id) : 0f);
+            Assert.NotNull(rig.GetComponent<ColliderGroup>());
+            rig.animator!.SetTrigger(AnimalAnimation.AttackTrigger);
+            for (int frame = 0; frame < 150; frame++)
+            {
+                if (frame == 40)
+                {
+                    rig.animator.SetTrigger(AnimalAnimation.HitTrigger);
+                }
+
+                Step();
+                // A query at the animal files its zones and checks each against the sphere.
+                Physics.CheckSphere(rig.transform.position, 0.01f, 1 << AnimalLayers.Animal, QueryTriggerInteraction.Ignore);
+            }
+        }
+
+        Assert.False(Logs.Contains("ColliderGroup on"), string.Join("\n", Logs.Texts));
+
+        static float rig0Speed(string species) => Catalog[species].runSpeed;
+    }
+
+    [Theory]
     [InlineData("doe")]
     [InlineData("boar")]
     [InlineData("moose")]

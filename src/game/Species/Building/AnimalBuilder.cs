@@ -44,6 +44,8 @@ public static class AnimalBuilder
         var model = new GameObject(ModelName, root.transform);
         model.transform.localScale = new Vector3(species.sizeScale);
         var animator = model.AddComponent<Animator>();
+        // A herd far off is posed less often; near the player, or through the scope, every frame.
+        animator.slowerWhenFar = true;
         animator.SetInteger(AnimalAnimation.StateParameter, AnimalAnimation.Idle);
         animator.SetFloat(AnimalAnimation.SpeedParameter, 0f);
 
@@ -90,6 +92,11 @@ public static class AnimalBuilder
         animator.AddDriver(gait);
 
         AnimalVoice voice = Voice(root, sounds);
+
+        // Every joint chain laid end to end: no pose, the fall included, takes a hit zone further
+        // from the animal's origin, so the physics world files its zones only where a query looks.
+        float reach = layout.torsoHeight + p.length + p.depth + p.neckLength + p.neckThickness + p.headLength + p.headHeight + p.legLength;
+        root.AddComponent<ColliderGroup>().radius = reach * species.sizeScale;
 
         var rig = root.AddComponent<AnimalRig>();
         rig.species = species;
