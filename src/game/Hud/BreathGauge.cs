@@ -1,4 +1,5 @@
 using Wildscope.Kit;
+using Wildscope.Options;
 using Wildscope.Platform;
 
 namespace Wildscope.Hud;

@@ -24,8 +24,6 @@ public static class Bindings
         new("Reload", "Reload", Play),
         new("Thermal", "Thermal vision", Play),
         new("Hold Breath", "Hold breath (scoped)", Play),
-        new("Select Next Weapon", "Next rifle", Play),
-        new("Select Previous Weapon", "Previous rifle", Play),
         new("Free Cursor", "Free the cursor (hold)", Play),
         new("Pause", "Pause", Play),
         new("Submit", "Menus: choose", Menus),
@@ -44,6 +42,8 @@ public static class Bindings
         new("Lean Left", "Lean left", Play),
         new("Lean Right", "Lean right", Play),
         new("Use", "Use", Play),
+        new("Select Next Weapon", "Next rifle", Play),
+        new("Select Previous Weapon", "Previous rifle", Play),
     ];
 
     public static IEnumerable<BoundAction> All => Hunting.Concat(Moving);

@@ -39,7 +39,7 @@ public sealed class SteadyAimHudTests : ShippedMission
         OpenScope();
         Assert.True(Gauge.panel.activeInHierarchy);
         Assert.Equal(BreathGauge.ReadyCaption, Gauge.caption!.text);
-        Assert.Equal("Hold B or pad X to steady", Gauge.hint!.text);
+        Assert.Equal("Hold B to steady", Gauge.hint!.text);
         Assert.Equal(1f, Gauge.fill!.transform.localScale.X);
 
         keys.Hold(ScopeSway.HoldBreathButton);

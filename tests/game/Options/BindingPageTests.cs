@@ -284,7 +284,7 @@ public class BindingPageTests : TestWorld
     }
 
     [Theory]
-    [InlineData(false, "Right mouse opens the scope, the wheel zooms.", "T switches thermal vision; hold Left Alt to click the HUD.")]
+    [InlineData(false, "Right mouse opens the scope, = and - zoom.", "T switches thermal vision; hold Left Alt to click the HUD.")]
     [InlineData(true, "LT opens the scope, RB and LB zoom.", "Y switches thermal vision.")]
     public void The_help_card_names_the_controls_of_the_device_used_last(bool pad, string scope, string thermal)
     {
