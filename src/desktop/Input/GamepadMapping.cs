@@ -44,6 +44,7 @@ internal static class GamepadMapping
 
         frame.SetButton("Xbox A", pad.A);
         frame.SetButton("Submit", pad.A);
+        frame.SetButton("Skip Shot", pad.A);
         frame.SetButton("Xbox B", pad.B);
         frame.SetButton("Cancel", pad.B);
         frame.SetButton("Xbox X", pad.X);

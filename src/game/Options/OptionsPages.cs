@@ -30,12 +30,22 @@ public static class OptionsPages
             Choice("Scope button", ["TOGGLE", "HOLD"], () => m().holdToScope ? 1 : 0, i => m().holdToScope = i == 1),
             Number("Gamepad look sensitivity", () => g().lookSensitivity, v => g().lookSensitivity = v, 0.1f, 3f, 0.1f, "0.0"),
             Number("Gamepad dead zone", () => g().deadZone, v => g().deadZone = v, 0f, 0.5f, 0.05f, "0%"),
+            KillCamera(),
         ], () =>
         {
             var d = new GameSettings();
+            Settings.Current.shots.killCamera = d.shots.killCamera;
             (m().sensitivity, m().invertY, m().scopedSensitivity, m().holdToScope) = (d.mouse.sensitivity, d.mouse.invertY, d.mouse.scopedSensitivity, d.mouse.holdToScope);
             (g().lookSensitivity, g().deadZone) = (d.gamepad.lookSensitivity, d.gamepad.deadZone);
         });
+    }
+
+    /// <summary>Which kills the slow-motion bullet camera follows; any flight can be skipped after its first half second.</summary>
+    public static OptionRow KillCamera()
+    {
+        string[] modes = ShotSettings.KillCameraModes;
+        return Choice("Kill camera", ["LAST KILL", "EVERY KILL", "NEVER"],
+            () => Math.Max(0, Array.IndexOf(modes, Settings.Current.shots.killCamera)), i => Settings.Current.shots.killCamera = modes[i]);
     }
 
     public static readonly string[] WindowModes = ["WINDOWED", "BORDERLESS", "FULL SCREEN"];
