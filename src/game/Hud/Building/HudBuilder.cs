@@ -41,6 +41,8 @@ public static class HudBuilder
         BuildControls(hud, root);
         MinimapBuilder.Build(hud.screenUIPack!.transform);
         HealthHudBuilder.Build(hud.screenUIPack!.transform);
+        // Outside the play controls, so a kill's report also reads over the bullet camera.
+        ShotLog shots = ShotLogBuilder.Build(root);
         // The arrival and escape messages drop in over play but stay under the pause and result panels.
         PromptsBuilder.BuildMessages(hud, root);
         hud.pausePanel = PausePanelBuilder.Build(hud, root);
@@ -48,6 +50,8 @@ public static class HudBuilder
         PromptsBuilder.BuildHelp(hud, hud.screenUIPack!.transform);
         hud.winGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: true);
         hud.looseGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: false);
+        hud.winGamePanel.GetComponent<WinGamePanel>()!.shotLog = shots;
+        hud.looseGamePanel.GetComponent<WinGamePanel>()!.shotLog = shots;
         PromptsBuilder.BuildRateUs(hud, root, hud.winGamePanel.GetComponent<WinGamePanel>()!);
         BuildSkip(hud, root);
         canvasObject.SetActive(true);
