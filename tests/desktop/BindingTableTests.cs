@@ -27,17 +27,17 @@ public class BindingTableTests
         BindingTable table = BindingTable.Load(BindingTable.WithOverrides(overrides));
         Assert.Equal(["Reload"], table.ButtonsForKey("G"));
         Assert.Empty(table.ButtonsForKey("R"));
-        Assert.Equal(["Submit", "Fire"], table.ButtonsForKey("Space"));
+        Assert.Equal(["Submit", "Skip Shot", "Fire"], table.ButtonsForKey("Space"));
         Assert.Equal(["Forward"], table.ButtonsForKey("W"));
     }
 
     [Theory]
     [InlineData("R", new[] { "Reload" })]
     [InlineData("escape", new[] { "Pause", "Cancel" })]
-    [InlineData("Space", new[] { "Submit" })]
+    [InlineData("Space", new[] { "Submit", "Skip Shot" })]
     [InlineData("Enter", new[] { "Submit" })]
     [InlineData("RightShift", new[] { "Sprint" })]
-    [InlineData("MouseLeft", new[] { "Fire" })]
+    [InlineData("MouseLeft", new[] { "Fire", "Skip Shot" })]
     [InlineData("Up", new[] { "UI Up" })]
     [InlineData("W", new[] { "Forward" })]
     [InlineData("K", new string[0])]

@@ -48,6 +48,7 @@ internal sealed class BindingTable
         new("Pause", ["Escape"]),
         new("Cancel", ["Escape"]),
         new("Submit", ["Enter", "Space"]),
+        new("Skip Shot", ["Space", "MouseLeft"]),
         new("UI Left", ["Left"]),
         new("UI Right", ["Right"]),
         new("UI Up", ["Up"]),

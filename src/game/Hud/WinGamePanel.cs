@@ -35,6 +35,10 @@ public sealed partial class WinGamePanel : Behaviour
     public GameObject? starsEffect;
     public int countSpeed = 10;
     public GameObject? rateUsPanel;
+
+    /// <summary>The mission's shot reports, listed in <see cref="shotsList"/>.</summary>
+    public ShotLog? shotLog;
+    public Text? shotsList;
     public CustomGunsDetail[] GunsList = [];
     public bool isRatePanel;
 
@@ -170,6 +174,11 @@ public sealed partial class WinGamePanel : Behaviour
 
     private void WriteShotFigures()
     {
+        if (shotsList != null)
+        {
+            shotsList.text = ShotLog.ListText(shotLog?.shots ?? []);
+        }
+
         WriteTimes(headShotCash, gameManager?.GetHitPoitValue(BodyPart.head) ?? 0);
         WriteTimes(lungShotCash, gameManager?.GetHitPoitValue(BodyPart.liver) ?? 0);
         WriteTimes(heartShotCash, gameManager?.GetHitPoitValue(BodyPart.heart) ?? 0);

@@ -45,6 +45,7 @@ public sealed class HitZone : Behaviour
 
         damage.hitBodyPart = part;
         KitEvents events = Engine.Current.GetSystem<KitEvents>();
+        int pointsBefore = events.mission?.points ?? 0;
         events.mission?.SetPoints(part);
         if (Camera.main is Camera view)
         {
@@ -54,6 +55,12 @@ public sealed class HitZone : Behaviour
 
         float amount = info.isPlayer && bodyPart == BodyPart.head ? info.damage * HeadMultiplier : info.damage;
         damage.ApplyDamage(info with { damage = amount });
+        if (info.isPlayer)
+        {
+            string species = damage.GetComponent<AnimalRig>()?.species?.displayName ?? damage.name;
+            float distance = Vector3.Distance(info.attackerPosition, aimPoint);
+            events.RaiseShotReported(new ShotReport(species, part, distance, (events.mission?.points ?? 0) - pointsBefore, damage.isDead));
+        }
     }
 
     private BodyPart PartStruck(in DamageInfo info)

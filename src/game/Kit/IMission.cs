@@ -14,6 +14,9 @@ public interface IMission
     /// <summary>The level shows markers over its animals.</summary>
     bool canUseIndicator { get; }
 
+    /// <summary>The points the mission's hits have scored so far.</summary>
+    int points { get; }
+
     /// <summary>Scores a hit on a living animal.</summary>
     void SetPoints(BodyPart bodyHit);
 

@@ -35,6 +35,11 @@ public sealed class KitEvents : IEngineSystem
 
     public void RaiseRangeChanged(bool shown, float metres) => RangeChanged?.Invoke(shown, metres);
 
+    /// <summary>The player's bullet struck a living animal; raised once the blow is dealt, so the report knows a kill.</summary>
+    public event Action<ShotReport>? ShotReported;
+
+    public void RaiseShotReported(in ShotReport report) => ShotReported?.Invoke(report);
+
     public void RaisePopUpShot(Vector2 screenPosition, BodyPart part) => PopUpShot?.Invoke(screenPosition, part);
 
     public void RaiseHitMarkerShown(bool shown) => HitMarkerShown?.Invoke(shown);

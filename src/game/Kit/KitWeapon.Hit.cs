@@ -41,9 +41,20 @@ public sealed partial class KitWeapon
             return new ShotPlan(ShotKind.Ordinary, zone);
         }
 
-        if (Engine.Current.GetSystem<KitEvents>().mission is { enemyCount: 1 })
+        if (KillCameraWants(zone, Engine.Current.GetSystem<KitEvents>().mission is { enemyCount: 1 }))
         {
             isSlowBulletMode = true;
+        }
+
+        if (killCameraMode == ShotSettings.Never)
+        {
+            // Settled at once, as an ordinary hit; the organ the thermal scope finds still counts.
+            if (weaponType == WeaponType.Sniper && isZoomed && isThermalVisionOn)
+            {
+                FindInnerOrgan();
+            }
+
+            return new ShotPlan(ShotKind.Ordinary, zone);
         }
 
         if (weaponType == WeaponType.Sniper)

@@ -10,6 +10,8 @@ public sealed partial class GameManager : IMission
 {
     int IMission.enemyCount => enemyCount;
 
+    int IMission.points => specialHitPointsValue;
+
     bool IMission.canUseIndicator => Level.instance?.levelDetail is { canUseIndicator: true };
 
     void IMission.AddEnemyKilled(BodyPart hitBodypart) => AddEnemyKilledInList(new RewardedKills(hitBodypart, 0));

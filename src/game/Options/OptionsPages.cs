@@ -65,9 +65,11 @@ public static class OptionsPages
             Toggle("Scope sway", () => m().scopeSway, v => m().scopeSway = v),
             Number("Gamepad look sensitivity", () => g().lookSensitivity, v => g().lookSensitivity = v, 0.1f, 3f, 0.1f, "0.0"),
             Number("Gamepad dead zone", () => g().deadZone, v => g().deadZone = v, 0f, 0.5f, 0.05f, "0%"),
+            KillCamera(),
         ], () =>
         {
             var d = new GameSettings();
+            Settings.Current.shots.killCamera = d.shots.killCamera;
             (m().sensitivity, m().invertY, m().scopedSensitivity, m().holdToScope) = (d.mouse.sensitivity, d.mouse.invertY, d.mouse.scopedSensitivity, d.mouse.holdToScope);
             (g().lookSensitivity, g().deadZone) = (d.gamepad.lookSensitivity, d.gamepad.deadZone);
             m().scopeSway = d.mouse.scopeSway;
@@ -76,6 +78,14 @@ public static class OptionsPages
 
     /// <summary>The ground's mesh detail steps: every fourth, every second, every height sample.</summary>
     public static readonly float[] TerrainDetails = [0.25f, 0.5f, 1f];
+
+    /// <summary>Which kills the slow-motion bullet camera follows; any flight can be skipped after its first half second.</summary>
+    public static OptionRow KillCamera()
+    {
+        string[] modes = ShotSettings.KillCameraModes;
+        return Choice("Kill camera", ["LAST KILL", "EVERY KILL", "NEVER"],
+            () => Math.Max(0, Array.IndexOf(modes, Settings.Current.shots.killCamera)), i => Settings.Current.shots.killCamera = modes[i]);
+    }
 
     public static readonly string[] WindowModes = ["WINDOWED", "BORDERLESS", "FULL SCREEN"];
 

@@ -16,13 +16,16 @@ public sealed class ClosingMessage : IPoseDriver
     private readonly Text text;
     private readonly Action finished;
     private readonly Func<bool> earned;
+    private readonly Func<bool> cut;
     private float clock = -1f;
 
-    public ClosingMessage(Text text, Action finished, Func<bool> earned)
+    /// <param name="cut">The player skipped the shot: the message ends where it stands and hands the view back.</param>
+    public ClosingMessage(Text text, Action finished, Func<bool> earned, Func<bool>? cut = null)
     {
         this.text = text;
         this.finished = finished;
         this.earned = earned;
+        this.cut = cut ?? (static () => false);
     }
 
     public bool isPlaying => clock >= 0f;
@@ -31,7 +34,7 @@ public sealed class ClosingMessage : IPoseDriver
     {
         if (animator.ConsumeTrigger(Wildscope.Shooting.SlowMoBulletController.MessageTrigger))
         {
-            if (!earned())
+            if (!earned() || cut())
             {
                 clock = -1f;
                 animator.gameObject.SetActive(false);
@@ -48,6 +51,11 @@ public sealed class ClosingMessage : IPoseDriver
         }
 
         clock += Time.unscaledDeltaTime;
+        if (cut())
+        {
+            clock = GrowSeconds + HoldSeconds + FadeSeconds;
+        }
+
         float grow = Mathf.Clamp01(clock / GrowSeconds);
         float fade = 1f - Mathf.Clamp01((clock - GrowSeconds - HoldSeconds) / FadeSeconds);
         text.transform.localScale = new System.Numerics.Vector3(0.6f + (0.4f * grow), 0.6f + (0.4f * grow), 1f);

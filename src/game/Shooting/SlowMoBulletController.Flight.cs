@@ -16,13 +16,14 @@ public sealed partial class SlowMoBulletController
     public const float FreezeRampEnd = 10f;
     public const float SoundFadeStep = 0.05f;
 
-    private static readonly WaitForSecondsRealtime ReloadShotHold = new(0.25f);
-    private static readonly WaitForSecondsRealtime FadeHold = new(0.75f);
+    private const float ReloadShotHold = 0.25f;
+    private const float FadeHold = 0.75f;
     private static readonly WaitForSecondsRealtime FreezeWait = new(FreezeHold);
 
     private Vector3 flightTarget;
     private float flightSpeed;
     private bool freezeStarted;
+    private Coroutine? freezeRoutine;
     private float designedBeforeHitSlowDown = 1f;
 
     /// <summary>The real seconds the bullet video has been showing; 0 when no video played.</summary>
@@ -39,7 +40,7 @@ public sealed partial class SlowMoBulletController
         ShotEvents.Current.RaiseFlightStarting();
         StopBoat();
 
-        if (slowMotionBulletVideo != null && levelUsesBulletVideo?.Invoke() == true)
+        if (slowMotionBulletVideo != null && !isSkipping && levelUsesBulletVideo?.Invoke() == true)
         {
             yield return BulletVideo();
         }
@@ -66,6 +67,11 @@ public sealed partial class SlowMoBulletController
 
         while (true)
         {
+            if (isSkipping && !bulletInteracted)
+            {
+                LandBulletNow();
+            }
+
             if (bulletInteracted)
             {
                 Log.Info(hit.gameObject?.name ?? "nothing");
@@ -115,7 +121,7 @@ public sealed partial class SlowMoBulletController
         if (!freezeStarted && Vector3.Distance(bulletOrigin.position, flightTarget) <= bulletSlowDistanceBeforeHit)
         {
             freezeStarted = true;
-            StartCoroutine(WaitBeforeHit());
+            freezeRoutine = StartCoroutine(WaitBeforeHit());
         }
 
         flightSpeed += flightSpeed * reductionFactor * step;
@@ -169,13 +175,18 @@ public sealed partial class SlowMoBulletController
 
         screenInterface?.Invoke(false);
         CameraReloadAnimation?.SetActive(true);
-        yield return ReloadShotHold;
+        yield return HoldUnlessSkipped(ReloadShotHold);
         fadeOut?.SetActive(true);
-        yield return FadeHold;
+        yield return HoldUnlessSkipped(FadeHold);
         CameraReloadAnimation?.SetActive(false);
         if (mainCamera != null)
         {
             mainCamera.enabled = true;
+        }
+
+        if (isSkipping)
+        {
+            yield break;
         }
 
         slowMotionBulletVideo!.SetActive(true);
@@ -191,7 +202,7 @@ public sealed partial class SlowMoBulletController
                 bulletTraveSound?.Play();
             }
 
-            if (videoClock > VideoLength)
+            if (videoClock > VideoLength || isSkipping)
             {
                 break;
             }

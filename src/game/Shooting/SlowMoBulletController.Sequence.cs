@@ -72,6 +72,8 @@ public sealed partial class SlowMoBulletController
     private IEnumerator SlowMotionRoutine(KitWeapon weapon, RaycastHit hit, HitZone zone, Vector3 direction)
     {
         isSequencePlaying = true;
+        viewHeld = true;
+        BeginSequenceClock();
         IsSlowMoState(true);
         if (ShotEvents.Current.hasRide && weapon.weaponType == WeaponType.AssaultGun)
         {
@@ -116,6 +118,14 @@ public sealed partial class SlowMoBulletController
         float hitTime = Time.unscaledTime;
         while (Time.timeScale < 1f)
         {
+            if (isSkipping)
+            {
+                // Where the ramp below ends, reached at once.
+                Time.timeScale = 1f;
+                Time.fixedDeltaTime = FixedStep(ReturnFixedStepFactor);
+                break;
+            }
+
             float scale = Time.timeScale + (1f / ReturnSeconds * Time.unscaledDeltaTime);
             Time.timeScale = scale;
             Time.fixedDeltaTime = FixedStep(scale * ReturnFixedStepFactor);

@@ -53,6 +53,9 @@ public sealed partial class SlowMoBulletController : Behaviour, ISlowMotionShot
     /// <summary>Quiets the level as the bullet sets off (animal indicators and background sounds off); the scene binds it.</summary>
     public Action? quietLevel;
 
+    /// <summary>Undoes <see cref="quietLevel"/> once the view is back, for a mission the shot did not end; the scene binds it.</summary>
+    public Action? levelBack;
+
     /// <summary>Whether the level plays the bullet video before the flight, asked as the flight starts; the scene binds it.</summary>
     public Func<bool>? levelUsesBulletVideo;
 
@@ -110,6 +113,8 @@ public sealed partial class SlowMoBulletController : Behaviour, ISlowMotionShot
         weapon?.SniperZoom(true, 0f);
         ActivateOtherCams(true);
         SetBulletVisible(false);
+        viewHeld = false;
+        levelBack?.Invoke();
     }
 
     // During the near-hit freeze the exact product (5e-8 s) is below the smallest step the physics

@@ -45,6 +45,8 @@ public static class HudBuilder
         HealthHudBuilder.Build(hud.screenUIPack!.transform);
         SteadyAimBuilder.Build(hud.screenUIPack!.transform);
         CaptionsHudBuilder.Build(hud.screenUIPack!.transform);
+        // Outside the play controls, so a kill's report also reads over the bullet camera.
+        ShotLog shots = ShotLogBuilder.Build(root);
         // The arrival and escape messages drop in over play but stay under the pause and result panels.
         PromptsBuilder.BuildMessages(hud, root);
         hud.pausePanel = PausePanelBuilder.Build(hud, root);
@@ -52,6 +54,8 @@ public static class HudBuilder
         PromptsBuilder.BuildHelp(hud, hud.screenUIPack!.transform);
         hud.winGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: true);
         hud.looseGamePanel = ResultPanelBuilder.Build(root, content, manager, isGameWin: false);
+        hud.winGamePanel.GetComponent<WinGamePanel>()!.shotLog = shots;
+        hud.looseGamePanel.GetComponent<WinGamePanel>()!.shotLog = shots;
         PromptsBuilder.BuildRateUs(hud, root, hud.winGamePanel.GetComponent<WinGamePanel>()!);
         BuildSkip(hud, root);
         canvasObject.SetActive(true);

@@ -27,6 +27,8 @@ public static class ResultPanelBuilder
     private const float ButtonSpacing = 330f;
     private static readonly Vector2 ButtonSize = new(300f, 80f);
     private static readonly Vector2 BoxSize = new(900f, 536f);
+    private const float ShotsBoxWidth = 470f;
+    private const float ShotsBoxGap = 16f;
     private static readonly Vector2 ButtonsSize = new(1400f, 172f);
     private static readonly Color32 StarColor = new(255, 206, 64, 255);
 
@@ -71,6 +73,8 @@ public static class ResultPanelBuilder
         panel.totalRewardText = FigureRow(t, "Total", ref y, 56f);
         panel.totalRewardText.fontSize = 44;
         panel.totalRewardText.color = Accent;
+
+        panel.shotsList = ShotsBox(box.rectTransform);
 
         RectTransform buttons = Place("Buttons Panel", group, Bottom, ButtonsAway, ButtonsSize);
         panel.buttonsPanel = buttons;
@@ -126,6 +130,14 @@ public static class ResultPanelBuilder
         ];
         row.gameObject.SetActive(false);
         return row.gameObject;
+    }
+
+    // Beside the figures, as tall as their box: the mission's hits one a line.
+    private static Text ShotsBox(RectTransform box)
+    {
+        Image side = Panel("Shots Box", box, TopRight, new Vector2(ShotsBoxGap + ShotsBoxWidth, 0f), new Vector2(ShotsBoxWidth, BoxSize.Y), SolidPanelColor);
+        Label("Shots Title", side.transform, Top, new Vector2(0f, -18f), new Vector2(ShotsBoxWidth - 40f, 50f), 34, TextAnchor.MiddleCenter, "SHOTS", Accent).bold = true;
+        return Label("Shots List", side.transform, TopLeft, new Vector2(16f, -80f), new Vector2(ShotsBoxWidth - 32f, BoxSize.Y - 100f), 26, TextAnchor.UpperLeft);
     }
 
     private static (Text times, Text value) ShotRow(Transform t, string caption, ref float y)

@@ -116,6 +116,17 @@ public static class KillShotBuilder
             Level.instance?.DisableAllEnemyIndicators();
             Level.instance?.EnableSoundsBg(false);
         };
+        sequence.levelBack = () =>
+        {
+            if (Level.instance is Level level && !GameManager.isGameWin && !GameManager.isGameLoose)
+            {
+                level.EnableSoundsBg(true);
+                foreach (var animal in level.enemiesList.Where(a => a != null && a.npcDamage is not { isDead: true }))
+                {
+                    animal.EnableUIIndicator();
+                }
+            }
+        };
         sequence.levelUsesBulletVideo = () => Level.instance?.levelDetail is { useBulletVideo: true };
         root.SetActive(true);
         return sequence;
@@ -167,7 +178,7 @@ public static class KillShotBuilder
         text.raycastTarget = false;
         Animator animator = rect.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.AddDriver(new ClosingMessage(text, sequence.Reset, () => sequence.lastShotKilled));
+        animator.AddDriver(new ClosingMessage(text, sequence.Reset, () => sequence.lastShotKilled, () => sequence.isSkipping));
         rect.gameObject.SetActive(false);
         return animator;
     }

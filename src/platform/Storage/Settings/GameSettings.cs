@@ -15,6 +15,7 @@ public sealed class GameSettings
     public readonly MouseSettings mouse = new();
     public readonly GamepadSettings gamepad = new();
     public readonly AccessibilitySettings accessibility = new();
+    public readonly ShotSettings shots = new();
     public readonly DeviceSettings device = new();
 
     /// <summary>Button or axis name → the keys that drive it; an empty list leaves the name unbound.</summary>
@@ -73,6 +74,7 @@ public sealed class GameSettings
         {
             v.Section(nameof(gamepad), gamepad.Visit);
             v.Section(nameof(accessibility), accessibility.Visit);
+            v.Section(nameof(shots), shots.Visit);
         });
         v.Section(nameof(device), device.Visit);
         v.Bindings(nameof(keyBindings), keyBindings);
