@@ -97,9 +97,9 @@ public class GamepadMappingTests : InputTest
         { "Reload", "R", "X" },
         { "Thermal", "T", "Y" },
         { "Zoom In", "Equal", "right bumper" },
-        { "Zoom In", "KpAdd", "right bumper" },
+        { "Zoom In", "KeypadAdd", "right bumper" },
         { "Zoom Out", "Minus", "left bumper" },
-        { "Zoom Out", "KpSubtract", "left bumper" },
+        { "Zoom Out", "KeypadSubtract", "left bumper" },
         { "Select Next Weapon", "RightBracket", "dpad right" },
         { "Select Previous Weapon", "LeftBracket", "dpad left" },
     };

@@ -43,7 +43,7 @@ public class SettingsFileTests : EngineTest
         Assert.Null(settings.device.networkReachable);
         Assert.Equal(["Enter", "Space"], settings.keyBindings["Submit"]);
         Assert.Equal(["MouseLeft"], settings.keyBindings["Fire"]);
-        Assert.Equal(18, settings.keyBindings.Count);
+        Assert.Equal(23, settings.keyBindings.Count);
     }
 
     public static TheoryData<string, string, string> BadValues => new()
@@ -128,7 +128,7 @@ public class SettingsFileTests : EngineTest
     public void AFileFromBeforeTheNewerValuesLoadsWithoutFaultsAndKeepsItsLook()
     {
         JsonNode document = Defaults();
-        foreach (string added in (string[])["window.fullscreenMode", "window.vsync", "audio.muteOnFocusLoss", "mouse.scopedSensitivity", "mouse.holdToScope", "mouse.scopeSway", "gamepad", "accessibility"])
+        foreach (string added in (string[])["window.fullscreenMode", "window.vsync", "audio.muteOnFocusLoss", "mouse.scopedSensitivity", "mouse.holdToScope", "mouse.scopeSway", "gamepad", "accessibility", "shots", "keyBindings.Hold Breath", "keyBindings.Zoom In", "keyBindings.Zoom Out", "keyBindings.Select Next Weapon", "keyBindings.Select Previous Weapon", "padBindings.Hold Breath", "padBindings.Select Next Weapon", "padBindings.Select Previous Weapon"])
         {
             Remove(document, added);
         }
@@ -147,6 +147,8 @@ public class SettingsFileTests : EngineTest
         Assert.Equal(0.2f, settings.gamepad.deadZone);
         Assert.Equal(AccessibilitySettings.WhiteHot, settings.accessibility.thermalPalette);
         Assert.Equal(1f, settings.graphics.drawDistance);
+        Assert.Equal(["B"], settings.keyBindings["Hold Breath"]);
+        Assert.Equal(["Down"], settings.padBindings["Hold Breath"]);
     }
 
     [Fact]

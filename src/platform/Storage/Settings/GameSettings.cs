@@ -36,8 +36,8 @@ public sealed class GameSettings
         ["Use"] = ["F"],
         ["Thermal"] = ["T"],
         ["Hold Breath"] = ["B"],
-        ["Zoom In"] = ["Equal", "KpAdd"],
-        ["Zoom Out"] = ["Minus", "KpSubtract"],
+        ["Zoom In"] = ["Equal", "KeypadAdd"],
+        ["Zoom Out"] = ["Minus", "KeypadSubtract"],
         ["Select Next Weapon"] = ["RightBracket"],
         ["Select Previous Weapon"] = ["LeftBracket"],
         ["Free Cursor"] = ["LeftAlt", "RightAlt"],
@@ -61,6 +61,10 @@ public sealed class GameSettings
         ["Cancel"] = ["B"],
     };
 
+    // Actions bound after a file could already hold their list: a file without them is not at fault.
+    private static readonly HashSet<string> KeyBindingsAddedLater = new(StringComparer.Ordinal) { "Hold Breath", "Zoom In", "Zoom Out", "Select Next Weapon", "Select Previous Weapon" };
+    private static readonly HashSet<string> PadBindingsAddedLater = new(StringComparer.Ordinal) { "Hold Breath", "Select Next Weapon", "Select Previous Weapon" };
+
     internal void Visit(SettingsVisitor v)
     {
         v.Section(nameof(links), links.Visit);
@@ -77,7 +81,7 @@ public sealed class GameSettings
             v.Section(nameof(shots), shots.Visit);
         });
         v.Section(nameof(device), device.Visit);
-        v.Bindings(nameof(keyBindings), keyBindings);
-        v.Added(() => v.Bindings(nameof(padBindings), padBindings, PadNames.IsKnown));
+        v.Bindings(nameof(keyBindings), keyBindings, addedLater: KeyBindingsAddedLater);
+        v.Added(() => v.Bindings(nameof(padBindings), padBindings, PadNames.IsKnown, PadBindingsAddedLater));
     }
 }

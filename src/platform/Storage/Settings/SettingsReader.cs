@@ -159,7 +159,7 @@ internal sealed class SettingsReader : SettingsVisitor
         }
     }
 
-    public override void Bindings(string name, Dictionary<string, List<string>> bindings, Func<string, bool>? isKnown = null)
+    public override void Bindings(string name, Dictionary<string, List<string>> bindings, Func<string, bool>? isKnown = null, IReadOnlySet<string>? addedLater = null)
     {
         if (!Find(name, "the default bindings", out JsonElement e))
         {
@@ -198,8 +198,14 @@ internal sealed class SettingsReader : SettingsVisitor
             bindings[binding.Name] = keys;
         }
 
-        // A name the file lacks keeps its default: actions are added over time, and a file from
-        // before one was added is not at fault for leaving it out.
+        // An action added since a file was written keeps its default quietly; any other name it lacks is reported.
+        foreach ((string button, List<string> keys) in bindings)
+        {
+            if (!seen.Contains(button) && addedLater?.Contains(button) != true)
+            {
+                Report($"{bindingPrefix}{button} is missing; using {KeyList(keys)}");
+            }
+        }
     }
 
     public override void Section(string name, Action<SettingsVisitor> visit)

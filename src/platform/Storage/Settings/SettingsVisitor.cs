@@ -30,7 +30,7 @@ internal abstract class SettingsVisitor
     public abstract void WebAddress(string name, ref string value, bool allowEmpty);
 
     /// <summary>Button names and the inputs that drive them; <paramref name="isKnown"/> says which input names are valid (key names by default).</summary>
-    public abstract void Bindings(string name, Dictionary<string, List<string>> bindings, Func<string, bool>? isKnown = null);
+    public abstract void Bindings(string name, Dictionary<string, List<string>> bindings, Func<string, bool>? isKnown = null, IReadOnlySet<string>? addedLater = null);
 
     public abstract void Section(string name, Action<SettingsVisitor> visit);
 }

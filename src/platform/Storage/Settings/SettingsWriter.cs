@@ -36,7 +36,7 @@ internal sealed class SettingsWriter(Utf8JsonWriter json) : SettingsVisitor
 
     public override void WebAddress(string name, ref string value, bool allowEmpty) => json.WriteString(name, value);
 
-    public override void Bindings(string name, Dictionary<string, List<string>> bindings, Func<string, bool>? isKnown = null)
+    public override void Bindings(string name, Dictionary<string, List<string>> bindings, Func<string, bool>? isKnown = null, IReadOnlySet<string>? addedLater = null)
     {
         json.WriteStartObject(name);
         foreach ((string button, List<string> keys) in bindings)
