@@ -88,13 +88,13 @@ public static partial class MenuScene
 
     // The gun screen's rifle between the figures on the left and the next arrow, under the help box;
     // the upgrade screen's close-ups left of the property list.
-    private static readonly Vector2 Turntable = new(210f, 110f);
+    private static readonly Vector2 Turntable = new(260f, 110f);
     private static readonly Vector2 CloseUp = new(-330f, 90f);
     private const float CloseUpReach = 2f;
 
     private static void PlaceFocusPoints(GunViewMenueController view, Transform root, RifleModel? rifle, RifleModel? assault)
     {
-        view.defaultPosition = Focus("Default Position", root, root.position, 2.6f, Turntable);
+        view.defaultPosition = Focus("Default Position", root, root.position, 3f, Turntable);
         view.damagePosition = Focus("Damage Position", root, At(rifle?.barrel, root), 0.7f * CloseUpReach, CloseUp);
         view.capacityPosition = Focus("Capacity Position", root, At(rifle?.magazine, root), 0.55f * CloseUpReach, CloseUp);
         view.clipPosition = Focus("Clip Position", root, At(rifle?.magazine, root), 0.45f * CloseUpReach, CloseUp);
