@@ -40,6 +40,72 @@ public sealed class RifleModelTests : KitTest
         Assert.True(rifle.root.GetComponentsInChildren<MeshFilter>().Sum(f => f.sharedMesh!.triangleCount) < 3000);
     }
 
+    [Theory]
+    [InlineData(WeaponName.Kar98)]
+    [InlineData(WeaponName.Awm)]
+    [InlineData(WeaponName.AS50)]
+    [InlineData(WeaponName.SWD)]
+    [InlineData(WeaponName.Scar)]
+    public void Every_rifle_is_one_solid_piece_with_nothing_floating(WeaponName gun)
+    {
+        RifleModel rifle = RifleModels.Build(gun);
+        var pieces = new List<(string part, Vector3 min, Vector3 max)>();
+        foreach (Transform part in rifle.root.transform.Children)
+        {
+            pieces.AddRange(Pieces(part.GetComponent<MeshFilter>()!.sharedMesh!, part.localPosition).Select(b => (part.name, b.min, b.max)));
+        }
+
+        // A reflex sight's dot is meant to hang in its hood.
+        pieces.RemoveAll(p => Vector3.Distance(p.min, p.max) < 0.005f);
+        // Faces gather into solids by their bounds, so a piece sunk inside a solid counts as joined to it.
+        var solids = pieces.Select(p => (p.part, p.min, p.max, names: new HashSet<string> { p.part })).ToList();
+        for (bool merged = true; merged;)
+        {
+            merged = false;
+            for (int i = 0; i < solids.Count && !merged; i++)
+            {
+                for (int j = i + 1; j < solids.Count && !merged; j++)
+                {
+                    if (Touch((solids[i].part, solids[i].min, solids[i].max), (solids[j].part, solids[j].min, solids[j].max)))
+                    {
+                        solids[i].names.UnionWith(solids[j].names);
+                        solids[i] = (solids[i].part, Vector3.Min(solids[i].min, solids[j].min), Vector3.Max(solids[i].max, solids[j].max), solids[i].names);
+                        solids.RemoveAt(j);
+                        merged = true;
+                    }
+                }
+            }
+        }
+
+        Assert.True(solids.Count == 1, $"{gun} falls apart into {string.Join("; ", solids.Select(s => $"[{string.Join(", ", s.names)}] {s.min}..{s.max}"))}");
+    }
+
+    private static bool Touch((string part, Vector3 min, Vector3 max) a, (string part, Vector3 min, Vector3 max) b)
+    {
+        const float Slack = 0.001f;
+        return a.min.X <= b.max.X + Slack && b.min.X <= a.max.X + Slack
+            && a.min.Y <= b.max.Y + Slack && b.min.Y <= a.max.Y + Slack
+            && a.min.Z <= b.max.Z + Slack && b.min.Z <= a.max.Z + Slack;
+    }
+
+    /// <summary>The bounds of each run of triangles that share corners: a face of a box, a rod's side or cap.</summary>
+    private static IEnumerable<(Vector3 min, Vector3 max)> Pieces(Mesh mesh, Vector3 offset)
+    {
+        Vector3[] corners = mesh.vertices;
+        int[] triangles = mesh.triangles;
+        int[] owner = [.. Enumerable.Range(0, corners.Length)];
+        int Root(int i) => owner[i] == i ? i : owner[i] = Root(owner[i]);
+        for (int t = 0; t < triangles.Length; t += 3)
+        {
+            owner[Root(triangles[t + 1])] = Root(triangles[t]);
+            owner[Root(triangles[t + 2])] = Root(triangles[t]);
+        }
+
+        return triangles.Distinct().GroupBy(Root).Select(g => (
+            g.Select(i => corners[i]).Aggregate(Vector3.Min) + offset,
+            g.Select(i => corners[i]).Aggregate(Vector3.Max) + offset));
+    }
+
     [Fact]
     public void The_five_rifles_differ_in_length_and_in_how_their_bolt_is_worked()
     {

@@ -24,10 +24,10 @@ public static class ConsentPanelBuilder
 
         GameObject panel = AdWidgets.Child("PolicyPannel", root);
         AdWidgets.Stretch(panel);
-        AdWidgets.Fill(panel, new Color(0f, 0f, 0f, 0.82f));
+        AdWidgets.Fill(panel, PanelStyle.Shade);
         GameObject card = AdWidgets.Child("Card", panel);
         AdWidgets.Place(card, new Vector2(0.5f, 0.5f), new Vector2(1100f, 620f), Vector2.Zero);
-        AdWidgets.Fill(card, new Color(0.09f, 0.11f, 0.09f, 1f));
+        PanelStyle.Dress(card);
         GameObject title = AdWidgets.Child("Title", card);
         AdWidgets.Place(title, new Vector2(0.5f, 1f), new Vector2(1000f, 90f), new Vector2(0f, -30f));
         AdWidgets.Words(title, "Before the hunt", 56, AdWidgets.Gold);

@@ -96,7 +96,7 @@ public static class HudBuilder
 
     private static void BuildPlayerData(UIController hud, Transform root)
     {
-        Image data = Panel("Player Data", root, TopLeft, new Vector2(32f, -32f), new Vector2(460f, 200f));
+        Image data = Card("Player Data", root, TopLeft, new Vector2(32f, -32f), new Vector2(460f, 200f));
         hud.playerDataUI = data.gameObject;
         Transform t = data.transform;
         hud.timerText = Label("Timer", t, TopLeft, new Vector2(20f, -14f), new Vector2(420f, 44f), 36, TextAnchor.MiddleLeft, "-- : --");
@@ -116,7 +116,7 @@ public static class HudBuilder
         RectTransform pack = Stretch("Screen UI Pack", root);
         hud.screenUIPack = pack.gameObject;
         Transform t = pack;
-        Image ammo = Panel("Ammo Background", t, BottomRight, new Vector2(-32f, 32f), new Vector2(260f, 70f));
+        Image ammo = Card("Ammo Background", t, BottomRight, new Vector2(-32f, 32f), new Vector2(260f, 70f));
         hud.ammoBackGround = ammo;
         hud.ammoText = Label("Ammo", ammo.transform, Centre, Vector2.Zero, new Vector2(240f, 60f), 24, TextAnchor.MiddleCenter);
         hud.specialHitsValue = Label("Bonus", t, TopRight, new Vector2(-120f, -40f), new Vector2(300f, 50f), 30, TextAnchor.MiddleRight, "", Accent);

@@ -1,15 +1,19 @@
 using System.Numerics;
+using Wildscope.Ads.Building;
 using Wildscope.Platform;
 
 namespace Wildscope.Hud.Building;
 
-/// <summary>The HUD's one look: dark translucent panels, light text and an amber accent, placed on the 1920×1080 layout.</summary>
+/// <summary>The HUD's one look: opaque framed panels, light text and an amber accent, placed on the 1920×1080 layout.</summary>
 public static class HudWidgets
 {
-    public static readonly Color PanelColor = new(0.05f, 0.06f, 0.07f, 0.72f);
+    public static readonly Color PanelColor = PanelStyle.Face;
 
     /// <summary>For the boxes of panels that stand over the play: nothing beneath shows through them.</summary>
-    public static readonly Color SolidPanelColor = new(0.08f, 0.09f, 0.1f, 1f);
+    public static readonly Color SolidPanelColor = PanelStyle.Face;
+
+    /// <summary>What a modal panel lays over the play beneath it.</summary>
+    public static readonly Color Shade = PanelStyle.Shade;
     public static readonly Color TextColor = new(0.94f, 0.94f, 0.9f);
     public static readonly Color Accent = new(0.96f, 0.66f, 0.18f);
     public static readonly Color BarBack = new(1f, 1f, 1f, 0.18f);
@@ -38,6 +42,14 @@ public static class HudWidgets
         image.color = color ?? PanelColor;
         image.raycastTarget = false;
         return image;
+    }
+
+    /// <summary>A panel in the interface's one look: the opaque face inside its thin edge.</summary>
+    public static Image Card(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        Image card = Panel(name, parent, anchor, position, size);
+        PanelStyle.Dress(card.gameObject);
+        return card;
     }
 
     public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite)

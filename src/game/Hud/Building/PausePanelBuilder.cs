@@ -14,8 +14,8 @@ public static class PausePanelBuilder
         RectTransform dim = Stretch("Pause Panel", root);
         FitUnits.On(dim);
         Image shade = dim.gameObject.AddComponent<Image>();
-        shade.color = new Color(0f, 0f, 0f, 0.55f);
-        Image box = Panel("Pause Box", dim, Centre, Vector2.Zero, new Vector2(760f, 740f), SolidPanelColor);
+        shade.color = Shade;
+        Image box = Card("Pause Box", dim, Centre, Vector2.Zero, new Vector2(760f, 740f));
         Transform t = box.transform;
         Label("Paused", t, Top, new Vector2(0f, -30f), new Vector2(700f, 70f), 56, TextAnchor.MiddleCenter, "PAUSED", Accent).bold = true;
         hud.objectiveText = Label("Objective", t, Top, new Vector2(0f, -110f), new Vector2(680f, 130f), 30, TextAnchor.MiddleCenter);

@@ -24,7 +24,7 @@ public static class PromptsBuilder
     /// <summary>The help card for the first mission; the HUD shows it until the player has read it once.</summary>
     public static void BuildHelp(UIController hud, Transform root)
     {
-        Image card = Panel("Tutorial Message", root, TopRight, new Vector2(-32f, -130f), new Vector2(520f, 330f));
+        Image card = Card("Tutorial Message", root, TopRight, new Vector2(-32f, -130f), new Vector2(520f, 330f));
         Transform t = card.transform;
         Label("Help Title", t, Top, new Vector2(0f, -14f), new Vector2(480f, 50f), 34, TextAnchor.MiddleCenter, "HOW TO HUNT", Accent).bold = true;
         Text help = Label("Help Text", t, Top, new Vector2(0f, -70f), new Vector2(480f, 160f), 26, TextAnchor.UpperLeft, Bindings.HelpCard());
@@ -42,8 +42,8 @@ public static class PromptsBuilder
         RectTransform dim = Stretch("Rate Us Panel", root);
         FitUnits.On(dim);
         Image shade = dim.gameObject.AddComponent<Image>();
-        shade.color = new Color(0f, 0f, 0f, 0.6f);
-        Image box = Panel("Rate Us Box", dim, Centre, Vector2.Zero, new Vector2(760f, 400f), SolidPanelColor);
+        shade.color = Shade;
+        Image box = Card("Rate Us Box", dim, Centre, Vector2.Zero, new Vector2(760f, 400f));
         Transform t = box.transform;
         Label("Rate Us Title", t, Top, new Vector2(0f, -30f), new Vector2(700f, 70f), 50, TextAnchor.MiddleCenter, "ENJOYING THE HUNT?", Accent).bold = true;
         Label("Rate Us Text", t, Top, new Vector2(0f, -110f), new Vector2(680f, 100f), 30, TextAnchor.MiddleCenter, "A rating on the store helps other hunters find us.");
@@ -70,7 +70,7 @@ public static class PromptsBuilder
     {
         // Narrow enough to pass between the mission panel on the left and the help card on the right.
         RectTransform holder = Place(name, root, Top, Vector2.Zero, new Vector2(MessageWidth, 90f));
-        Image banner = Panel(name + " Banner", holder, Top, MessageAt, new Vector2(MessageWidth, 90f));
+        Image banner = Card(name + " Banner", holder, Top, MessageAt, new Vector2(MessageWidth, 90f));
         Label(name + " Text", banner.transform, Centre, Vector2.Zero, new Vector2(MessageWidth - 40f, 80f), 44, TextAnchor.MiddleCenter, text, color).bold = true;
         banner.gameObject.SetActive(false);
         Animator animator = holder.gameObject.AddComponent<Animator>();

@@ -39,12 +39,12 @@ public static class ResultPanelBuilder
         // Asleep while filled in: the panel pays and counts the moment it is switched on.
         dim.gameObject.SetActive(false);
         Image shade = dim.gameObject.AddComponent<Image>();
-        shade.color = new Color(0f, 0f, 0f, 0.55f);
+        shade.color = Shade;
         RectTransform area = Stretch("Result Area", dim);
         area.sizeDelta = new Vector2(0f, -BottomClearance);
         area.anchoredPosition = new Vector2(0f, BottomClearance / 2f);
         RectTransform group = Place("Result Group", area, Centre, Vector2.Zero, new Vector2(ButtonsSize.X, BoxSize.Y + 16f + ButtonsSize.Y));
-        Image box = Panel("Result Box", group, Top, Vector2.Zero, BoxSize, SolidPanelColor);
+        Image box = Card("Result Box", group, Top, Vector2.Zero, BoxSize);
         Transform t = box.transform;
         string title = isGameWin ? "MISSION COMPLETE" : "MISSION FAILED";
         Label("Title", t, Top, new Vector2(0f, -18f), new Vector2(860f, 70f), 56, TextAnchor.MiddleCenter, title, Accent).bold = true;

@@ -11,11 +11,11 @@ public static partial class RifleModels
         var p = new Parts("AS50", parent);
         Transform receiver = p.Add(ReceiverName, V(0f, 0f, 0f), new PartSketch()
             .Box(V(0f, -0.005f, -0.02f), V(0.07f, 0.085f, 0.52f), DarkGrey)
-            .Box(V(0f, 0.046f, -0.04f), V(0.026f, 0.012f, 0.48f), Black)
+            .Box(V(0f, 0.043f, -0.04f), V(0.026f, 0.012f, 0.48f), Black)
             .Box(V(0f, -0.005f, -0.33f), V(0.062f, 0.07f, 0.12f), DarkGrey)
             .Box(V(0f, -0.058f, 0.1f), V(0.014f, 0.012f, 0.07f), Black));
         Transform stock = p.Add(StockName, V(0f, 0f, 0f), new PartSketch()
-            .Box(V(0f, -0.03f, 0.4f), V(0.05f, 0.12f, 0.22f), Black)
+            .Box(V(0f, -0.03f, 0.375f), V(0.05f, 0.12f, 0.28f), Black)
             .Box(V(0f, -0.04f, 0.525f), V(0.056f, 0.15f, 0.03f), Rubber)
             .Box(V(0f, 0.036f, 0.38f), V(0.045f, 0.03f, 0.16f), Black)
             .Box(V(0f, -0.105f, 0.165f), V(0.04f, 0.11f, 0.05f), Black, V(-18f, 0f, 0f))
@@ -24,7 +24,7 @@ public static partial class RifleModels
             .Rod(V(0f, 0f, -0.33f), 0.018f, 0.66f, DarkGrey)
             .Box(V(0.05f, -0.13f, -0.12f), V(0.012f, 0.21f, 0.012f), Black, V(0f, 0f, 22f))
             .Box(V(-0.05f, -0.13f, -0.12f), V(0.012f, 0.21f, 0.012f), Black, V(0f, 0f, -22f))
-            .Box(V(0f, -0.03f, -0.12f), V(0.05f, 0.02f, 0.03f), Black)
+            .Box(V(0f, -0.027f, -0.12f), V(0.05f, 0.02f, 0.03f), Black)
             .Box(V(0.09f, -0.23f, -0.12f), V(0.03f, 0.01f, 0.03f), Rubber)
             .Box(V(-0.09f, -0.23f, -0.12f), V(0.03f, 0.01f, 0.03f), Rubber));
         Transform scope = p.Add(ScopeName, V(0f, 0.088f, -0.04f), new PartSketch()

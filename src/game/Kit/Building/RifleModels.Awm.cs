@@ -17,8 +17,10 @@ public static partial class RifleModels
             .Box(V(0f, -0.036f, -0.3f), V(0.066f, 0.062f, 0.42f), Olive)
             .Box(V(0f, -0.042f, 0.02f), V(0.066f, 0.072f, 0.22f), Olive)
             .Box(V(0f, -0.095f, 0.135f), V(0.042f, 0.1f, 0.05f), Olive, V(-18f, 0f, 0f))
-            .Box(V(0f, 0.002f, 0.34f), V(0.046f, 0.036f, 0.26f), Olive)
-            .Box(V(0f, -0.115f, 0.4f), V(0.046f, 0.05f, 0.2f), Olive)
+            // The thumbhole butt: the comb runs on from the receiver, the lower bar from the grip, a web closes the back.
+            .Box(V(0f, 0.002f, 0.3f), V(0.046f, 0.036f, 0.4f), Olive)
+            .Box(V(0f, -0.11f, 0.34f), V(0.046f, 0.06f, 0.36f), Olive)
+            .Box(V(0f, -0.055f, 0.46f), V(0.046f, 0.13f, 0.12f), Olive)
             .Box(V(0f, 0.026f, 0.33f), V(0.04f, 0.03f, 0.14f), Olive)
             .Box(V(0f, -0.058f, 0.525f), V(0.052f, 0.17f, 0.03f), Rubber));
         Transform barrel = p.Add(BarrelName, V(0f, 0f, -0.16f), new PartSketch()

@@ -15,7 +15,7 @@ public static partial class RifleModels
             .Box(V(0f, 0.042f, -0.05f), V(0.026f, 0.012f, 0.34f), Black)
             .Box(V(0.031f, 0f, -0.17f), V(0.008f, 0.02f, 0.12f), Black)
             .Box(V(-0.031f, 0f, -0.17f), V(0.008f, 0.02f, 0.12f), Black)
-            .Box(V(0f, -0.034f, -0.17f), V(0.02f, 0.008f, 0.12f), Black)
+            .Box(V(0f, -0.03f, -0.17f), V(0.02f, 0.008f, 0.12f), Black)
             .Box(V(0f, -0.08f, 0.07f), V(0.012f, 0.01f, 0.06f), Black)
             .Box(V(0f, 0.058f, -0.2f), V(0.006f, 0.022f, 0.008f), Black));
         Transform stock = p.Add(StockName, V(0f, 0f, 0f), new PartSketch()

@@ -10,7 +10,8 @@ public static partial class RifleModels
     {
         var p = new Parts("SWD", parent);
         Transform receiver = p.Add(ReceiverName, V(0f, 0f, 0f), new PartSketch()
-            .Box(V(0f, 0f, -0.02f), V(0.046f, 0.056f, 0.24f), Steel)
+            // Long enough to meet the handguard in front and the butt behind.
+            .Box(V(0f, 0f, 0f), V(0.046f, 0.056f, 0.38f), Steel)
             .Box(V(0f, 0.032f, -0.02f), V(0.04f, 0.01f, 0.22f), Steel)
             .Box(V(0f, -0.046f, 0.07f), V(0.012f, 0.01f, 0.07f), Steel));
         Transform stock = p.Add(StockName, V(0f, 0f, 0f), new PartSketch()
@@ -20,8 +21,8 @@ public static partial class RifleModels
             .Box(V(-0.0295f, -0.024f, -0.26f), V(0.002f, 0.018f, 0.03f), Rubber)
             .Box(V(0.0295f, -0.024f, -0.34f), V(0.002f, 0.018f, 0.03f), Rubber)
             .Box(V(-0.0295f, -0.024f, -0.34f), V(0.002f, 0.018f, 0.03f), Rubber)
-            .Box(V(0f, -0.016f, 0.33f), V(0.04f, 0.04f, 0.32f), Laminate, V(3f, 0f, 0f))
-            .Box(V(0f, -0.125f, 0.39f), V(0.04f, 0.04f, 0.24f), Laminate, V(-8f, 0f, 0f))
+            .Box(V(0f, -0.016f, 0.34f), V(0.04f, 0.04f, 0.34f), Laminate, V(3f, 0f, 0f))
+            .Box(V(0f, -0.125f, 0.355f), V(0.04f, 0.04f, 0.31f), Laminate, V(-8f, 0f, 0f))
             .Box(V(0f, -0.075f, 0.185f), V(0.04f, 0.12f, 0.045f), Laminate, V(-12f, 0f, 0f))
             .Box(V(0f, -0.07f, 0.515f), V(0.046f, 0.165f, 0.035f), Laminate)
             .Box(V(0f, -0.07f, 0.537f), V(0.048f, 0.165f, 0.01f), Rubber));
@@ -37,7 +38,7 @@ public static partial class RifleModels
             .Rod(V(0f, 0.02f, -0.02f), 0.009f, 0.018f, Black, V(90f, 0f, 0f))
             .Box(V(0.026f, -0.045f, 0f), V(0.012f, 0.05f, 0.13f), Black)
             .Box(V(0.012f, -0.02f, 0f), V(0.018f, 0.012f, 0.1f), Black));
-        Transform magazine = p.Add(MagazineName, V(0f, -0.055f, -0.06f), new PartSketch()
+        Transform magazine = p.Add(MagazineName, V(0f, -0.027f, -0.06f), new PartSketch()
             .Box(V(0f, -0.035f, 0f), V(0.034f, 0.07f, 0.075f), Steel, V(10f, 0f, 0f))
             .Box(V(0f, -0.092f, -0.02f), V(0.034f, 0.06f, 0.07f), Steel, V(22f, 0f, 0f)));
         Transform bolt = p.Add(BoltName, V(0.03f, 0.004f, 0.02f), new PartSketch()

@@ -31,14 +31,12 @@ public static partial class MenuScene
 
         // The top band's middle is the banner's; the cash stands in its right corner, the mission below it.
         guns.playerCash = CashReadout(panel);
-        RectTransform mission = Place("Mission Panel", panel, TopCentre, new Vector2(0f, -190f), new Vector2(1200f, 120f));
-        mission.gameObject.AddComponent<Image>().color = Panel;
+        RectTransform mission = Card("Mission Panel", panel, TopCentre, new Vector2(0f, -190f), new Vector2(1200f, 120f));
         guns.missionObjective = Label("Mission", mission, new Vector2(0f, 0.5f), new Vector2(460f, 0f), new Vector2(880f, 104f), 28, "", TextAnchor.MiddleLeft);
         Label("Reward Caption", mission, new Vector2(1f, 0.5f), new Vector2(-150f, 24f), new Vector2(260f, 40f), 26, "REWARD").color = Amber;
         guns.rewardText = Label("Reward", mission, new Vector2(1f, 0.5f), new Vector2(-150f, -22f), new Vector2(260f, 50f), 38);
 
-        RectTransform specs = Place("Specs", panel, new Vector2(0f, 1f), new Vector2(290f, -520f), new Vector2(480f, 500f));
-        specs.gameObject.AddComponent<Image>().color = Panel;
+        RectTransform specs = Card("Specs", panel, new Vector2(0f, 1f), new Vector2(290f, -520f), new Vector2(480f, 500f));
         guns.gunName = Label("Gun Name", specs, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 60f), 44);
         guns.gunName.color = Amber;
         string[] rows = ["PRICE", "DAMAGE", "MAX DAMAGE", "ZOOM", "AMMO", "CLIP", "FIRE RATE", "STABILITY"];
@@ -52,7 +50,7 @@ public static partial class MenuScene
 
         (guns.weaponPrice, guns.damage, guns.maxDamage, guns.zoom, guns.ammoCapacity, guns.bulletsPerClip, guns.fireRate, guns.stability) =
             (values[0], values[1], values[2], values[3], values[4], values[5], values[6], values[7]);
-        guns.thermalGoogle = Box("Thermal Badge", specs, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(300f, 46f), new Color(0.9f, 0.3f, 0.1f, 0.9f));
+        guns.thermalGoogle = Box("Thermal Badge", specs, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(300f, 46f), new Color(0.9f, 0.3f, 0.1f));
         Label("Thermal", guns.thermalGoogle.transform, Centre, Vector2.Zero, new Vector2(300f, 46f), 24, "THERMAL VISION");
 
         foreach (CustomGunsDetail gun in content.guns)
@@ -85,16 +83,14 @@ public static partial class MenuScene
         guns.pointerInicator = Pointer("Hunt Pointer", panel, new Vector2(1f, 0f), new Vector2(-620f, 200f), "Your rifle is ready");
 
         // The first visit's help: the box is the message's parent, so closing it takes both.
-        RectTransform messagePanel = Place("First Visit Panel", panel, TopCentre, new Vector2(0f, -420f), new Vector2(640f, 150f));
-        messagePanel.gameObject.AddComponent<Image>().color = Dim;
+        RectTransform messagePanel = Card("First Visit Panel", panel, TopCentre, new Vector2(0f, -420f), new Vector2(640f, 150f));
         guns.tutorialMessage = Label("First Visit", messagePanel, Centre, new Vector2(0f, 25f), new Vector2(600f, 84f), 26,
             "Browse the rifles with the arrows. Drag the rifle to turn it.").gameObject;
         Button("Got It", messagePanel, new Vector2(0.5f, 0f), new Vector2(0f, 35f), new Vector2(200f, 50f), "GOT IT", guns.CloseTutorial);
 
         guns.onWeaponBuycanvasCam = Shade("Purchase Dim", panel, Dim, takesPointer: true).gameObject;
         guns.onWeaponBuycanvasCam.SetActive(false);
-        RectTransform bought = Place("Purchase Message", panel, Centre, new Vector2(0f, -900f), new Vector2(900f, 300f));
-        bought.gameObject.AddComponent<Image>().color = SolidPanel;
+        RectTransform bought = Card("Purchase Message", panel, Centre, new Vector2(0f, -900f), new Vector2(900f, 300f));
         Label("Purchase Title", bought, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(860f, 70f), 46, "NEW RIFLE!").color = Amber;
         Label("Purchase Text", bought, Centre, new Vector2(0f, 0f), new Vector2(860f, 80f), 28, "It is yours for every hunt. Upgrade it in the armory.");
         Button("Great", bought, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(240f, 70f), "GREAT", guns.DisableWeaponPurchaseMessage);

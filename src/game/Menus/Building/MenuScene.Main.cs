@@ -30,8 +30,7 @@ public static partial class MenuScene
         screens.playIndicatorFocus.transform.SetSiblingIndex(play.transform.GetSiblingIndex());
         screens.playIndicator = Pointer("Play Pointer", panel, new Vector2(0.5f, 0.42f), new Vector2(480f, 0f), "< Start your first hunt");
 
-        RectTransform intro = Place("Intro Panel", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1100f, 120f));
-        intro.gameObject.AddComponent<Image>().color = Dim;
+        RectTransform intro = Card("Intro Panel", panel, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1100f, 120f));
         Label("Intro", intro, Centre, Vector2.Zero, new Vector2(1060f, 110f), 30,
             "Welcome, hunter. Pick a hunt, choose your rifle and bring back a clean shot. Press Play to begin.");
         screens.introPanel = intro.gameObject;
@@ -58,7 +57,7 @@ public static partial class MenuScene
     /// <summary>The player's cash in the top-right corner, beside the banner's band: the same on every screen that shows it.</summary>
     private static Text CashReadout(Transform panel)
     {
-        Box("Cash Panel", panel, new Vector2(1f, 1f), new Vector2(-220f, -60f), new Vector2(380f, 80f), Panel);
+        Card("Cash Panel", panel, new Vector2(1f, 1f), new Vector2(-220f, -60f), new Vector2(380f, 80f));
         Label("Cash Caption", panel, new Vector2(1f, 1f), new Vector2(-330f, -60f), new Vector2(120f, 80f), 28, "CASH", TextAnchor.MiddleLeft).color = Amber;
         return Label("Cash", panel, new Vector2(1f, 1f), new Vector2(-200f, -60f), new Vector2(300f, 80f), 40, "0", TextAnchor.MiddleRight);
     }
@@ -75,9 +74,10 @@ public static partial class MenuScene
         outside.onClick.AddListener(() => screens.ShowMoreGamesPanel(false));
         outside.navigation = new Navigation(NavigationMode.None);
         shade.gameObject.SetActive(false);
-        RectTransform morePanel = Place("More Games Panel", canvas, new Vector2(1f, 0f), new Vector2(0f, -600f), new Vector2(1040f, 480f));
+        RectTransform morePanel = Card("More Games Panel", canvas, new Vector2(1f, 0f), new Vector2(0f, -600f), new Vector2(1040f, 480f));
         morePanel.pivot = new Vector2(1f, 0f);
-        morePanel.gameObject.AddComponent<Image>().color = SolidPanel;
+        // The panel takes the pointer, so a click on its face is not the shade's "outside" click.
+        morePanel.GetComponent<Image>()!.raycastTarget = true;
         PanelShade dimming = morePanel.gameObject.AddComponent<PanelShade>();
         dimming.panel = morePanel;
         dimming.shade = shade.gameObject;

@@ -62,7 +62,7 @@ public static partial class MenuScene
         cameraObject.SetActive(false);
         cameraObject.transform.SetPositionAndRotation(view.defaultPosition!.position, view.defaultPosition.rotation);
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 40f;
+        camera.fieldOfView = GunFieldOfView;
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 20f;
         camera.clearFlags = CameraClearFlags.SolidColor;
@@ -84,27 +84,41 @@ public static partial class MenuScene
         return new Studio(view, cameraObject, lights, normal, purchase, cameraObject.GetComponentInChildren<CameraShaker>()!);
     }
 
+    private const float GunFieldOfView = 40f;
+
+    // The gun screen's rifle between the figures on the left and the next arrow, under the help box;
+    // the upgrade screen's close-ups left of the property list.
+    private static readonly Vector2 Turntable = new(260f, 110f);
+    private static readonly Vector2 CloseUp = new(-330f, 90f);
+    private const float CloseUpReach = 2f;
+
     private static void PlaceFocusPoints(GunViewMenueController view, Transform root, RifleModel? rifle, RifleModel? assault)
     {
-        view.defaultPosition = Focus("Default Position", root, root.position, 1.8f);
-        view.damagePosition = Focus("Damage Position", root, At(rifle?.barrel, root), 0.7f);
-        view.capacityPosition = Focus("Capacity Position", root, At(rifle?.magazine, root), 0.55f);
-        view.clipPosition = Focus("Clip Position", root, At(rifle?.magazine, root), 0.45f);
-        view.zoomPosition = Focus("Zoom Position", root, At(rifle?.scope, root), 0.5f);
-        view.fireRatePosition = Focus("Fire Rate Position", root, At(rifle?.bolt, root), 0.45f);
-        view.stabilityPosition = Focus("Stability Position", root, At(rifle?.stock, root), 0.6f);
-        view.pdrAssaultAmmoPosition = Focus("Assault Ammo Position", root, At(assault?.magazine, root), 0.5f);
-        view.pdrAssaulFireRatetPosition = Focus("Assault Fire Rate Position", root, At(assault?.receiver, root), 0.5f);
+        view.defaultPosition = Focus("Default Position", root, root.position, 3f, Turntable);
+        view.damagePosition = Focus("Damage Position", root, At(rifle?.barrel, root), 0.7f * CloseUpReach, CloseUp);
+        view.capacityPosition = Focus("Capacity Position", root, At(rifle?.magazine, root), 0.55f * CloseUpReach, CloseUp);
+        view.clipPosition = Focus("Clip Position", root, At(rifle?.magazine, root), 0.45f * CloseUpReach, CloseUp);
+        view.zoomPosition = Focus("Zoom Position", root, At(rifle?.scope, root), 0.5f * CloseUpReach, CloseUp);
+        view.fireRatePosition = Focus("Fire Rate Position", root, At(rifle?.bolt, root), 0.45f * CloseUpReach, CloseUp);
+        view.stabilityPosition = Focus("Stability Position", root, At(rifle?.stock, root), 0.6f * CloseUpReach, CloseUp);
+        view.pdrAssaultAmmoPosition = Focus("Assault Ammo Position", root, At(assault?.magazine, root), 0.5f * CloseUpReach, CloseUp);
+        view.pdrAssaulFireRatetPosition = Focus("Assault Fire Rate Position", root, At(assault?.receiver, root), 0.5f * CloseUpReach, CloseUp);
     }
 
     private static Vector3 At(Transform? part, Transform root) => part?.position ?? root.position;
 
-    /// <summary>A camera place in front of a point, a little above it, looking at it.</summary>
-    private static Transform Focus(string name, Transform root, Vector3 point, float distance)
+    /// <summary>
+    /// A camera place in front of a point, a little above it, turned so the point stands
+    /// <paramref name="onScreen"/> off the picture's middle (layout units of a 1080-line screen, right
+    /// and down positive): the rifle then sits in the room the screen's panels leave it.
+    /// </summary>
+    private static Transform Focus(string name, Transform root, Vector3 point, float distance, Vector2 onScreen)
     {
         var spot = new GameObject(name, root);
         spot.transform.position = point + new Vector3(0f, distance * 0.15f, distance);
         spot.transform.LookAt(point);
+        float metresPerUnit = 2f * MathF.Tan(GunFieldOfView * 0.5f * MathF.PI / 180f) * distance / 1080f;
+        spot.transform.position -= ((spot.transform.right * onScreen.X) - (spot.transform.up * onScreen.Y)) * metresPerUnit;
         return spot.transform;
     }
 

@@ -29,12 +29,11 @@ public static partial class MenuScene
         // The left column, clear of the banner in the top band's middle: the rifle's name, the cash, the help.
         upgrade.weaponName = Label("Gun Name", panel, new Vector2(0f, 1f), new Vector2(360f, -70f), new Vector2(600f, 90f), 60, "", TextAnchor.MiddleLeft);
         upgrade.weaponName.color = Amber;
-        Box("Cash Panel", panel, new Vector2(0f, 1f), new Vector2(250f, -160f), new Vector2(380f, 70f), Panel);
+        Card("Cash Panel", panel, new Vector2(0f, 1f), new Vector2(250f, -160f), new Vector2(380f, 70f));
         Label("Cash Caption", panel, new Vector2(0f, 1f), new Vector2(140f, -160f), new Vector2(120f, 70f), 28, "CASH", TextAnchor.MiddleLeft).color = Amber;
         upgrade.playerCash = Label("Cash", panel, new Vector2(0f, 1f), new Vector2(270f, -160f), new Vector2(300f, 70f), 40, "0", TextAnchor.MiddleRight);
 
-        RectTransform list = Place("Properties", panel, new Vector2(1f, 1f), new Vector2(-330f, -445f), new Vector2(600f, 630f));
-        list.gameObject.AddComponent<Image>().color = Panel;
+        RectTransform list = Card("Properties", panel, new Vector2(1f, 1f), new Vector2(-330f, -445f), new Vector2(600f, 630f));
         Button? first = null;
         for (int i = 0; i < Properties.Length; i++)
         {
@@ -56,8 +55,7 @@ public static partial class MenuScene
             upgrade.DisableBackButtonHighlighter, () => self.SelectScreen("GunSelection"));
         upgrade.refusalMessage = Refusal(panel, new Vector2(-570f, 90f), 600f);
 
-        RectTransform message = Place("First Visit Panel", panel, new Vector2(0f, 1f), new Vector2(440f, -290f), new Vector2(760f, 140f));
-        message.gameObject.AddComponent<Image>().color = Dim;
+        RectTransform message = Card("First Visit Panel", panel, new Vector2(0f, 1f), new Vector2(440f, -290f), new Vector2(760f, 140f));
         Label("First Visit", message, Centre, new Vector2(0f, 20f), new Vector2(720f, 80f), 28, "Pick a property, then Upgrade to spend cash on it.");
         Button("Got It", message, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(220f, 50f), "GOT IT", upgrade.CloseTutorial);
         upgrade.tutorialMessage = message.gameObject;

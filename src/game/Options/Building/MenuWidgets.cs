@@ -1,22 +1,21 @@
 using System.Numerics;
+using Wildscope.Ads.Building;
 using Wildscope.Platform;
 using Wildscope.SceneBehaviours;
 
 namespace Wildscope.Options.Building;
 
 /// <summary>
-/// The menu's one look: dark glass panels, amber accents, white text; every widget placed on the
+/// The menu's one look: opaque framed panels, amber accents, white text; every widget placed on the
 /// 1920×1080 canvas. Kept here so the options screen, which the menu and the game both open, wears it too.
 /// </summary>
 internal static class MenuWidgets
 {
-    public static readonly Color Panel = new(0.05f, 0.07f, 0.06f, 0.78f);
-
-    /// <summary>For panels that open over a screen: nothing of the screen shows through them.</summary>
-    public static readonly Color SolidPanel = new(0.07f, 0.09f, 0.08f, 1f);
+    /// <summary>Every panel's face: opaque, so a panel over another, or over the rifle, hides what lies beneath.</summary>
+    public static readonly Color Panel = PanelStyle.Face;
     public static readonly Color Amber = new(0.95f, 0.66f, 0.18f);
     public static readonly Color Ink = new(1f, 1f, 1f);
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color Dim = PanelStyle.Shade;
     public static readonly Color Locked = new(0.25f, 0.25f, 0.25f, 0.85f);
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -48,6 +47,14 @@ internal static class MenuWidgets
         image.color = color;
         image.raycastTarget = takesPointer;
         return image;
+    }
+
+    /// <summary>A panel in the interface's one look (opaque face, thin edge) for content placed on it.</summary>
+    public static RectTransform Card(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform card = Place(name, parent, anchor, position, size);
+        PanelStyle.Dress(card.gameObject).raycastTarget = false;
+        return card;
     }
 
     public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, string text = "", TextAnchor alignment = TextAnchor.MiddleCenter)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Ads.Building;
 using Wildscope.Menus;
 using Wildscope.Platform;
 using static Wildscope.Options.Building.MenuWidgets;
@@ -15,18 +16,19 @@ public static class OptionsPanelBuilder
     private const float LineHeight = 52f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    /// <summary>The menu's glass made nearly opaque, so the screen it opened over does not read through.</summary>
-    internal static readonly Color Solid = new(0.05f, 0.07f, 0.06f, 0.97f);
+    /// <summary>The panels' one opaque face, so the screen it opened over does not read through.</summary>
+    internal static readonly Color Solid = PanelStyle.Face;
 
     public static OptionsMenu Build(Transform parent)
     {
         RectTransform dim = Stretch(Name, parent);
         dim.gameObject.SetActive(false);
         // The shade takes the pointer, so nothing under the screen is clicked through it.
-        dim.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.7f);
+        dim.gameObject.AddComponent<Image>().color = Dim;
         OptionsMenu menu = dim.gameObject.AddComponent<OptionsMenu>();
         // Below the top banner's strip, which is drawn over every canvas.
         Image box = Box("Options Box", dim, Centre, new Vector2(0f, -47f), new Vector2(1500f, 960f), Solid);
+        PanelStyle.Dress(box.gameObject);
         box.gameObject.AddComponent<FitCanvasHeight>();
         Transform t = box.transform;
 
@@ -125,9 +127,10 @@ public static class QuitConfirmBuilder
     {
         RectTransform dim = Stretch(Name, parent);
         dim.gameObject.SetActive(false);
-        dim.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.7f);
+        dim.gameObject.AddComponent<Image>().color = Dim;
         QuitConfirm confirm = dim.gameObject.AddComponent<QuitConfirm>();
         Image box = Box("Quit Box", dim, Centre, Vector2.Zero, new Vector2(900f, 380f), OptionsPanelBuilder.Solid);
+        PanelStyle.Dress(box.gameObject);
         Label("Question", box.transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(820f, 120f), 44, question);
         Button("Quit Yes", box.transform, new Vector2(0.5f, 0f), new Vector2(-210f, 80f), new Vector2(360f, 80f), "QUIT", confirm.Quit);
         confirm.stay = Button("Quit No", box.transform, new Vector2(0.5f, 0f), new Vector2(210f, 80f), new Vector2(360f, 80f), "KEEP PLAYING", confirm.Stay);
