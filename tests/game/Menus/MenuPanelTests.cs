@@ -34,7 +34,8 @@ internal static class PanelFaces
         [.. GameObject.FindObjectsOfType<Image>(includeInactive: true)
             .Where(i => i.sprite == null && i.GetComponent<Selectable>() == null && !FillsItsParent(i.rectTransform))
             .Where(i => i.GetComponentsInChildren<Text>(includeInactive: true).Any(t => t.transform != i.transform && !InButton(t, i)))
-            .Where(i => i.color.a < 1f)
+            // A face faded right out (a report line between reports) draws nothing, so nothing shows through it.
+            .Where(i => i.color.a is < 1f and > 0f)
             .Select(i => $"{i.name} ({i.color.a:0.00})")];
 
     private static bool FillsItsParent(RectTransform rect) =>

@@ -97,9 +97,9 @@ public static class OptionsPanelBuilder
     private static void BuildBindingPrompt(OptionsMenu menu, Transform parent)
     {
         RectTransform shade = Stretch(BindingPromptName, parent);
-        shade.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
-        // A shade lighter than the screen behind, so the question reads as its own box.
-        Image box = Box("Binding Box", shade, Centre, new Vector2(0f, -47f), new Vector2(1100f, 380f), new Color(0.15f, 0.19f, 0.16f, 0.99f));
+        shade.gameObject.AddComponent<Image>().color = PanelStyle.Shade;
+        Image box = Box("Binding Box", shade, Centre, new Vector2(0f, -47f), new Vector2(1100f, 380f), PanelStyle.Face);
+        PanelStyle.Dress(box.gameObject);
         box.gameObject.AddComponent<FitCanvasHeight>();
         menu.bindingText = Label("Binding Question", box.transform, Top, new Vector2(0f, -115f), new Vector2(1020f, 190f), 34);
         menu.swapButton = Button("Binding Swap", box.transform, new Vector2(0.5f, 0f), new Vector2(-230f, 70f), new Vector2(400f, 80f), "SWAP", menu.Swap);
