@@ -15,45 +15,13 @@ namespace Wildscope.Game.Tests.Options;
 /// The binding pages of the options screen the shipped menu builds, worked with the devices' own
 /// inputs as the desktop reports them, and the prompts that name the bindings.
 /// </summary>
-public class BindingPageTests : TestWorld
+public class BindingPageTests : OptionsScreenTest
 {
-    private static readonly GameContent Shipped = GameContent.LoadShipped();
-    private readonly ManualInput input = new();
-
-    public BindingPageTests()
-    {
-        Settings.Current.device.networkReachable = false;
-        Progress.SetString(ProgressKeys.Policy, "Y");
-        Progress.SetInt(ProgressKeys.GameLaunched, 1);
-        Settings.Load(Folder);
-        Input.AddBackend(input);
-        GameScenes.Register(Shipped);
-    }
-
-    private static OptionsMenu Options => GameObject.FindObjectsOfType<OptionsMenu>(includeInactive: true).Single();
-
-    private static Button Find(string name) =>
-        GameObject.FindObjectsOfType<Button>().Single(b => b.name == name && b.isActiveAndEnabled);
-
     private static List<string> Keys(string action) => Settings.Current.keyBindings[action];
 
     private static List<string> Pad(string action) => Settings.Current.padBindings[action];
 
     private static string Text(IEnumerable<string> names) => string.Join(" ", names);
-
-    private static GameSettings ReadBack() => SettingsFile.Load(Settings.FilePath!);
-
-    private static int Row(string label) => Options.pages[Options.page].rows.ToList().FindIndex(r => r.label == label);
-
-    private void Click(Component widget)
-    {
-        input.pointerPosition = ((RectTransform)widget.transform).GetScreenQuad().center;
-        input.pointerHeld = true;
-        Step();
-        input.pointerHeld = false;
-        Step();
-        Step();
-    }
 
     /// <summary>A key or pad button as the desktop reports it: the input itself and the names it is bound to, in one frame.</summary>
     private void Press(string device, params string[] names)

@@ -9,38 +9,8 @@ using Wildscope.Scenes;
 namespace Wildscope.Game.Tests.Options;
 
 /// <summary>The interface scale on the Accessibility page, as the shipped menu applies it to its canvas and panels.</summary>
-public class InterfaceScaleTests : TestWorld
+public class InterfaceScaleTests : OptionsScreenTest
 {
-    private static readonly GameContent Shipped = GameContent.LoadShipped();
-    private readonly ManualInput input = new();
-
-    public InterfaceScaleTests()
-    {
-        Settings.Current.device.networkReachable = false;
-        Progress.SetString(ProgressKeys.Policy, "Y");
-        Progress.SetInt(ProgressKeys.GameLaunched, 1);
-        Settings.Load(Folder);
-        Input.AddBackend(input);
-        GameScenes.Register(Shipped);
-    }
-
-    private OptionsMenu Options => GameObject.FindObjectsOfType<OptionsMenu>(includeInactive: true).Single();
-
-    private static Button Find(string name) =>
-        GameObject.FindObjectsOfType<Button>().Single(b => b.name == name && b.isActiveAndEnabled);
-
-    private void Click(Component widget)
-    {
-        input.pointerPosition = ((RectTransform)widget.transform).GetScreenQuad().center;
-        input.pointerHeld = true;
-        Step();
-        input.pointerHeld = false;
-        Step();
-        Step();
-    }
-
-    private int Row(string label) => Options.pages[Options.page].rows.ToList().FindIndex(r => r.label == label);
-
     private static Canvas MenuCanvas => GameObject.FindObjectsOfType<Canvas>().Single(c => c.name == "Menu Canvas");
 
     [Fact]

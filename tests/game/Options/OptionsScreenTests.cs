@@ -13,49 +13,17 @@ using Wildscope.Scenes;
 namespace Wildscope.Game.Tests.Options;
 
 /// <summary>The options screen and the quit question as the shipped scenes build them, played with the pointer and the keys.</summary>
-public class OptionsScreenTests : TestWorld
+public class OptionsScreenTests : OptionsScreenTest
 {
-    private static readonly GameContent Shipped = GameContent.LoadShipped();
-    private readonly ManualInput input = new();
-
-    public OptionsScreenTests()
-    {
-        Settings.Current.device.networkReachable = false;
-        Progress.SetString(ProgressKeys.Policy, "Y");
-        Progress.SetInt(ProgressKeys.GameLaunched, 1);
-        Settings.Load(Folder);
-        Input.AddBackend(input);
-        GameScenes.Register(Shipped);
-    }
-
-    private OptionsMenu Options => GameObject.FindObjectsOfType<OptionsMenu>(includeInactive: true).Single();
-
     private void OpenMenu()
     {
         Engine.LoadSceneNow(MenuScene.Name);
         RunFor(1f);
     }
 
-    private static Button Find(string name) =>
-        GameObject.FindObjectsOfType<Button>().Single(b => b.name == name && b.isActiveAndEnabled);
-
-    private void Click(Component widget)
-    {
-        input.pointerPosition = ((RectTransform)widget.transform).GetScreenQuad().center;
-        input.pointerHeld = true;
-        Step();
-        input.pointerHeld = false;
-        Step();
-        Step();
-    }
-
-    private int Row(string label) => Options.pages[Options.page].rows.ToList().FindIndex(r => r.label == label);
-
     private OptionSlot Slot(string label) => Options.slots[Row(label)];
 
     private void Tab(string title) => Click(Find($"Tab {title}"));
-
-    private static GameSettings ReadBack() => SettingsFile.Load(Settings.FilePath!);
 
     [Fact]
     public void The_menu_opens_the_options_over_the_hidden_medium_rectangle_and_Cancel_goes_back()
