@@ -70,7 +70,7 @@ public class GamepadMappingTests : InputTest
             A = true, B = true, Y = true, RightBumper = true, Start = true, DpadUp = true, DpadLeft = true, RightTrigger = 1f,
         }));
 
-        string[] held = ["Xbox A", "Submit", "Xbox B", "Cancel", "Xbox Y", "Xbox RB", "Pause"];
+        string[] held = ["Xbox A", "Submit", "Skip Shot", "Xbox B", "Cancel", "Xbox Y", "Xbox RB", "Pause"];
         Assert.All(held, name => Assert.True(Input.GetButtonDown(name), name));
         Assert.False(Input.GetButton("Xbox X"));
         Assert.False(Input.GetButton("Xbox LB"));

@@ -36,6 +36,19 @@ public class PadBindingTests : InputTest
         Assert.True(Input.GetButtonDown("Reload"));
     }
 
+    // Like its keys, the kill camera's skip stays on A whatever the player moves off it.
+    [Fact]
+    public void Skip_shot_stays_on_A_when_choose_is_moved_off_it()
+    {
+        var settings = new GameSettings();
+        settings.padBindings["Submit"] = ["Y"];
+        BindingTable table = BindingTable.FromSettings(settings);
+
+        Frame(Mapper(table), Idle(Held("A")));
+        Assert.True(Input.GetButtonDown("Skip Shot"));
+        Assert.False(Input.GetButton("Submit"));
+    }
+
     [Fact]
     public void The_devices_take_up_a_rebinding_from_the_next_frame_and_only_when_told()
     {
@@ -67,6 +80,7 @@ public class PadBindingTests : InputTest
 
     private static GamepadState Held(string button) => button switch
     {
+        "A" => GamepadState.AtRest with { A = true },
         "X" => GamepadState.AtRest with { X = true },
         "Y" => GamepadState.AtRest with { Y = true },
         "RB" => GamepadState.AtRest with { RightBumper = true },

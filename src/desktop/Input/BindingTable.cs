@@ -57,6 +57,12 @@ internal sealed class BindingTable
         new("Vertical", ["S/W", "Down/Up"]),
     ];
 
+    /// <summary>Pad buttons that no settings file rebinds, like the fixed keys above ("Skip Shot", the UI arrows).</summary>
+    public static IReadOnlyList<PadBinding> FixedPad { get; } =
+    [
+        new("Skip Shot", ["A"]),
+    ];
+
     // Before Default, which reads it: statics are made in the order they are written.
     private static IReadOnlyList<PadBinding> DefaultPad { get; } = PadFrom(new GameSettings().padBindings, []);
 
@@ -198,6 +204,7 @@ internal sealed class BindingTable
             bound.Add(new PadBinding(name, [.. buttonNames.Where(PadNames.IsKnown).Distinct(StringComparer.Ordinal)]));
         }
 
+        bound.AddRange(FixedPad.Where(f => !pad.ContainsKey(f.Name)));
         return bound;
     }
 

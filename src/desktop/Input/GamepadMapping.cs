@@ -49,7 +49,6 @@ internal static class GamepadMapping
         frame.SetAxis("Xbox Dpad Y", Dpad(pad.DpadDown, pad.DpadUp));
 
         frame.SetButton("Xbox A", pad.A);
-        frame.SetButton("Skip Shot", pad.A);
         frame.SetButton("Xbox B", pad.B);
         frame.SetButton("Xbox X", pad.X);
         frame.SetButton("Xbox Y", pad.Y);
