@@ -65,6 +65,23 @@ internal sealed class LiveGame : IDisposable
         Assert.True(Until(() => Log.Contains(text, StringComparison.Ordinal)), $"\"{text}\" was not logged:\n{Log}");
     }
 
+    /// <summary>Whether <paramref name="text"/> is logged within <paramref name="span"/>, for a step worth trying again.</summary>
+    public bool LogsWithin(string text, TimeSpan span)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Log.Contains(text, StringComparison.Ordinal))
+        {
+            if (clock.Elapsed > span || process.HasExited)
+            {
+                return Log.Contains(text, StringComparison.Ordinal);
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return true;
+    }
+
     /// <summary>Moves the real pointer to a point of the window (pixels from its top-left) and clicks a button there (1 left, 3 right).</summary>
     public void Click(int x, int y, int button = 1)
     {

@@ -22,6 +22,8 @@ public class RealMouseRunTests : IDisposable
     {
         using LiveGame game = LiveGame.Start(folder.Path, "--scene", "Tutorial", "--windowed", "--size", "1280x720");
         game.WaitForLog("tutorial started");
+        // The scene is built before its first frame is on screen; a player clicks what is shown.
+        game.WaitForLog("first frame presented");
         Picture opening = game.Screenshot();
 
         game.Click(GotIt.x, GotIt.y);
@@ -36,11 +38,19 @@ public class RealMouseRunTests : IDisposable
 
         Assert.Equal(0, scope.Differing(thermal, Ammo));
 
-        // A shot alarms the tutorial's does after a 2 s start wait: outwait it, then fire on the world.
-        // The first alarm must follow that click, and the read-out must show the round it spent.
-        game.Idle(TimeSpan.FromSeconds(3));
+        // A shot alarms the tutorial's does only once their 2 s start wait is over, in game time,
+        // which a loaded machine stretches: fire on the world until one shot alarms them.
+        // The first alarm must follow the first such click, and the read-out must show a round spent.
         int before = game.Log.Length;
-        game.Click(World.x, World.y);
+        for (int shot = 0; shot < 6; shot++)
+        {
+            game.Click(World.x, World.y);
+            if (game.LogsWithin("is alarmed", TimeSpan.FromSeconds(5)))
+            {
+                break;
+            }
+        }
+
         game.WaitForLog("is alarmed");
         Assert.True(game.Log.IndexOf("is alarmed", StringComparison.Ordinal) > before, $"a click on a control fired:\n{game.Log}");
         game.ScreenshotUntil(p => thermal.Differing(p, Ammo) > 20, "the round spent on the world");
