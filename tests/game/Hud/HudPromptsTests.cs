@@ -80,4 +80,31 @@ public class HudPromptsTests : LevelWorld
         Assert.True(RunUntil(() => stars.settled, 2f));
         Assert.All(stars.stars, s => Assert.InRange(s.transform.localScale.X, 0.93f, 1.07f));
     }
+    // The lower row sits under the panel's middle whichever of its buttons a result shows.
+    [Theory]
+    [InlineData(3, true, 3)]
+    [InlineData(8, true, 4)]
+    [InlineData(3, false, 2)]
+    public void TheResultButtonsShowingAreCentredUnderThePanel(int number, bool win, int showing)
+    {
+        Progress.SetInt(ProgressKeys.RateUs, 1);
+        UIController hud = Build(MissioMode.TrialOfHunter, number);
+        if (win)
+        {
+            hud.EnableWinGamePanel();
+        }
+        else
+        {
+            hud.EnableLooseGamePanel();
+        }
+
+        RunFor(4f);
+
+        GameObject panel = win ? hud.winGamePanel! : hud.looseGamePanel!;
+        Button[] row = [.. panel.GetComponentsInChildren<Button>().Where(b => b.transform.parent?.name == "Buttons Panel" && b.name != "Watch Video")];
+        Assert.Equal(showing, row.Length);
+        float[] xs = [.. row.Select(b => b.gameObject.rectTransform!.anchoredPosition.X).Order()];
+        Assert.Equal(0f, xs.Average(), 2);
+        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.True(pair.Second - pair.First > 300f, $"buttons overlap: {string.Join(", ", xs)}"));
+    }
 }

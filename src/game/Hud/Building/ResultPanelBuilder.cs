@@ -96,14 +96,21 @@ public static class ResultPanelBuilder
             row.Add(menu);
         }
 
+        CentredRow centred = buttons.gameObject.AddComponent<CentredRow>();
+        centred.items = [.. row.Select(b => b.gameObject.rectTransform!)];
+        centred.spacing = ButtonSpacing;
+        centred.y = RowY;
+
         row.Add(WatchVideoButton(buttons, panel));
         ShowAdsOnPannels ads = dim.gameObject.AddComponent<ShowAdsOnPannels>();
         ads._buttons = [.. row];
         return dim.gameObject;
     }
 
-    // Four slots across the lower row, centred; a loss's two buttons take the middle two.
-    private static Vector2 RowSlot(float slot) => new((slot - 1.5f) * ButtonSpacing, -46f);
+    // Four slots across the lower row; CentredRow moves the ones showing to the middle.
+    private const float RowY = -46f;
+
+    private static Vector2 RowSlot(float slot) => new((slot - 1.5f) * ButtonSpacing, RowY);
 
     private static Button WatchVideoButton(Transform buttons, WinGamePanel panel)
     {
