@@ -77,7 +77,7 @@ public static class FarTreeModels
         for (int i = 0; i < ConeSides; i++)
         {
             Vector3 outward = Around((float)i / ConeSides);
-            Vector3 at = new Vector3(crown.axis.X, crown.bottom, crown.axis.Y) + (outward * radius);
+            Vector3 at = crown.Inside(new Vector3(crown.axis.X, crown.bottom, crown.axis.Y) + (outward * radius));
             parts.Add(at, Vector3.Normalize((outward * height) + (Vector3.UnitY * radius)), crown.ColourAt(crown.bottom + (height * 0.2f)));
         }
 
