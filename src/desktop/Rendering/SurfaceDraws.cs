@@ -131,8 +131,19 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
             return;
         }
 
+        // A tree (a batch with a stand-in) shrinks out at its drawing distance: a negative fade.
+        fade = FadeFor(batch, fade);
+
         stats.CountInRange(groups.Add(batch, instances.Get(batch), material, glow, fade, view, distance));
     }
+
+    /// <summary>
+    /// The fade a batch's instances are drawn with: towards the fog colour as they near
+    /// <paramref name="distance"/>, or for trees, negative, shrinking into their foot, so a far
+    /// treeline keeps the fog and light of the near trees instead of paling against the hills behind.
+    /// </summary>
+    internal static float FadeFor(InstancedBatch batch, float distance) =>
+        batch.lodMesh != null && batch.lodDistance > 0f ? -distance : distance;
 
     private void DrawBaked(InstancedBatch batch, Platform.Material material, Vector3 glow)
     {

@@ -129,7 +129,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Program.Set(uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
     }
 
-    /// <summary>Fades surfaces into the fog as they near this distance; 0 turns fading off.</summary>
+    /// <summary>Fades surfaces into the fog as they near this distance (shrinks them into their foot when negative); 0 turns fading off.</summary>
     public void SetFade(float distance) => Program.Set(fadeEnd, distance);
 
     public void Dispose()

@@ -33,7 +33,9 @@ public class FarTreeTests : TestWorld
             Mesh far = Assert.IsType<Mesh>(batch.lodMesh);
             Bounds full = batch.mesh!.bounds;
             Assert.Equal(FarTreeModels.Distance, batch.lodDistance);
-            Assert.InRange(far.triangleCount, 1, 8);
+            // A stand-in is drawn by the thousand: a trunk and a crown in at most 17 triangles and 16 vertices.
+            Assert.InRange(far.triangleCount, 1, 17);
+            Assert.InRange(far.vertexCount, 1, 16);
             Assert.Equal(full.max.Y, far.bounds.max.Y, 3);
             Assert.InRange(far.bounds.min.Y, full.min.Y - 0.01f, 0.01f);
             // Wide enough to stand for the crown, never wider than the tree itself.
@@ -49,15 +51,15 @@ public class FarTreeTests : TestWorld
         var bark = new Color(0.45f, 0.3f, 0.2f);
         PlantModel tree = TreeModels.Broadleaf(leaves, bark, new SeededRandom(7), "broadleaf 0");
 
-        Mesh far = FarTreeModels.For(tree.mesh)!;
+        Mesh far = FarTreeModels.For(tree.mesh, PlantSpecies.Broadleaf)!;
 
         Color32 foot = far.colors[Lowest(far)];
         Color32 top = far.colors[Highest(far)];
         Assert.True(foot.r > foot.g && foot.g > foot.b, $"foot {foot}");
         Assert.True(top.g > top.r * 2 && top.g > top.b * 2, $"top {top}");
-        // Lit like the tree: the top faces the sky, the foot the ground.
-        Assert.True(far.normals[Highest(far)].Y > 0.9f);
-        Assert.True(far.normals[Lowest(far)].Y < -0.9f);
+        // Lit like the tree: the top faces the sky, the trunk's foot out to the side as the trunk does.
+        Assert.True(far.normals[Highest(far)].Y > 0.5f);
+        Assert.True(MathF.Abs(far.normals[Lowest(far)].Y) < 0.1f);
     }
 
     [Fact]
@@ -66,8 +68,8 @@ public class FarTreeTests : TestWorld
         var flat = new Mesh("flat");
         flat.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 2, 1]);
 
-        Assert.Null(FarTreeModels.For(flat));
-        Assert.Null(FarTreeModels.For(new Mesh("empty")));
+        Assert.Null(FarTreeModels.For(flat, PlantSpecies.Broadleaf));
+        Assert.Null(FarTreeModels.For(new Mesh("empty"), PlantSpecies.Conifer));
     }
 
     private static int Lowest(Mesh mesh) => Array.IndexOf(mesh.vertices, mesh.vertices.MinBy(v => v.Y));

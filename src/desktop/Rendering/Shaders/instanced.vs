@@ -84,7 +84,15 @@ void main()
     placement[0].w = 0.0;
     placement[1].w = 0.0;
     placement[2].w = 0.0;
-    vec4 world = placement * vec4(vertexPosition, 1.0);
+    vec3 local = vertexPosition;
+    if (fadeEnd < 0.0)
+    {
+        // Trees go out by shrinking into their foot rather than paling into the fog colour, which
+        // stands out wherever what lies behind them is less fogged than that.
+        float away = length(viewPos - placement[3].xyz);
+        local *= 1.0 - smoothstep(-fadeEnd * 0.75, -fadeEnd, away);
+    }
+    vec4 world = placement * vec4(local, 1.0);
 #ifndef FLAT
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
 #endif

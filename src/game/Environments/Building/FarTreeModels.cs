@@ -4,109 +4,427 @@ using Wildscope.Platform;
 namespace Wildscope.Environments.Building;
 
 /// <summary>
-/// Stand-ins for trees seen from afar: one four-sided spindle from the trunk's foot through the
-/// crown's widest ring to its top, 8 triangles, sized and coloured from the tree's own mesh — the
-/// foot in the trunk's colour, the ring and top in the crown's. Beyond <see cref="Distance"/> the
-/// fog and a few dozen pixels leave nothing of the full tree's facets to tell them apart.
+/// Stand-ins for trees seen from afar, in the outline of the tree they stand for: a thin trunk from
+/// the tree's foot into its crown, and the crown measured off the tree's own mesh — a cone from the
+/// lowest tier to the tip for a conifer, a rounded three-ring body for a broadleaf and a wide flat
+/// one for an acacia. Colours are the tree's own, crown ring by ring (a snowy conifer whitens
+/// towards its tip). 11 to 17 triangles over 15 or 16 vertices, lit smoothly like a low-poly body
+/// of their shape. Beyond <see cref="Distance"/> the fog and a few dozen pixels leave nothing of
+/// the full tree's facets to tell them apart.
 /// </summary>
 public static class FarTreeModels
 {
     public const float Distance = 50f;
 
-    private const int Sides = 4;
+    private const int ConeSides = 5;
 
     public static bool HasStandIn(PlantSpecies species) => species is PlantSpecies.Broadleaf or PlantSpecies.Conifer or PlantSpecies.Acacia;
 
     /// <summary>The stand-in for <paramref name="tree"/> (standing on the origin, up +Y); null for a mesh with nothing above the ground.</summary>
-    public static Mesh? For(Mesh tree)
+    public static Mesh? For(Mesh tree, PlantSpecies species)
     {
         Vector3[] v = tree.vertices;
-        Bounds box = tree.bounds;
-        float top = box.max.Y;
-        if (v.Length == 0 || top <= 0f)
+        if (v.Length == 0 || tree.bounds.max.Y <= 0f)
         {
             return null;
         }
 
-        // The crown's widest ring, measured from the middle of the crown's box so a leaning crown stays covered.
-        var axis = new Vector2(box.center.X, box.center.Z);
-        float radius = 0f;
-        float ringY = top * 0.5f;
-        foreach (Vector3 p in v)
+        Crown crown = Crown.Of(tree);
+        var parts = new Parts();
+        if (species == PlantSpecies.Conifer)
         {
-            float r = (new Vector2(p.X, p.Z) - axis).Length();
-            if (r > radius)
-            {
-                radius = r;
-                ringY = p.Y;
-            }
+            Cone(parts, crown);
+        }
+        else
+        {
+            Body(parts, crown);
         }
 
-        ringY = Math.Clamp(ringY, top * 0.2f, top * 0.85f);
-        (Color32 trunk, Color32 crown) = Colours(tree, ringY * 0.5f);
-        var vertices = new Vector3[Sides + 2];
-        var normals = new Vector3[vertices.Length];
-        var colors = new Color32[vertices.Length];
-        vertices[0] = new Vector3(axis.X, 0f, axis.Y);
-        normals[0] = -Vector3.UnitY;
-        colors[0] = trunk;
-        vertices[1] = new Vector3(axis.X, top, axis.Y);
-        normals[1] = Vector3.UnitY;
-        colors[1] = crown;
-        var triangles = new int[Sides * 6];
-        for (int i = 0; i < Sides; i++)
-        {
-            float a = (i + 0.5f) / Sides * MathF.Tau;
-            var outward = new Vector3(MathF.Cos(a), 0f, -MathF.Sin(a));
-            // Corners a little inside the widest vertex: the crown's outline is rounder than a square.
-            vertices[2 + i] = new Vector3(axis.X, ringY, axis.Y) + (outward * radius * 0.9f);
-            normals[2 + i] = Vector3.Normalize(outward + new Vector3(0f, 0.3f, 0f));
-            colors[2 + i] = crown;
-            int ring = 2 + i;
-            int next = 2 + ((i + 1) % Sides);
-            triangles[(i * 6) + 0] = next;
-            triangles[(i * 6) + 1] = ring;
-            triangles[(i * 6) + 2] = 0;
-            triangles[(i * 6) + 3] = ring;
-            triangles[(i * 6) + 4] = next;
-            triangles[(i * 6) + 5] = 1;
-        }
-
+        Trunk(parts, crown);
         var mesh = new Mesh($"{tree.name} far");
-        mesh.SetData(vertices, triangles, normals, null, colors);
+        mesh.SetData([.. parts.vertices], [.. parts.triangles], [.. parts.normals], null, [.. parts.colors]);
         return mesh;
     }
 
-    /// <summary>Area-weighted mean colours of the triangles below <paramref name="trunkTop"/> (the trunk) and above it (the crown).</summary>
-    private static (Color32 trunk, Color32 crown) Colours(Mesh tree, float trunkTop)
+    /// <summary>A three-sided spike from the trunk's foot to the middle of the crown, hidden above the crown's base.</summary>
+    private static void Trunk(Parts parts, Crown crown)
     {
-        Vector3[] v = tree.vertices;
-        Color32[] c = tree.colors;
-        int[] t = tree.triangles;
-        Vector4 trunk = Vector4.Zero;
-        Vector4 crown = Vector4.Zero;
-        for (int i = 0; i + 2 < t.Length; i += 3)
+        // A little stouter than the tree's: a trunk under two pixels wide comes and goes as it moves across them.
+        float radius = MathF.Max(crown.trunkRadius * 1.3f, 0.1f);
+        var apex = new Vector3(crown.axis.X, crown.bottom + ((crown.top - crown.bottom) * 0.35f), crown.axis.Y);
+        int first = parts.vertices.Count;
+        for (int i = 0; i < 3; i++)
         {
-            Vector3 a = v[t[i]];
-            Vector3 b = v[t[i + 1]];
-            Vector3 d = v[t[i + 2]];
-            float area = Vector3.Cross(b - a, d - a).Length();
-            Color32 colour = c.Length == v.Length ? c[t[i]] : new Color32(255, 255, 255);
-            var weighted = new Vector4(colour.r * area, colour.g * area, colour.b * area, area);
-            if ((a.Y + b.Y + d.Y) / 3f < trunkTop)
+            Vector3 outward = Around((i + 0.5f) / 3f);
+            parts.Add(crown.foot + (outward * radius), outward, crown.trunkColour);
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            // The tip once per side, facing that side, so the trunk is shaded like the tree's own faceted one.
+            Vector3 side = Around((i + 1f) / 3f);
+            parts.Add(apex, side, crown.trunkColour);
+            parts.Triangle(first + ((i + 1) % 3), first + i, first + 3 + i);
+        }
+    }
+
+    /// <summary>A cone from the widest, lowest tier to the tip, closed underneath.</summary>
+    private static void Cone(Parts parts, Crown crown)
+    {
+        float height = crown.top - crown.bottom;
+        float radius = crown.RadiusAt(crown.bottom, height * 0.3f);
+        int ring = parts.vertices.Count;
+        for (int i = 0; i < ConeSides; i++)
+        {
+            Vector3 outward = Around((float)i / ConeSides);
+            Vector3 at = crown.Inside(new Vector3(crown.axis.X, crown.bottom, crown.axis.Y) + (outward * radius));
+            parts.Add(at, Vector3.Normalize((outward * height) + (Vector3.UnitY * radius)), crown.ColourAt(crown.bottom + (height * 0.2f)));
+        }
+
+        var tip = new Vector3(crown.axis.X, crown.top, crown.axis.Y);
+        for (int i = 0; i < ConeSides; i++)
+        {
+            Vector3 outward = Around((i + 0.5f) / ConeSides);
+            parts.Add(tip, Vector3.Normalize((outward * height) + (Vector3.UnitY * radius)), crown.ColourAt(crown.top - (height * 0.2f)));
+            parts.Triangle(ring + ((i + 1) % ConeSides), ring + i, ring + ConeSides + i);
+        }
+
+        for (int i = 1; i + 1 < ConeSides; i++)
+        {
+            parts.Triangle(ring, ring + i, ring + i + 1, -Vector3.UnitY);
+        }
+    }
+
+    /// <summary>Three rings of three, each turned a sixth against the next, from the crown's base through its widest to its top, capped at both ends.</summary>
+    private static void Body(Parts parts, Crown crown)
+    {
+        float height = crown.top - crown.bottom;
+        float widest = Math.Clamp(crown.widestY, crown.bottom + (height * 0.3f), crown.top - (height * 0.3f));
+        float band = height * 0.25f;
+        ReadOnlySpan<float> heights = [crown.bottom, widest, crown.top];
+        Span<float> radii = [crown.RadiusAt(crown.bottom, band), crown.radius, crown.RadiusAt(crown.top - band, band)];
+        // A ring of three spans 1.5 to 1.73 of its radius across where a round crown spans two: widened
+        // so the outline is the crown's, yet kept within the tree's own box.
+        const float grow = 1.25f;
+        for (int r = 0; r < 3; r++)
+        {
+            radii[r] = MathF.Max(radii[r], crown.radius * 0.35f) * grow;
+        }
+
+        var centre = new Vector3(crown.axis.X, (crown.bottom + crown.top) * 0.5f, crown.axis.Y);
+        int first = parts.vertices.Count;
+        for (int r = 0; r < 3; r++)
+        {
+            for (int i = 0; i < 3; i++)
             {
-                trunk += weighted;
-            }
-            else
-            {
-                crown += weighted;
+                Vector3 outward = Around((i + (r == 1 ? 0.5f : 0f)) / 3f);
+                Vector3 at = new Vector3(crown.axis.X, heights[r], crown.axis.Y) + (outward * radii[r]);
+                at = crown.Inside(at);
+                // The normal of the ellipsoid through the rings: the body is lit as a round crown is.
+                Vector3 d = at - centre;
+                var normal = Vector3.Normalize(new Vector3(d.X / (crown.radius * crown.radius), d.Y / (height * height * 0.25f), d.Z / (crown.radius * crown.radius)));
+                parts.Add(at, normal, crown.ColourAt(heights[r] + (r == 0 ? band : r == 2 ? -band : 0f)));
             }
         }
 
-        Color32 crownColour = Mean(crown, new Color32(255, 255, 255));
-        return (Mean(trunk, crownColour), crownColour);
+        parts.Triangle(first, first + 1, first + 2, -Vector3.UnitY);
+        parts.Triangle(first + 6, first + 8, first + 7, Vector3.UnitY);
+        for (int r = 0; r < 2; r++)
+        {
+            int low = first + (r * 3);
+            int high = low + 3;
+            for (int i = 0; i < 3; i++)
+            {
+                // Upper ring is turned half a step from the lower one (the middle ring forward, the top back).
+                int a = low + i;
+                int b = low + ((i + 1) % 3);
+                int h = r == 0 ? high + i : high + ((i + 1) % 3);
+                int hPrev = r == 0 ? high + ((i + 2) % 3) : high + i;
+                parts.Triangle(b, a, h);
+                parts.Triangle(a, hPrev, h);
+            }
+        }
     }
 
-    private static Color32 Mean(Vector4 sum, Color32 none) =>
-        sum.W <= 0f ? none : new Color32((byte)(sum.X / sum.W), (byte)(sum.Y / sum.W), (byte)(sum.Z / sum.W));
+    private static Vector3 Around(float turn)
+    {
+        float a = turn * MathF.Tau;
+        return new Vector3(MathF.Cos(a), 0f, -MathF.Sin(a));
+    }
+
+    private sealed class Parts
+    {
+        public readonly List<Vector3> vertices = [];
+        public readonly List<Vector3> normals = [];
+        public readonly List<Color32> colors = [];
+        public readonly List<int> triangles = [];
+
+        public void Add(Vector3 at, Vector3 normal, Color32 colour)
+        {
+            vertices.Add(at);
+            normals.Add(normal);
+            colors.Add(colour);
+        }
+
+        /// <summary>One triangle, wound to face <paramref name="facing"/> or else the way its corners' normals point.</summary>
+        public void Triangle(int a, int b, int c, Vector3? facing = null)
+        {
+            Vector3 pa = vertices[a];
+            Vector3 n = Vector3.Cross(vertices[b] - pa, vertices[c] - pa);
+            Vector3 outward = facing ?? (normals[a] + normals[b] + normals[c]);
+            if (Vector3.Dot(n, outward) < 0f)
+            {
+                (b, c) = (c, b);
+            }
+
+            triangles.Add(a);
+            triangles.Add(b);
+            triangles.Add(c);
+        }
+    }
+
+    /// <summary>What the stand-in is measured from: the trunk (the triangles in the colour of the lowest one) and the crown (the rest).</summary>
+    private sealed class Crown
+    {
+        public Vector3 foot;
+        public float trunkRadius;
+        public Color32 trunkColour;
+        public Vector2 axis;
+        public float bottom;
+        public float top;
+        public float radius;
+        public float widestY;
+        public Bounds box;
+        private readonly List<Vector3> crownPoints = [];
+
+        public static Crown Of(Mesh tree)
+        {
+            Vector3[] v = tree.vertices;
+            Color32[] c = tree.colors.Length == v.Length ? tree.colors : new Color32[v.Length];
+            int[] t = tree.triangles;
+            var crown = new Crown { box = tree.bounds };
+            int lowest = 0;
+            for (int i = 3; i + 2 < t.Length; i += 3)
+            {
+                if (Centroid(v, t, i).Y < Centroid(v, t, lowest).Y)
+                {
+                    lowest = i;
+                }
+            }
+
+            crown.trunkColour = t.Length >= 3 ? c[t[lowest]] : new Color32(255, 255, 255);
+            var trunkPoints = new List<Vector3>();
+            for (int i = 0; i + 2 < t.Length; i += 3)
+            {
+                Vector3 a = v[t[i]];
+                Vector3 b = v[t[i + 1]];
+                Vector3 d = v[t[i + 2]];
+                Color32 colour = c[t[i]];
+                if (crown.IsTrunk(colour))
+                {
+                    trunkPoints.AddRange([a, b, d]);
+                    continue;
+                }
+
+                crown.crownPoints.AddRange([a, b, d]);
+            }
+
+            crown.See(v, c, t);
+            if (crown.crownPoints.Count == 0)
+            {
+                // Nothing but trunk colour: the whole mesh is the crown.
+                crown.crownPoints.AddRange(v);
+            }
+
+            Vector3 min = new(float.MaxValue);
+            Vector3 max = new(float.MinValue);
+            foreach (Vector3 p in crown.crownPoints)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+
+            crown.axis = new Vector2((min.X + max.X) * 0.5f, (min.Z + max.Z) * 0.5f);
+            crown.bottom = MathF.Max(min.Y, 0f);
+            crown.top = MathF.Max(max.Y, crown.bottom + 0.1f);
+            crown.widestY = (crown.bottom + crown.top) * 0.5f;
+            foreach (Vector3 p in crown.crownPoints)
+            {
+                float r = crown.Radial(p);
+                if (r > crown.radius)
+                {
+                    crown.radius = r;
+                    crown.widestY = p.Y;
+                }
+            }
+
+            Vector3 footSum = Vector3.Zero;
+            int feet = 0;
+            foreach (Vector3 p in trunkPoints.Where(p => p.Y < 0.05f))
+            {
+                footSum += p;
+                feet++;
+            }
+
+            crown.foot = feet > 0 ? new Vector3(footSum.X / feet, 0f, footSum.Z / feet) : new Vector3(crown.axis.X, 0f, crown.axis.Y);
+            foreach (Vector3 p in trunkPoints.Where(p => p.Y < 0.05f))
+            {
+                crown.trunkRadius = MathF.Max(crown.trunkRadius, new Vector2(p.X - crown.foot.X, p.Z - crown.foot.Z).Length());
+            }
+
+            return crown;
+        }
+
+        /// <summary>The crown's widest reach from its axis among its points within <paramref name="band"/> above <paramref name="from"/>.</summary>
+        public float RadiusAt(float from, float band)
+        {
+            float r = 0f;
+            foreach (Vector3 p in crownPoints)
+            {
+                if (p.Y >= from - 0.01f && p.Y <= from + band + 0.01f)
+                {
+                    r = MathF.Max(r, Radial(p));
+                }
+            }
+
+            return r > 0f ? r : radius;
+        }
+
+        /// <summary>
+        /// The mean colour the crown shows from the side around height <paramref name="y"/> (a third
+        /// of the crown's height around it), so parts it hides, such as the snow under each tier, count for nothing.
+        /// </summary>
+        public Color32 ColourAt(float y)
+        {
+            float reach = (top - bottom) / 3f;
+            Vector3 sum = Vector3.Zero;
+            float weight = 0f;
+            for (int row = 0; row < SeenRows; row++)
+            {
+                float at = (row + 0.5f) / SeenRows * box.max.Y;
+                float w = MathF.Max(0f, 1f - (MathF.Abs(at - y) / reach)) * seenCount[row];
+                sum += seenColour[row] * w / MathF.Max(seenCount[row], 1f);
+                weight += w;
+            }
+
+            if (weight <= 0f)
+            {
+                for (int row = 0; row < SeenRows; row++)
+                {
+                    sum += seenColour[row];
+                    weight += seenCount[row];
+                }
+            }
+
+            return weight <= 0f ? trunkColour : new Color32((byte)Math.Clamp(sum.X / weight, 0f, 255f), (byte)Math.Clamp(sum.Y / weight, 0f, 255f), (byte)Math.Clamp(sum.Z / weight, 0f, 255f));
+        }
+
+        private const int SeenRows = 36;
+        private const int SeenColumns = 24;
+        private readonly Vector3[] seenColour = new Vector3[SeenRows];
+        private readonly float[] seenCount = new float[SeenRows];
+
+        /// <summary>Looks at the tree from four sides and adds up, row by row, the crown colour in front.</summary>
+        private void See(Vector3[] v, Color32[] c, int[] t)
+        {
+            var depth = new float[SeenRows * SeenColumns];
+            var shown = new Vector3?[SeenRows * SeenColumns];
+            float half = box.extents.Length();
+            for (int side = 0; side < 4; side++)
+            {
+                float yaw = side * MathF.PI / 2f;
+                var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+                var right = new Vector3(forward.Z, 0f, -forward.X);
+                Array.Fill(depth, float.PositiveInfinity);
+                Array.Fill(shown, null);
+                for (int i = 0; i + 2 < t.Length; i += 3)
+                {
+                    Vector3 p0 = v[t[i]];
+                    Vector3 p1 = v[t[i + 1]];
+                    Vector3 p2 = v[t[i + 2]];
+                    if (Vector3.Dot(Vector3.Cross(p1 - p0, p2 - p0), forward) <= 0f)
+                    {
+                        continue;
+                    }
+
+                    Color32 k = c[t[i]];
+                    Vector3? colour = IsTrunk(k) ? null : new Vector3(k.r, k.g, k.b);
+                    float z = -Vector3.Dot((p0 + p1 + p2) / 3f, forward);
+                    Vector2 a = Project(p0);
+                    Vector2 b = Project(p1);
+                    Vector2 d = Project(p2);
+                    int r0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, d.Y))));
+                    int r1 = Math.Min(SeenRows - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, d.Y))));
+                    int c0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, d.X))));
+                    int c1 = Math.Min(SeenColumns - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, d.X))));
+                    for (int row = r0; row <= r1; row++)
+                    {
+                        for (int col = c0; col <= c1; col++)
+                        {
+                            int cell = (row * SeenColumns) + col;
+                            if (z < depth[cell] && Covers(new Vector2(col + 0.5f, row + 0.5f), a, b, d))
+                            {
+                                depth[cell] = z;
+                                shown[cell] = colour;
+                            }
+                        }
+                    }
+
+                    Vector2 Project(Vector3 p) => new(
+                        (Vector3.Dot(p - box.center, right) + half) / (2f * half) * SeenColumns,
+                        p.Y / MathF.Max(box.max.Y, 0.01f) * SeenRows);
+                }
+
+                for (int cell = 0; cell < shown.Length; cell++)
+                {
+                    if (shown[cell] is Vector3 colour)
+                    {
+                        seenColour[cell / SeenColumns] += colour;
+                        seenCount[cell / SeenColumns]++;
+                    }
+                }
+            }
+        }
+
+        private bool IsTrunk(Color32 k) => k.r == trunkColour.r && k.g == trunkColour.g && k.b == trunkColour.b;
+
+        private static bool Covers(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+        {
+            float d1 = ((b.X - a.X) * (p.Y - a.Y)) - ((b.Y - a.Y) * (p.X - a.X));
+            float d2 = ((c.X - b.X) * (p.Y - b.Y)) - ((c.Y - b.Y) * (p.X - b.X));
+            float d3 = ((a.X - c.X) * (p.Y - c.Y)) - ((a.Y - c.Y) * (p.X - c.X));
+            return !((d1 < 0f || d2 < 0f || d3 < 0f) && (d1 > 0f || d2 > 0f || d3 > 0f));
+        }
+
+        /// <summary>The point pulled in towards the crown's axis as far as needed to stay within the tree's box.</summary>
+        public Vector3 Inside(Vector3 p)
+        {
+            var centre = new Vector3(axis.X, p.Y, axis.Y);
+            Vector3 d = p - centre;
+            float k = 1f;
+            if (d.X > 0f)
+            {
+                k = MathF.Min(k, (box.max.X - centre.X) / d.X);
+            }
+            else if (d.X < 0f)
+            {
+                k = MathF.Min(k, (box.min.X - centre.X) / d.X);
+            }
+
+            if (d.Z > 0f)
+            {
+                k = MathF.Min(k, (box.max.Z - centre.Z) / d.Z);
+            }
+            else if (d.Z < 0f)
+            {
+                k = MathF.Min(k, (box.min.Z - centre.Z) / d.Z);
+            }
+
+            return centre + (d * MathF.Max(k, 0f));
+        }
+
+        private float Radial(Vector3 p) => new Vector2(p.X - axis.X, p.Z - axis.Y).Length();
+
+        private static Vector3 Centroid(Vector3[] v, int[] t, int i) => (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3f;
+    }
 }

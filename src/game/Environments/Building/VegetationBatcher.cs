@@ -22,7 +22,7 @@ internal static class VegetationBatcher
     {
         var cells = new SortedDictionary<(int variant, int z, int x), InstancedBatch>();
         string label = ContentRecord.JsonName(plant.species.ToString());
-        Mesh?[] standIns = [.. models.Select(m => FarTreeModels.HasStandIn(plant.species) ? FarTreeModels.For(m.mesh) : null)];
+        Mesh?[] standIns = [.. models.Select(m => FarTreeModels.HasStandIn(plant.species) ? FarTreeModels.For(m.mesh, plant.species) : null)];
         foreach (PlantPlacement p in placements)
         {
             int cx = (int)MathF.Floor((p.position.X - origin.X) / cellMetres);
