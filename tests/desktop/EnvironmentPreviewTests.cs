@@ -11,7 +11,7 @@ public class EnvironmentPreviewTests : IDisposable
     private static readonly string[] Names = ["DeepForestDay", "DeepForest", "SnowSeason", "SnowSeasonNight", "Wild", "Desert", "HuntingLandscapes"];
 
     // Histograms of 4 × 4 × 4 colour bins, each summing to 1; their L1 distance runs from 0 (same) to 2 (nothing shared).
-    private const float MinDistance = 0.6f;
+    private const float MinDistance = 1.0f;
 
     private readonly TempFolder folder = new();
 
@@ -48,8 +48,29 @@ public class EnvironmentPreviewTests : IDisposable
         Assert.True(Brightness(looks["SnowSeason"]) > 180f, $"the snow is not white: {looks["SnowSeason"]}");
         Assert.True(looks["DeepForestDay"].g > looks["DeepForestDay"].r && looks["DeepForestDay"].g > looks["DeepForestDay"].b, $"the forest floor is not green: {looks["DeepForestDay"]}");
         Assert.True(looks["Desert"].r > looks["Desert"].g && looks["Desert"].g > looks["Desert"].b, $"the desert is not orange: {looks["Desert"]}");
-        Assert.True(looks["Wild"].r > looks["Wild"].b + 40f, $"the savanna is not golden: {looks["Wild"]}");
-        Assert.True(looks["HuntingLandscapes"].b > looks["HuntingLandscapes"].r, $"no blue lake below the horizon: {looks["HuntingLandscapes"]}");
+        Assert.True(looks["Desert"].r > looks["Desert"].b + 120f && looks["Desert"].r > looks["Desert"].g + 50f, $"the desert is not a warm glare: {looks["Desert"]}");
+        Assert.True(looks["Wild"].r > looks["Wild"].b + 100f, $"the savanna is not golden: {looks["Wild"]}");
+        Assert.True(looks["SnowSeason"].b > looks["SnowSeason"].r + 30f, $"the snow's shadows are not blue: {looks["SnowSeason"]}");
+        Assert.True(looks["DeepForest"].b > looks["DeepForest"].r + 10f, $"the forest at night is not moonlit blue: {looks["DeepForest"]}");
+        Assert.True(looks["HuntingLandscapes"].b > looks["HuntingLandscapes"].r + 40f, $"no blue lake below the horizon: {looks["HuntingLandscapes"]}");
+    }
+
+    [WindowFact]
+    public void TheLakeIsDeepBlueUnderfootAndMirrorsTheSkyTowardsTheFarShore()
+    {
+        var run = Executable.Run(
+            ["--data-dir", folder.Path, "--scene", "Preview-HuntingLandscapes", "--windowed", "--size", "640x360", "--frames", "30", "--screenshot", "lake.png"],
+            folder.Path);
+        Assert.True(run.ExitCode == 0, run.Error);
+        Picture picture = Picture.Load(Path.Combine(folder.Path, "lake.png"));
+        int x = picture.Width * 5 / 16;
+        int width = picture.Width * 7 / 16;
+        // From the shore the water fills the band below the far hills; the reeds and the bank stay out of it.
+        var far = picture.Mean(x, picture.Height * 42 / 100, width, picture.Height * 4 / 100);
+        var near = picture.Mean(x, picture.Height * 65 / 100, width, picture.Height * 6 / 100);
+
+        Assert.True(near.b > near.r + 60f && near.b > near.g + 15f, $"the water at the viewer's feet is not a deep blue: {near}");
+        Assert.True(Brightness(far) > Brightness(near) + 30f, $"the water does not brighten with the sky it mirrors towards the far shore: far {far}, near {near}");
     }
 
     public void Dispose()

@@ -13,11 +13,16 @@ internal struct SceneLighting
     public Vector3 FogColor;
     public Vector3 FogParams;
 
+    /// <summary>The sky's zenith and horizon, which the water mirrors.</summary>
+    public Vector3 SkyTop;
+    public Vector3 SkyHorizon;
+
     public static SceneLighting Read()
     {
         Light? sun = RenderSettings.sun;
         Color ambient = RenderSettings.ambientLight;
         Color fog = RenderSettings.fogColor;
+        SkyMaterial? sky = RenderSettings.skybox;
         return new SceneLighting
         {
             SunDirection = sun != null ? Vector3.Normalize(sun.direction) : -Vector3.UnitY,
@@ -32,6 +37,8 @@ internal struct SceneLighting
             },
             FogColor = Rgb(fog),
             FogParams = new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance),
+            SkyTop = Rgb(sky?.topColor ?? fog),
+            SkyHorizon = Rgb(sky?.horizonColor ?? fog),
         };
     }
 

@@ -32,6 +32,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly int uvTransform;
     private readonly int fadeEnd;
     private readonly int textured;
+    private readonly int water;
+    private readonly int skyTop;
+    private readonly int skyHorizon;
     private readonly uint defaultTexture;
     private RlMaterial material;
     private bool heatView;
@@ -69,6 +72,9 @@ internal sealed unsafe class SurfaceShader : IDisposable
         uvTransform = program.Location("uvTransform");
         fadeEnd = program.Location("fadeEnd");
         textured = program.Location("textured");
+        water = program.Location("water");
+        skyTop = program.Location("skyTop");
+        skyHorizon = program.Location("skyHorizon");
         defaultTexture = Rlgl.GetTextureIdDefault();
     }
 
@@ -107,6 +113,8 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Program.Set(fogParams, scene.FogParams);
         Program.Set(heatMode, heatView ? 1f : 0f);
         Program.Set(environmentHeat, ambientHeat);
+        Program.Set(skyTop, scene.SkyTop);
+        Program.Set(skyHorizon, scene.SkyHorizon);
         this.heatView = heatView;
     }
 
@@ -122,6 +130,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         bool ownColourInHeat = heatView && surface.keepsColorInHeat;
         Program.Set(lighting, ownColourInHeat || kind is ShaderKind.Unlit or ShaderKind.Particle or ShaderKind.Sky ? 0f : 1f);
         Program.Set(specular, kind == ShaderKind.Water ? 0.8f : 0f);
+        Program.Set(water, kind == ShaderKind.Water ? 1f : 0f);
         Program.Set(heat, surface.heat);
         Program.Set(keepColour, ownColourInHeat ? 1f : 0f);
         Vector2 scale = surface.mainTextureScale;

@@ -59,6 +59,45 @@ public class LakeTests : TestWorld
         Assert.Equal(start.Y + (slider.speed * frames), own.mainTextureOffset.Y, 5);
     }
 
+    [Theory]
+    [InlineData(7701)]
+    [InlineData(1)]
+    public void RipplesCarryTheirSlopesSoTheWaterTiltsWithEachWave(int seed)
+    {
+        Texture2D ripples = RippleTexture.Create(seed);
+        int n = RippleTexture.Size;
+        int agree = 0;
+        int tilted = 0;
+        float sumX = 0f;
+        float sumZ = 0f;
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                Color32 c = ripples.GetPixel(x, y);
+                sumX += c.r - 127.5f;
+                sumZ += c.g - 127.5f;
+                // The tile wraps, so the neighbours across its edges are the far side's pixels.
+                int alongX = ripples.GetPixel((x + 1) % n, y).b - ripples.GetPixel((x + n - 1) % n, y).b;
+                int alongZ = ripples.GetPixel(x, (y + 1) % n).b - ripples.GetPixel(x, (y + n - 1) % n).b;
+                foreach ((int rise, int slope) in new[] { (alongX, c.r - 128), (alongZ, c.g - 128) })
+                {
+                    if (Math.Abs(rise) >= 4 && Math.Abs(slope) >= 8)
+                    {
+                        tilted++;
+                        agree += Math.Sign(rise) == Math.Sign(slope) ? 1 : 0;
+                    }
+                }
+            }
+        }
+
+        // Waves rise as much as they fall, so the tilts average out to level water.
+        Assert.InRange(sumX / (n * n), -12f, 12f);
+        Assert.InRange(sumZ / (n * n), -12f, 12f);
+        Assert.True(tilted > n * n / 4, $"only {tilted} pixels are tilted");
+        Assert.True(agree > tilted * 0.95f, $"the slopes disagree with the crests at {tilted - agree} of {tilted} pixels");
+    }
+
     [Fact]
     public void DryEnvironmentsHaveNoWater()
     {
