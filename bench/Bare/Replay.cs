@@ -29,6 +29,8 @@ internal sealed unsafe class Replay
     // As the game keeps them: one quad mesh per particle draw of a frame.
     private readonly List<QuadBatch> quadBatches = [];
     private int quadBatchesUsed;
+    private readonly List<QuadBatch> triangleBatches = [];
+    private int triangleBatchesUsed;
     private DrawList.View? view;
     private RenderTexture2D target;
     private bool inTarget;
@@ -56,6 +58,7 @@ internal sealed unsafe class Replay
     public void Frame(List<DrawList.Step> steps)
     {
         quadBatchesUsed = 0;
+        triangleBatchesUsed = 0;
         Raylib.BeginDrawing();
         foreach (DrawList.Step step in steps)
         {
@@ -279,18 +282,31 @@ internal sealed unsafe class Replay
 
     private void OneDraw(DrawList.Vertices v)
     {
-        if (quadBatchesUsed == quadBatches.Count)
+        bool triangles = v.Mode == (int)DrawMode.Triangles;
+        List<QuadBatch> batches = triangles ? triangleBatches : quadBatches;
+        int used = triangles ? triangleBatchesUsed++ : quadBatchesUsed++;
+        if (used == batches.Count)
         {
-            quadBatches.Add(new QuadBatch());
+            batches.Add(new QuadBatch(triangles: triangles));
         }
 
-        QuadBatch quads = quadBatches[quadBatchesUsed++];
+        QuadBatch quads = batches[used];
         Texture2D texture = v.Texture == DrawList.White ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 } : textures[v.Texture];
         float[] p = v.Positions;
         byte[] c = v.Colours;
-        for (int i = 0; i + 3 < v.Count; i += 4)
+        if (triangles)
         {
-            quads.Add(Corner(p, i), Corner(p, i + 1), Corner(p, i + 2), Corner(p, i + 3), new Color(c[i * 4], c[(i * 4) + 1], c[(i * 4) + 2], c[(i * 4) + 3]), texture);
+            for (int i = 0; i + 2 < v.Count; i += 3)
+            {
+                quads.AddTriangle(Corner(p, i), Corner(p, i + 1), Corner(p, i + 2), new Color(c[i * 4], c[(i * 4) + 1], c[(i * 4) + 2], c[(i * 4) + 3]), texture);
+            }
+        }
+        else
+        {
+            for (int i = 0; i + 3 < v.Count; i += 4)
+            {
+                quads.Add(Corner(p, i), Corner(p, i + 1), Corner(p, i + 2), Corner(p, i + 3), new Color(c[i * 4], c[(i * 4) + 1], c[(i * 4) + 2], c[(i * 4) + 3]), texture);
+            }
         }
 
         quads.Draw(texture);

@@ -107,6 +107,13 @@ public sealed partial class ParticleSystem : Behaviour, IRenderListItem
     /// </summary>
     public float widthScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Drawn as one triangle a particle instead of a quad: the quad's bottom edge and a tip a whole
+    /// quad above its top. Only for a texture clear outside its middle half-width and along its top
+    /// row, which the triangle reaches past; half the triangles for the same picture.
+    /// </summary>
+    public bool drawAsTriangles { get; set; }
+
     /// <summary>Particles per second while emitting.</summary>
     public float emissionRate
     {

@@ -6,7 +6,8 @@ namespace Wildscope.Weather.Building;
 /// One falling drop drawn as a vertical streak over the middle half of the texture's width,
 /// brightest in the middle and fading at both ends and edges. The rain draws it on quads
 /// <see cref="WeatherParticles.RainWidthScale"/> as wide as they are tall, so it reads as
-/// motion-blurred rain without blending the empty pixels of a square.
+/// motion-blurred rain without blending the empty pixels of a square. The first and last rows are
+/// wholly clear, so a drop drawn as one triangle reaching above the quad leaves no tail.
 /// </summary>
 public static class RainStreakTexture
 {
@@ -19,7 +20,7 @@ public static class RainStreakTexture
         Span<Color32> pixels = texture.PixelsForWriting;
         for (int y = 0; y < Height; y++)
         {
-            float along = MathF.Sin(MathF.PI * (y + 0.5f) / Height);
+            float along = MathF.Max(0f, MathF.Sin(MathF.PI * y / (Height - 1)));
             for (int x = 0; x < Width; x++)
             {
                 float across = MathF.Abs(x + 0.5f - (Width * 0.5f)) / (Width * 0.25f);

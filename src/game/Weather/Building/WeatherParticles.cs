@@ -27,6 +27,8 @@ public static class WeatherParticles
         p.coneAngle = 4f;
         p.startSize = new FloatRange(0.45f, 0.75f);
         p.widthScale = RainWidthScale;
+        // The streak is clear at its ends and past its middle half-width, so one triangle holds it.
+        p.drawAsTriangles = true;
         p.startColor = new Color(0.72f, 0.78f, 0.86f, 0.5f);
         p.endColor = new Color(0.72f, 0.78f, 0.86f, 0.35f);
         p.material = new Material(ShaderKind.Particle, "rain") { mainTexture = streak.Value };
