@@ -8,7 +8,9 @@ namespace Wildscope.Bench.Animals;
 /// <summary>
 /// Single frames of the animal level, each timed by the thread's own CPU clock: the per-animal
 /// cost of a frame and the spread of frames (a loop that every animal passes in one frame shows
-/// as a p99 far above the p50), with the bytes a steady frame allocates.
+/// as a p99 far above the p50), with the bytes a steady frame allocates. On a loaded machine the raw
+/// p99/p50 also carries the load's swings; the figure against each frame's own second does not, and
+/// the halves' ratio shows whether the cost drifts with the game time a run covers.
 ///   dotnet run -c Release --project bench -- animal-frames [COUNT] [FRAMES] [rigged|agents|poses]
 /// "rigged" (the default): agents on the shipped models, with hit zones, among trigger volumes;
 /// "agents": the agent alone on one sphere; "poses": the models posing their joints and hit zones
@@ -43,6 +45,8 @@ public static class AnimalFrameSpread
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        double local = LocalSpread(cpu);
+        double drift = Median(cpu[(frames / 2)..]) / Median(cpu[..(frames / 2)]);
         Array.Sort(cpu);
         double At(double p) => cpu[Math.Min(frames - 1, (int)Math.Floor(p * frames))];
         double p50 = At(0.50);
@@ -50,7 +54,36 @@ public static class AnimalFrameSpread
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"animal-frames: {count} animals ({kind}), {frames} frames; cpu ms p50 {p50:0.000} p95 {At(0.95):0.000} p99 {p99:0.000} max {cpu[^1]:0.000}; "
             + $"p99/p50 {p99 / p50:0.00}; {p50 * 1000.0 / count:0.00} µs per animal at p50, {cpu.Average() * 1000.0 / count:0.00} on average; "
-            + $"{(double)bytes / frames:0} B allocated a frame"));
+            + $"{(double)bytes / frames:0} B allocated a frame; p99/p50 against the second around each frame {local:0.00}; "
+            + $"second half ÷ first half at p50 {drift:0.00}"));
         engine.Shutdown();
+    }
+
+    /// <summary>
+    /// The p99 of each frame's cost over the median of the 60 frames around it: the spread a burst of
+    /// periodic work makes, without the slow swings a shared machine's load puts into the raw figure.
+    /// </summary>
+    private static double LocalSpread(double[] cpu)
+    {
+        const int half = 30;
+        var ratios = new double[cpu.Length];
+        var window = new double[(2 * half) + 1];
+        for (int i = 0; i < cpu.Length; i++)
+        {
+            int from = Math.Max(0, Math.Min(i - half, cpu.Length - window.Length));
+            int length = Math.Min(window.Length, cpu.Length);
+            Array.Copy(cpu, from, window, 0, length);
+            ratios[i] = cpu[i] / Median(window.AsSpan(0, length).ToArray());
+        }
+
+        Array.Sort(ratios);
+        return ratios[Math.Min(ratios.Length - 1, (int)Math.Floor(0.99 * ratios.Length))];
+    }
+
+    private static double Median(double[] values)
+    {
+        double[] sorted = [.. values];
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 }

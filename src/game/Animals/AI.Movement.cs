@@ -127,13 +127,18 @@ public sealed partial class AI : IMoveOrderable
     /// <summary>Swings the model to its moving or standing yaw offset, every frame for the rest of its life.</summary>
     public IEnumerator UpdateModelYaw()
     {
+        // A settled yaw leaves the model's placement alone, so its joints and hit zones stay clean.
+        float appliedYaw = float.NaN;
+        Quaternion applied = default;
         while (true)
         {
             float wanted = stepInterval > 0f ? movingYaw : idleYaw;
             yawAmt = Mathf.MoveTowards(yawAmt, wanted, ModelYawSpeed * Time.deltaTime);
-            if (objectWithAnims != null)
+            if (objectWithAnims != null && (yawAmt != appliedYaw || objectWithAnims.localRotation != applied))
             {
                 objectWithAnims.localRotation = Rotations.Euler(0f, yawAmt, 0f);
+                appliedYaw = yawAmt;
+                applied = objectWithAnims.localRotation;
             }
 
             yield return null;

@@ -19,15 +19,27 @@ public sealed class NPCRegistry : Behaviour
     public Transform? playerTransform;
     public PlayerWalker? playerWalker;
 
+    private readonly TargetGrid grid = new();
+
     public void Register(IFactionMember npc)
     {
         if (!npcs.Contains(npc))
         {
             npcs.Add(npc);
+            grid.Watch(npc.transform);
         }
     }
 
-    public bool Unregister(IFactionMember npc) => npcs.Remove(npc);
+    public bool Unregister(IFactionMember npc)
+    {
+        if (!npcs.Remove(npc))
+        {
+            return false;
+        }
+
+        grid.Unwatch(npc.transform);
+        return true;
+    }
 
     /// <summary>
     /// The nearest listed animal of another faction within range, or the player when the asker may
@@ -42,26 +54,17 @@ public sealed class NPCRegistry : Behaviour
             return true;
         }
 
-        IFactionMember? nearest = null;
-        float nearestDistance = float.PositiveInfinity;
         // An asker outside the three sides has no enemies among the animals.
-        bool sided = query.factionNum is >= 1 and <= 3;
-        for (int i = 0; sided && i < npcs.Count; i++)
+        var nearest = new Nearest(this, query);
+        if (query.factionNum is >= 1 and <= 3 && !grid.Candidates(npcs, query.position, query.range, ref nearest))
         {
-            IFactionMember npc = npcs[i];
-            if (!IsEnemy(query, npc))
+            for (int i = 0; i < npcs.Count; i++)
             {
-                continue;
-            }
-
-            float d = Vector3.Distance(query.position, npc.transform.position);
-            if (d < query.range && d < nearestDistance)
-            {
-                nearest = npc;
-                nearestDistance = d;
+                nearest.Visit(i);
             }
         }
 
+        float nearestDistance = nearest.distance;
         if (query.hostileToPlayer && PlayerChoice() is TargetChoice player)
         {
             float d = Vector3.Distance(query.position, player.target.position);
@@ -72,14 +75,44 @@ public sealed class NPCRegistry : Behaviour
             }
         }
 
-        if (nearest == null)
+        if (nearest.found is not IFactionMember found)
         {
             return false;
         }
 
-        Transform t = nearest.transform;
-        choice = new TargetChoice(t, nearest, nearest.eyeHeight, t.position + (t.up * nearest.eyeHeight));
+        Transform t = found.transform;
+        choice = new TargetChoice(t, found, found.eyeHeight, t.position + (t.up * found.eyeHeight));
         return true;
+    }
+
+    /// <summary>
+    /// The nearest enemy within range among the animals visited; of equally near ones the earliest
+    /// listed wins, as a walk down the list finds, whatever order the cells hand them over in.
+    /// </summary>
+    private struct Nearest(NPCRegistry registry, in TargetQuery query) : ICandidateVisit
+    {
+        private readonly TargetQuery query = query;
+        private int index = int.MaxValue;
+
+        public IFactionMember? found;
+        public float distance = float.PositiveInfinity;
+
+        public void Visit(int i)
+        {
+            IFactionMember npc = registry.npcs[i];
+            if (!IsEnemy(query, npc))
+            {
+                return;
+            }
+
+            float d = Vector3.Distance(query.position, npc.transform.position);
+            if (d < query.range && (d < distance || (d == distance && i < index)))
+            {
+                found = npc;
+                distance = d;
+                index = i;
+            }
+        }
     }
 
     // The side is one field of the animal; whether it is switched on reaches into its object, so it is asked last.

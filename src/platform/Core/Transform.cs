@@ -23,6 +23,14 @@ public class Transform : Component
     /// <summary>Raised with every bump of <see cref="version"/>; the physics world listens to re-file only the colliders that moved.</summary>
     internal Action? placementChanged;
 
+    /// <summary>
+    /// Calls <paramref name="handler"/> whenever this placement may have changed (its own or an
+    /// ancestor's), at least once between two reads of it, so a cache built from it knows to rebuild.
+    /// </summary>
+    public void WatchPlacement(Action handler) => placementChanged += handler;
+
+    public void UnwatchPlacement(Action handler) => placementChanged -= handler;
+
     /// <summary>Set on any change; the game may clear it to watch for movement.</summary>
     public bool hasChanged { get; set; }
 
@@ -323,9 +331,15 @@ public class Transform : Component
 
     private void MarkDirty()
     {
-        worldDirty = true;
         version++;
         placementChanged?.Invoke();
+        if (worldDirty)
+        {
+            // Already dirty: the subtree below is dirty and told (see MarkDirtyFromAbove).
+            return;
+        }
+
+        worldDirty = true;
         for (int i = 0; i < children.Count; i++)
         {
             children[i].MarkDirtyFromAbove();

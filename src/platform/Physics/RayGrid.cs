@@ -45,6 +45,31 @@ internal sealed class RayGrid
         public ShapeProxy proxy;
     }
 
+    // Cell lists a herd crowds and leaves again are handed on, not dropped, so moving animals stop
+    // allocating once the grid has met its most crowded moment.
+    private readonly List<Entry[]>[] spare = [.. Enumerable.Range(0, 24).Select(_ => new List<Entry[]>())];
+
+    private static int SizeClass(int length) => System.Numerics.BitOperations.Log2((uint)length) - 2;
+
+    private Entry[] Take(int sizeClass)
+    {
+        List<Entry[]> pool = spare[sizeClass];
+        if (pool.Count == 0)
+        {
+            return new Entry[4 << sizeClass];
+        }
+
+        Entry[] items = pool[^1];
+        pool.RemoveAt(pool.Count - 1);
+        return items;
+    }
+
+    private void Give(Entry[] items)
+    {
+        Array.Clear(items);
+        spare[SizeClass(items.Length)].Add(items);
+    }
+
     /// <summary>Files a proxy under its tree box, or moves it when the box now covers other cells.</summary>
     public void Place(ShapeProxy proxy)
     {
@@ -81,10 +106,13 @@ internal sealed class RayGrid
             for (int x = x0; x <= x1; x++)
             {
                 ref Bucket b = ref buckets[Hash(x, z)];
-                b.items ??= new Entry[4];
+                b.items ??= Take(0);
                 if (b.count == b.items.Length)
                 {
-                    Array.Resize(ref b.items, b.count * 2);
+                    Entry[] larger = Take(SizeClass(b.items.Length) + 1);
+                    Array.Copy(b.items, larger, b.count);
+                    Give(b.items);
+                    b.items = larger;
                 }
 
                 b.items[b.count++] = new Entry { x = x, z = z, proxy = proxy };
@@ -120,6 +148,12 @@ internal sealed class RayGrid
                         items[b.count] = default;
                         break;
                     }
+                }
+
+                if (b.count == 0)
+                {
+                    Give(items);
+                    b.items = null;
                 }
             }
         }

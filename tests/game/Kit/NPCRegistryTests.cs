@@ -111,4 +111,84 @@ public sealed class NPCRegistryTests : KitTest
         Assert.True(registry.Unregister(rival));
         Assert.Null(Closest(new TargetQuery(self, Vector3.Zero, 30f, 2)));
     }
+
+    // The nearest enemy within range by a walk down the list: the earliest listed of equally near ones.
+    private string? WalkedClosest(TargetQuery query)
+    {
+        IFactionMember? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (IFactionMember npc in registry.npcs)
+        {
+            bool enemy = query.factionNum is >= 1 and <= 3 && npc.factionNum is >= 1 and <= 3
+                && npc.factionNum != query.factionNum && !ReferenceEquals(npc, query.self) && npc.isActiveAndEnabled;
+            float d = Vector3.Distance(query.position, npc.transform.position);
+            if (enemy && d < query.range && d < bestDistance)
+            {
+                best = npc;
+                bestDistance = d;
+            }
+        }
+
+        return best?.transform.name;
+    }
+
+    [Theory]
+    [InlineData(1, 40f)]
+    [InlineData(2, 400f)]
+    [InlineData(3, 4000f)]
+    public void The_closest_target_equals_a_walk_over_every_animal_on_random_herds_that_move_between_questions(int seed, float spread)
+    {
+        World(playerZ: 1e6f);
+        var random = new Random(seed);
+        var herd = new List<Npc>();
+        float[] ranges = [0f, 0.5f, 10f, 30f, 180f, 2048f, float.PositiveInfinity, float.NaN];
+        for (int i = 0; i < 300; i++)
+        {
+            // Pairs on one spot make ties; a few stand on cell edges, far out, or nowhere at all.
+            float x = i % 7 == 1 ? herd[^1].transform.position.X : (float)((random.NextDouble() - 0.5) * spread);
+            float z = i % 7 == 1 ? herd[^1].transform.position.Z : (float)((random.NextDouble() - 0.5) * spread);
+            if (i % 29 == 3)
+            {
+                (x, z) = (32f * random.Next(-3, 4), -32f * random.Next(-3, 4));
+            }
+
+            Npc npc = Listed($"Animal {i}", random.Next(0, 5), x, z);
+            if (i == 17)
+            {
+                npc.transform.position = new Vector3(float.NaN, 0f, 0f);
+            }
+            else if (i == 18)
+            {
+                npc.transform.position = new Vector3(3e9f, 0f, -3e9f);
+            }
+
+            herd.Add(npc);
+        }
+
+        for (int q = 0; q < 600; q++)
+        {
+            // Between questions, in the same frame: animals move, switch off, change side or leave the list.
+            Npc mover = herd[random.Next(herd.Count)];
+            mover.transform.position += new Vector3((float)(random.NextDouble() - 0.5) * spread * 0.2f, 0f, (float)(random.NextDouble() - 0.5) * 40f);
+            herd[random.Next(herd.Count)].enabled = random.Next(4) != 0;
+            herd[random.Next(herd.Count)].faction = random.Next(0, 5);
+            if (q % 50 == 25)
+            {
+                Npc leaving = herd[random.Next(herd.Count)];
+                registry.Unregister(leaving);
+                herd.Remove(leaving);
+            }
+
+            if (q % 100 == 0)
+            {
+                Step();
+            }
+
+            Npc asker = herd[random.Next(herd.Count)];
+            Vector3 at = q % 5 == 0 ? asker.transform.position + new Vector3(0f, 2f, 0f) : asker.transform.position;
+            float range = q % 3 == 0 ? ranges[random.Next(ranges.Length)] : (float)(random.NextDouble() * spread * 0.3);
+            var query = new TargetQuery(asker, at, range, random.Next(0, 5));
+            Assert.Equal(WalkedClosest(query), Closest(query));
+        }
+    }
 }
