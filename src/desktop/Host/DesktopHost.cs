@@ -166,7 +166,8 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
 
             window.ApplyVideoSettings(Settings.Current.window, measuring: probe != null);
 
-            bool screenshotKey = keyPresses.WasPressed(KeyboardKey.F12);
+            bool raylibCopy = keyPresses.WasPressed(KeyboardKey.F12);
+            bool screenshotKey = ScreenshotKey.Pressed(keyPresses);
             bool focusChanged = ReportFocus(window.Focused);
             window.ApplyGameRequests();
             keepAwake.Update(Screen.sleepTimeout == SleepTimeout.NeverSleep, clock.Elapsed.TotalSeconds);
@@ -200,10 +201,19 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             }
 
             audio.Update();
-            if (screenshotKey)
+            if (raylibCopy)
             {
                 ScreenCapture.DiscardRaylibCopy(screenshotPresses++);
-                ScreenCapture.Save(ScreenCapture.NextInDataFolder());
+            }
+
+            // Photo mode takes its own clean picture of the frame just drawn, on the same key.
+            if (FrameCapture.Take() is string photo)
+            {
+                ScreenCapture.Save(photo);
+            }
+            else if (screenshotKey && !FrameCapture.gameTakesScreenshots)
+            {
+                ScreenCapture.Save(FrameCapture.NextInDataFolder());
             }
 
             script?.SavePendingScreenshots();

@@ -69,8 +69,4 @@ internal static class ScreenCapture
             Log.Info($"raylib's own copy of the screenshot, {copy}, could not be removed: {ex.Message}");
         }
     }
-
-    /// <summary>A new file name in the data folder for a screenshot the player asked for.</summary>
-    public static string NextInDataFolder() =>
-        Path.Combine(Application.persistentDataPath, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 }

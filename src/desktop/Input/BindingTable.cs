@@ -49,6 +49,13 @@ internal sealed class BindingTable
         new("Cancel", ["Escape"]),
         new("Submit", ["Enter", "Space"]),
         new("Skip Shot", ["Space", "MouseLeft"]),
+        // Photo mode's own controls; the kit stands paused meanwhile, so keys it uses in play are free.
+        new("Photo Up", ["E"]),
+        new("Photo Down", ["Q"]),
+        new("Photo Narrower", ["Equal", "KeypadAdd"]),
+        new("Photo Wider", ["Minus", "KeypadSubtract"]),
+        new("Photo Brighter", ["RightBracket"]),
+        new("Photo Darker", ["LeftBracket"]),
         new("UI Left", ["Left"]),
         new("UI Right", ["Right"]),
         new("UI Up", ["Up"]),

@@ -199,5 +199,31 @@ internal sealed class SceneRenderer : IRenderer
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
         GlBlit.Framebuffer(0, 0, scene.Texture.Width, scene.Texture.Height, 0, 0, width, height, GlColorBufferBit, GlBlit.Nearest);
         Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Expose(scene, width, height, RenderSettings.exposure);
+    }
+
+    /// <summary>
+    /// Multiplies the presented picture by the exposure: darker is black laid over it, brighter is
+    /// the picture added onto itself once more. Only photo mode moves it off 1, so play pays nothing.
+    /// </summary>
+    private static void Expose(RenderTexture2D scene, int width, int height, float exposure)
+    {
+        if (exposure == 1f)
+        {
+            return;
+        }
+
+        if (exposure < 1f)
+        {
+            Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(0, 0, 0, (int)MathF.Round((1f - exposure) * 255f)));
+            return;
+        }
+
+        int gain = (int)MathF.Round(Math.Clamp(exposure - 1f, 0f, 1f) * 255f);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        // Render textures are stored upside down, hence the negative source height.
+        var source = new Raylib_cs.Rectangle(0f, 0f, scene.Texture.Width, -scene.Texture.Height);
+        Raylib.DrawTexturePro(scene.Texture, source, new Raylib_cs.Rectangle(0f, 0f, width, height), System.Numerics.Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, gain));
+        Raylib.EndBlendMode();
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class UIController
 {
     public Text? objectiveText;
 
+    /// <summary>Photo mode, entered from the pause panel; the pause key waits while it runs.</summary>
+    public PhotoMode? photoMode;
+
     public const string GamePausedEvent = "GamePaused";
     public const string GameplayScene = "GamePlay-Forest";
     public const string MenuScene = "MainMenue";
@@ -54,7 +57,7 @@ public sealed partial class UIController
         hadFocus = HostState.focused;
         bool pausePressed = Input.GetButtonDown(PauseButton);
         // Esc over the options screen goes back to the pause panel, not on to play.
-        if (!(pausePressed || focusLost) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null || OptionsMenu.Busy)
+        if (!(pausePressed || focusLost) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null || OptionsMenu.Busy || photoMode?.Busy == true)
         {
             return;
         }

@@ -30,6 +30,7 @@ public sealed class Engine
         Cursor.Reset();
         Application.Reset();
         HostState.Reset();
+        FrameCapture.Reset();
         Lifecycle = new Lifecycle();
         Routines = new RoutineScheduler();
         Scenes = new SceneRegistry();

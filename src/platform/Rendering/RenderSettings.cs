@@ -169,6 +169,25 @@ public static class RenderSettings
         }
     }
 
+    /// <summary>
+    /// Brightness multiplier on the finished picture of the world, under the interface; 1 leaves it as
+    /// drawn. Read by the renderer each frame, so it moves no <see cref="version"/>.
+    /// </summary>
+    public static float exposure
+    {
+        get => S.exposure;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                Log.Error($"RenderSettings.exposure {value} refused: it must be more than 0");
+                return;
+            }
+
+            S.exposure = value;
+        }
+    }
+
     private static void Changed<T>(ref T slot, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(slot, value))

@@ -13,5 +13,6 @@ internal sealed class RenderSettingsState : IEngineSystem
     public Color ambientLight = new(0.2f, 0.2f, 0.2f);
     public float ambientIntensity = 1f;
     public Light? sun;
+    public float exposure = 1f;
     public int version;
 }

@@ -43,7 +43,7 @@ public class SettingsFileTests : EngineTest
         Assert.Null(settings.device.networkReachable);
         Assert.Equal(["Enter", "Space"], settings.keyBindings["Submit"]);
         Assert.Equal(["MouseLeft"], settings.keyBindings["Fire"]);
-        Assert.Equal(23, settings.keyBindings.Count);
+        Assert.Equal(24, settings.keyBindings.Count);
     }
 
     public static TheoryData<string, string, string> BadValues => new()

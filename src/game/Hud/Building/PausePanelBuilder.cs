@@ -6,7 +6,7 @@ using static Wildscope.Hud.Building.HudWidgets;
 
 namespace Wildscope.Hud.Building;
 
-/// <summary>The pause panel: a dimmed screen with the objective and the ways back to play, to a retry or to the menu.</summary>
+/// <summary>The pause panel: a dimmed screen with the objective and the ways back to play, to photo mode, to a retry or to the menu.</summary>
 public static class PausePanelBuilder
 {
     public static GameObject Build(UIController hud, Transform root)
@@ -15,15 +15,19 @@ public static class PausePanelBuilder
         FitUnits.On(dim);
         Image shade = dim.gameObject.AddComponent<Image>();
         shade.color = Shade;
-        Image box = Card("Pause Box", dim, Centre, Vector2.Zero, new Vector2(760f, 740f));
+        Image box = Card("Pause Box", dim, Centre, Vector2.Zero, new Vector2(760f, 830f));
         Transform t = box.transform;
         Label("Paused", t, Top, new Vector2(0f, -30f), new Vector2(700f, 70f), 56, TextAnchor.MiddleCenter, "PAUSED", Accent).bold = true;
         hud.objectiveText = Label("Objective", t, Top, new Vector2(0f, -110f), new Vector2(680f, 130f), 30, TextAnchor.MiddleCenter);
         Button("Resume", t, Top, new Vector2(0f, -270f), new Vector2(420f, 72f), "RESUME", hud.Onresume);
-        Button("Retry", t, Top, new Vector2(0f, -360f), new Vector2(420f, 72f), "RETRY", hud.Retry);
-        Button("Leave", t, Top, new Vector2(0f, -450f), new Vector2(420f, 72f), "LEAVE MISSION", hud.GoToLevelSelection);
-        Button options = Button("Options", t, Top, new Vector2(0f, -540f), new Vector2(420f, 72f), "OPTIONS");
-        Button("Quit", t, Top, new Vector2(0f, -630f), new Vector2(420f, 72f), "QUIT TO DESKTOP", QuitToDesktop);
+        Button photo = Button("Photo", t, Top, new Vector2(0f, -360f), new Vector2(420f, 72f), "PHOTO MODE");
+        Button("Retry", t, Top, new Vector2(0f, -450f), new Vector2(420f, 72f), "RETRY", hud.Retry);
+        Button("Leave", t, Top, new Vector2(0f, -540f), new Vector2(420f, 72f), "LEAVE MISSION", hud.GoToLevelSelection);
+        Button options = Button("Options", t, Top, new Vector2(0f, -630f), new Vector2(420f, 72f), "OPTIONS");
+        Button("Quit", t, Top, new Vector2(0f, -720f), new Vector2(420f, 72f), "QUIT TO DESKTOP", QuitToDesktop);
+        hud.photoMode = PhotoModeBuilder.Build();
+        hud.photoMode.afterLeave = photo;
+        photo.onClick.AddListener(hud.photoMode.Enter);
         OptionsMenu optionsMenu = OptionsPanelBuilder.Build(root);
         optionsMenu.afterClose = options;
         options.onClick.AddListener(optionsMenu.Open);

@@ -41,6 +41,7 @@ public sealed class GameSettings
         ["Select Next Weapon"] = ["RightBracket"],
         ["Select Previous Weapon"] = ["LeftBracket"],
         ["Free Cursor"] = ["LeftAlt", "RightAlt"],
+        ["Screenshot"] = ["F12"],
         ["Pause"] = ["Escape"],
         ["Submit"] = ["Enter", "Space"],
         ["Cancel"] = ["Escape"],
@@ -56,14 +57,15 @@ public sealed class GameSettings
         ["Hold Breath"] = ["Down"],
         ["Select Next Weapon"] = ["Right"],
         ["Select Previous Weapon"] = ["Left"],
+        ["Screenshot"] = ["A"],
         ["Pause"] = ["Start"],
         ["Submit"] = ["A"],
         ["Cancel"] = ["B"],
     };
 
     // Actions bound after a file could already hold their list: a file without them is not at fault.
-    private static readonly HashSet<string> KeyBindingsAddedLater = new(StringComparer.Ordinal) { "Hold Breath", "Zoom In", "Zoom Out", "Select Next Weapon", "Select Previous Weapon" };
-    private static readonly HashSet<string> PadBindingsAddedLater = new(StringComparer.Ordinal) { "Hold Breath", "Select Next Weapon", "Select Previous Weapon" };
+    private static readonly HashSet<string> KeyBindingsAddedLater = new(StringComparer.Ordinal) { "Hold Breath", "Zoom In", "Zoom Out", "Select Next Weapon", "Select Previous Weapon", "Screenshot" };
+    private static readonly HashSet<string> PadBindingsAddedLater = new(StringComparer.Ordinal) { "Hold Breath", "Select Next Weapon", "Select Previous Weapon", "Screenshot" };
 
     internal void Visit(SettingsVisitor v)
     {
