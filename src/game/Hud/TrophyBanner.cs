@@ -4,13 +4,14 @@ using Wildscope.Record;
 namespace Wildscope.Hud;
 
 /// <summary>
-/// Announces a trophy the moment the record stores it: a short banner at the top of the view for a
+/// Announces a trophy the moment the record stores it: a short banner beside the result box for a
 /// few seconds of real time (it reads over the result panel and the slowed flight alike); trophies
 /// earned together follow one another.
 /// </summary>
 public sealed class TrophyBanner : Behaviour
 {
     public const float ShowSeconds = 4f;
+    public const string Caption = "TROPHY EARNED";
 
     public GameObject? panel;
     public Text? title;
@@ -68,7 +69,7 @@ public sealed class TrophyBanner : Behaviour
         shown.Add(next);
         if (title != null)
         {
-            title.text = "TROPHY EARNED: " + next.title.ToUpperInvariant();
+            title.text = next.title;
         }
 
         if (detail != null)

@@ -4,21 +4,27 @@ using static Wildscope.Hud.Building.HudWidgets;
 
 namespace Wildscope.Hud.Building;
 
-/// <summary>The trophy banner: high in the middle, below the top edge's figures and above the result box.</summary>
+/// <summary>
+/// The trophy banner. Trophies come when a mission is settled, so it stands left of the result
+/// box, level with its top: clear of the title, the figures, the shots list and the buttons.
+/// </summary>
 public static class TrophyBannerBuilder
 {
-    public static readonly Vector2 BannerAt = new(0f, -150f);
-    public static readonly Vector2 BannerSize = new(760f, 104f);
+    // Its top-left corner: the HUD places a widget by the corner it is anchored to.
+    public static readonly Vector2 BannerAt = new(20f, -100f);
+    public static readonly Vector2 BannerSize = new(470f, 150f);
 
     public static TrophyBanner Build(Transform root)
     {
-        RectTransform holder = Place("Trophy Banner", root, Top, BannerAt, BannerSize);
+        RectTransform holder = Place("Trophy Banner", root, TopLeft, BannerAt, BannerSize);
         Image card = Card("Trophy Panel", holder, Centre, Vector2.Zero, BannerSize);
         TrophyBanner banner = holder.gameObject.AddComponent<TrophyBanner>();
         banner.panel = card.gameObject;
-        banner.title = Label("Trophy Title", card.transform, Top, new Vector2(0f, -30f), new Vector2(BannerSize.X - 40f, 44f), 34, TextAnchor.MiddleCenter, "", Accent);
+        float width = BannerSize.X - 32f;
+        Label("Trophy Caption", card.transform, Centre, new Vector2(0f, 44f), new Vector2(width, 36f), 26, TextAnchor.MiddleCenter, TrophyBanner.Caption, Accent).bold = true;
+        banner.title = Label("Trophy Title", card.transform, Centre, new Vector2(0f, 2f), new Vector2(width, 44f), 36, TextAnchor.MiddleCenter);
         banner.title.bold = true;
-        banner.detail = Label("Trophy Detail", card.transform, Bottom, new Vector2(0f, 28f), new Vector2(BannerSize.X - 40f, 36f), 28, TextAnchor.MiddleCenter);
+        banner.detail = Label("Trophy Detail", card.transform, Centre, new Vector2(0f, -44f), new Vector2(width, 34f), 26, TextAnchor.MiddleCenter);
         card.gameObject.SetActive(false);
         return banner;
     }
