@@ -116,7 +116,8 @@ public sealed class HuntingRecordTests : ShippedMission
         Hunt(1, _ => "Head", skip: true);
         Assert.True(Record.HasTrophy("FirstHeadShot"));
         Trophy first = Assert.Single(Banner.announced, t => t.id == "FirstHeadShot");
-        Assert.Equal("TROPHY EARNED: FIRST HEAD SHOT", Banner.title!.text);
+        Assert.Equal("First Head Shot", Banner.title!.text);
+        Assert.Equal("A head shot on any animal", Banner.detail!.text);
         Assert.True(Banner.panel!.activeSelf);
         RunFor(TrophyBanner.ShowSeconds + 0.2f);
         Assert.False(Banner.panel.activeSelf);
