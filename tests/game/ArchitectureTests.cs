@@ -30,6 +30,7 @@ public sealed class ArchitectureTests
         ("Wildscope.Shooting", Layer.Rules),
         ("Wildscope.Mission", Layer.Rules),
         ("Wildscope.Levels", Layer.Rules),
+        ("Wildscope.Record", Layer.Rules),
         ("Wildscope.Weather", Layer.Rules),
         ("Wildscope.SceneBehaviours", Layer.Rules),
         ("Wildscope.Ads", Layer.Screens),

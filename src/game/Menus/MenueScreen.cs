@@ -41,6 +41,9 @@ public sealed class MenueScreen : Behaviour
             case "GunUpdate":
                 chosen = Screens.GunUpdate;
                 break;
+            case "HuntingRecord":
+                chosen = Screens.HuntingRecord;
+                break;
             default:
                 chosen = Screens.MenueScreen;
                 Log.Error("Screen Not added in then list");

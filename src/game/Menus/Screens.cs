@@ -11,4 +11,5 @@ public enum Screens
     WinPanel = 7,
     LoosePanel = 8,
     PausePanel = 9,
+    HuntingRecord = 10,
 }

@@ -238,6 +238,7 @@ public sealed partial class GameManager : Behaviour
 
         isRewardVideoPaid = true;
         gameStats.AddCash(settled.total);
+        Events.RaiseRewardVideoPaid(settled.total);
         return true;
     }
 

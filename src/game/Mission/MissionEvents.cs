@@ -26,6 +26,9 @@ public sealed class MissionEvents : IEngineSystem
     /// <summary>The mission was lost and settled; the loss panel shows what was paid.</summary>
     public event Action<MissionResult>? MissionLost;
 
+    /// <summary>The rewarded video paid the mission's cash once more: the amount paid.</summary>
+    public event Action<int>? RewardVideoPaid;
+
     /// <summary>The tutorial's last kill, a quarter second on: the tutorial shows its closing bar.</summary>
     public event Action? TutorialWon;
 
@@ -41,6 +44,8 @@ public sealed class MissionEvents : IEngineSystem
     public void RaiseMissionWon(MissionResult result) => MissionWon?.Invoke(result);
 
     public void RaiseMissionLost(MissionResult result) => MissionLost?.Invoke(result);
+
+    public void RaiseRewardVideoPaid(int amount) => RewardVideoPaid?.Invoke(amount);
 
     public void RaiseTutorialWon() => TutorialWon?.Invoke();
 

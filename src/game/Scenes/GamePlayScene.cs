@@ -7,6 +7,7 @@ using Wildscope.Levels;
 using Wildscope.Levels.Building;
 using Wildscope.Mission;
 using Wildscope.Platform;
+using Wildscope.Record;
 using Wildscope.SceneBehaviours;
 using Wildscope.Sound.Building;
 using Wildscope.Species.Building;
@@ -50,6 +51,14 @@ public static class GamePlayScene
         manager.gameStats = content.gameStats;
         manager.isTutorialMode = isTutorialMode;
         managerObject.SetActive(true);
+        if (!isTutorialMode)
+        {
+            GameObject recordObject = InactiveObject.Create("Hunting Record");
+            RecordKeeper keeper = recordObject.AddComponent<RecordKeeper>();
+            keeper.species = content.species;
+            keeper.levels = content.levels;
+            recordObject.SetActive(true);
+        }
 
         new GameObject("Environment Hand-over").AddComponent<EnvironmentHandOver>().levels = definitions;
 

@@ -34,11 +34,13 @@ internal sealed partial class ProgressDatabase : IDisposable
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS progress (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
 
+    /// <summary>The progress table's own name; a side table (see <see cref="ProgressTable"/>) takes any other.</summary>
+    public const string MainTable = "progress";
+
     private readonly SqliteConnection connection;
     private readonly sqlite3 db;
     private readonly List<sqlite3_stmt> statements = [];
-    private sqlite3_stmt? upsert;
-    private sqlite3_stmt? delete;
+    private readonly Dictionary<string, (sqlite3_stmt upsert, sqlite3_stmt delete)> writers = new(StringComparer.Ordinal);
 
     private ProgressDatabase(SqliteConnection connection)
     {
@@ -93,15 +95,18 @@ internal sealed partial class ProgressDatabase : IDisposable
     /// <summary>How long a statement waits for another connection's lock before it gives up.</summary>
     public void SetBusyWait(int milliseconds) => raw.sqlite3_busy_timeout(db, milliseconds);
 
-    public List<ProgressRow> ReadAll()
+    public List<ProgressRow> ReadAll() => ReadAll(MainTable);
+
+    /// <summary>The rows of one table; none when the file has no such table yet (a file from before it).</summary>
+    public List<ProgressRow> ReadAll(string table)
     {
         var rows = new List<ProgressRow>();
-        if (!HasTable())
+        if (!HasTable(table))
         {
             return rows;
         }
 
-        sqlite3_stmt select = Prepare("SELECT key, kind, value FROM progress");
+        sqlite3_stmt select = Prepare($"SELECT key, kind, value FROM \"{table}\"");
         try
         {
             while (Step(select))
@@ -117,15 +122,19 @@ internal sealed partial class ProgressDatabase : IDisposable
         return rows;
     }
 
-    /// <summary>Writes every change in one transaction: all of them are on disk when it returns, or none.</summary>
-    public void Commit(IReadOnlyCollection<ProgressChange> changes, bool clearFirst)
-    {
-        upsert ??= Prepare(
-            "INSERT INTO progress (key, kind, value) VALUES (?1, ?2, ?3) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-            keep: true);
-        delete ??= Prepare("DELETE FROM progress WHERE key = ?1", keep: true);
+    /// <summary>Makes a side table of the progress table's shape when the file has none (a file from before it).</summary>
+    public void CreateTable(string table) => Execute(TableSchema(table));
 
+    /// <summary>Writes every change in one transaction: all of them are on disk when it returns, or none.</summary>
+    public void Commit(IReadOnlyCollection<ProgressChange> changes, bool clearFirst) =>
+        Commit(changes, clearFirst, []);
+
+    /// <summary>
+    /// Writes the progress table's changes and each side table's in one transaction, so a record
+    /// and the progress it belongs to reach the file together; a side table missing from the file is made first.
+    /// </summary>
+    public void Commit(IReadOnlyCollection<ProgressChange> changes, bool clearFirst, IReadOnlyCollection<(string table, IReadOnlyCollection<ProgressChange> changes)> sideChanges)
+    {
         // IMMEDIATE takes the write lock up front, so a busy file fails here, before anything is
         // half done, and never with a stale read snapshot that no wait can cure.
         Execute("BEGIN IMMEDIATE");
@@ -136,25 +145,12 @@ internal sealed partial class ProgressDatabase : IDisposable
                 Execute("DELETE FROM progress");
             }
 
-            foreach (ProgressChange change in changes)
+            Apply(MainTable, changes);
+            foreach ((string table, IReadOnlyCollection<ProgressChange> tableChanges) in sideChanges)
             {
-                if (change.value == null)
+                if (tableChanges.Count > 0)
                 {
-                    BindText(delete, 1, change.key);
-                    Run(delete);
-                }
-                else
-                {
-                    BindText(upsert, 1, change.key);
-                    Check(raw.sqlite3_bind_int64(upsert, 2, change.kind));
-                    Check(change.value switch
-                    {
-                        string text => BindText(upsert, 3, text),
-                        double real => raw.sqlite3_bind_double(upsert, 3, real),
-                        long integer => raw.sqlite3_bind_int64(upsert, 3, integer),
-                        _ => throw new ArgumentException($"a progress value cannot be a {change.value.GetType().Name}", nameof(changes)),
-                    });
-                    Run(upsert);
+                    Apply(table, tableChanges);
                 }
             }
 
@@ -168,6 +164,52 @@ internal sealed partial class ProgressDatabase : IDisposable
             }
 
             throw;
+        }
+    }
+
+    private static string TableSchema(string table) =>
+        $"CREATE TABLE IF NOT EXISTS \"{table}\" (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
+
+    private void Apply(string table, IReadOnlyCollection<ProgressChange> changes)
+    {
+        // Every time: a rolled-back transaction may have taken the table it made with it.
+        if (table != MainTable)
+        {
+            Execute(TableSchema(table));
+        }
+
+        if (!writers.TryGetValue(table, out (sqlite3_stmt upsert, sqlite3_stmt delete) writer))
+        {
+            writer = (
+                Prepare(
+                    $"INSERT INTO \"{table}\" (key, kind, value) VALUES (?1, ?2, ?3) " +
+                    "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                    keep: true),
+                Prepare($"DELETE FROM \"{table}\" WHERE key = ?1", keep: true));
+            writers[table] = writer;
+        }
+
+        (sqlite3_stmt upsert, sqlite3_stmt delete) = writer;
+        foreach (ProgressChange change in changes)
+        {
+            if (change.value == null)
+            {
+                BindText(delete, 1, change.key);
+                Run(delete);
+            }
+            else
+            {
+                BindText(upsert, 1, change.key);
+                Check(raw.sqlite3_bind_int64(upsert, 2, change.kind));
+                Check(change.value switch
+                {
+                    string text => BindText(upsert, 3, text),
+                    double real => raw.sqlite3_bind_double(upsert, 3, real),
+                    long integer => raw.sqlite3_bind_int64(upsert, 3, integer),
+                    _ => throw new ArgumentException($"a progress value cannot be a {change.value.GetType().Name}", nameof(changes)),
+                });
+                Run(upsert);
+            }
         }
     }
 
@@ -215,9 +257,19 @@ internal sealed partial class ProgressDatabase : IDisposable
         }
     }
 
-    private void CheckTable(bool mustExist)
+    /// <summary>Throws when the table exists with other columns than ours (another program's table).</summary>
+    public void CheckTable(string table)
     {
-        sqlite3_stmt columns = Prepare("SELECT name FROM pragma_table_info('progress')");
+        if (HasTable(table))
+        {
+            CheckTable(mustExist: true, table);
+        }
+    }
+
+    private void CheckTable(bool mustExist, string table = MainTable)
+    {
+        sqlite3_stmt columns = Prepare("SELECT name FROM pragma_table_info(?1)");
+        BindText(columns, 1, table);
         var names = new HashSet<string>(StringComparer.Ordinal);
         try
         {
@@ -238,15 +290,16 @@ internal sealed partial class ProgressDatabase : IDisposable
 
         if (!names.IsSupersetOf(["key", "kind", "value"]))
         {
-            throw new InvalidDataException($"its progress table has other columns ({string.Join(", ", names)})");
+            throw new InvalidDataException($"its {table} table has other columns ({string.Join(", ", names)})");
         }
     }
 
-    private bool HasTable()
+    private bool HasTable(string table)
     {
-        sqlite3_stmt probe = Prepare("SELECT 1 FROM sqlite_schema WHERE type = 'table' AND name = 'progress'");
+        sqlite3_stmt probe = Prepare("SELECT 1 FROM sqlite_schema WHERE type = 'table' AND name = ?1");
         try
         {
+            BindText(probe, 1, table);
             return Step(probe);
         }
         finally

@@ -200,6 +200,7 @@ public sealed partial class ProgressStore
                 Log.Error($"Progress store {Path}: {opened.fault}; progress is kept in memory for this run only");
                 MergeFileRows(opened.rows);
                 pending.Clear();
+                ClearTablesPending();
                 pendingClear = false;
                 failure = null;
                 backed = false;
@@ -211,7 +212,7 @@ public sealed partial class ProgressStore
         }
 
         database = opened.database;
-        int gaveWay = MergeFileRows(opened.rows);
+        int gaveWay = MergeFileRows(opened.rows) + AttachTables(opened.database, opened.salvaged);
         if (opened.salvaged)
         {
             // The fresh file holds nothing yet: everything in memory goes into it.

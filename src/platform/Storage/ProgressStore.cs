@@ -19,14 +19,14 @@ public sealed partial class ProgressStore : IDisposable
     private const double FirstRetrySeconds = 0.25;
     private const double LongestRetrySeconds = 4;
 
-    private enum Kind : long
+    internal enum Kind : long
     {
         Int = 1,
         Float = 2,
         Text = 3,
     }
 
-    private readonly record struct Entry(Kind kind, int integer, float real, string? text);
+    internal readonly record struct Entry(Kind kind, int integer, float real, string? text);
 
     private readonly object gate = new();
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
@@ -173,7 +173,7 @@ public sealed partial class ProgressStore : IDisposable
     {
         lock (gate)
         {
-            if (Writable() && (database == null || pending.Count > 0 || pendingClear))
+            if (Writable() && (database == null || Waiting > 0))
             {
                 WriteOut(FrameWaitMilliseconds, onSchedule: true);
             }
@@ -320,7 +320,7 @@ public sealed partial class ProgressStore : IDisposable
             return;
         }
 
-        if (pending.Count == 0 && !pendingClear)
+        if (Waiting == 0)
         {
             return;
         }
@@ -329,7 +329,7 @@ public sealed partial class ProgressStore : IDisposable
         try
         {
             database!.SetBusyWait(waitMilliseconds);
-            database.Commit([.. pending.Select(p => ToChange(p.Key, p.Value))], pendingClear);
+            database.Commit([.. pending.Select(p => ToChange(p.Key, p.Value))], pendingClear, TableChanges());
         }
         catch (SqliteException ex)
         {
@@ -340,6 +340,7 @@ public sealed partial class ProgressStore : IDisposable
         commits++;
         pending.Clear();
         pendingClear = false;
+        ClearTablesPending();
         if (failure != null)
         {
             failure = null;
@@ -361,7 +362,7 @@ public sealed partial class ProgressStore : IDisposable
         retryIn = retryDelay;
     }
 
-    private int Waiting => pending.Count + (pendingClear ? 1 : 0);
+    private int Waiting => pending.Count + (pendingClear ? 1 : 0) + TablesWaiting;
 
     private bool Writable()
     {

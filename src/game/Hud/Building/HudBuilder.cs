@@ -58,6 +58,8 @@ public static class HudBuilder
         hud.looseGamePanel.GetComponent<WinGamePanel>()!.shotLog = shots;
         PromptsBuilder.BuildRateUs(hud, root, hud.winGamePanel.GetComponent<WinGamePanel>()!);
         BuildSkip(hud, root);
+        // Last, so an announcement reads over the result panel's dim.
+        TrophyBannerBuilder.Build(root);
         canvasObject.SetActive(true);
         return hud;
     }

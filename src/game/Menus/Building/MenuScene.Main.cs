@@ -21,7 +21,8 @@ public static partial class MenuScene
         MenueScreen self = screen;
         Button play = ShapedButton("Play", panel, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(460f, 110f), "PLAY", MenuPictures.CutCorners(184, 44),
             screens.DiasableIndicatorOnplay, () => self.SelectScreen("ModeSelection"));
-        Button("Armory", panel, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(460f, 80f), "ARMORY", () => self.SelectScreen("GunUpdate"));
+        Button("Armory", panel, new Vector2(0.5f, 0.3f), new Vector2(-120f, 0f), new Vector2(220f, 80f), "ARMORY", () => self.SelectScreen("GunUpdate"));
+        Button("Record", panel, new Vector2(0.5f, 0.3f), new Vector2(120f, 0f), new Vector2(220f, 80f), "RECORD", () => self.SelectScreen("HuntingRecord"));
         // Within the column's width: the medium rectangle takes the lower-left corner.
         Button("Rate Us", panel, new Vector2(0.5f, 0.2f), new Vector2(-120f, 0f), new Vector2(220f, 70f), "RATE US", menu.RateUs);
         Button("More Games", panel, new Vector2(0.5f, 0.2f), new Vector2(120f, 0f), new Vector2(220f, 70f), "MORE GAMES", () => screens.ShowMoreGamesPanel(true));

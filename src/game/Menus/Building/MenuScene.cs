@@ -69,6 +69,7 @@ public static partial class MenuScene
             levelScreen,
             BuildGunScreen(root.transform, screens, menu, content, studio, loading),
             BuildUpgradeScreen(root.transform, screens, content, studio),
+            BuildRecordScreen(root.transform, screens, content),
         };
         screens.menueScreens = [.. built];
         foreach (MenueScreen screen in built)
