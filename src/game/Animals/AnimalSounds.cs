@@ -45,8 +45,8 @@ public sealed class AnimalSounds : Behaviour
     public float runVolume = 0.8f;
     public float feedingVolume = 0.45f;
 
-    /// <summary>What the animal last made heard; tests and the log read it.</summary>
-    public AnimalSoundKind lastSound { get; private set; } = AnimalSoundKind.None;
+    /// <summary>Each sound the animal has started, as it starts.</summary>
+    public event Action<AnimalSoundKind>? played;
 
     private Random random = new(1);
     private bool alarmed;
@@ -68,12 +68,11 @@ public sealed class AnimalSounds : Behaviour
         float now = Time.time;
         nextFeeding = now + Between(2f, 7f);
         nextCall = now + Between(6f, 20f);
-        if (ai != null && subscribed == null)
-        {
-            subscribed = ai;
-            ai.cued += OnCued;
-        }
+        Listen();
     }
+
+    // The builder hands over the agent after adding the component to a live object, so Start looks again.
+    public override void Start() => Listen();
 
     public override void OnDestroy()
     {
@@ -138,6 +137,15 @@ public sealed class AnimalSounds : Behaviour
         }
     }
 
+    private void Listen()
+    {
+        if (ai != null && subscribed == null)
+        {
+            subscribed = ai;
+            ai.cued += OnCued;
+        }
+    }
+
     private void OnCued(AnimalCueKind kind)
     {
         if (silent || kind == AnimalCueKind.Attacking)
@@ -185,7 +193,7 @@ public sealed class AnimalSounds : Behaviour
         feet.volume = volume;
         feet.pitch = 0.95f + (random.NextSingle() * 0.1f);
         feet.Play();
-        lastSound = kind;
+        played?.Invoke(kind);
     }
 
     private void Say(AnimalSoundKind kind)
@@ -202,15 +210,15 @@ public sealed class AnimalSounds : Behaviour
             return;
         }
 
-        bool played = kind switch
+        bool started = kind switch
         {
             AnimalSoundKind.Alarm => voice.PlayAlarm(),
             AnimalSoundKind.Growl => voice.PlayTaunt(),
             _ => voice.PlayRest(),
         };
-        if (played)
+        if (started)
         {
-            lastSound = kind;
+            played?.Invoke(kind);
         }
     }
 
@@ -257,7 +265,6 @@ public sealed class AnimalSounds : Behaviour
 /// <summary>The kinds of sound an animal makes of its own.</summary>
 public enum AnimalSoundKind
 {
-    None,
     Step,
     Run,
     Feeding,

@@ -1,7 +1,7 @@
 namespace Wildscope.Species.Building;
 
 /// <summary>How a species' feet and muzzle sound: what it treads on with, how heavy it is, how it runs, how it feeds.</summary>
-public readonly record struct FootVoice(string id, FootKind feet, RunGait run, float weight, FeedingSound feeding)
+public readonly record struct FootVoice(string id, FootKind feet, RunGait run, float weight, float leg, FeedingSound feeding)
 {
     /// <summary>Body volume of a hind, the weight the recipes are tuned at.</summary>
     public const float ReferenceWeight = 0.12f;
@@ -14,11 +14,14 @@ public readonly record struct FootVoice(string id, FootKind feet, RunGait run, f
         FeedingSound feeding = b.feet == FootKind.Paw ? FeedingSound.Sniff
             : species.isHostile ? FeedingSound.Root
             : FeedingSound.Crop;
-        return new FootVoice(species.id, b.feet, species.gait.run, weight, feeding);
+        return new FootVoice(species.id, b.feet, species.gait.run, weight, b.legLength * scale, feeding);
     }
 
     /// <summary>Pitch factor of everything the body makes: heavier animals sound lower, by the cube root of their bulk.</summary>
     public float pitch => MathF.Cbrt(ReferenceWeight / MathF.Max(0.01f, weight));
+
+    /// <summary>Short legs strike quicker and sharper: 1 at a hind's leg, above it for shorter ones.</summary>
+    public float sharpness => MathF.Sqrt(0.8f / MathF.Max(0.2f, leg));
 }
 
 /// <summary>What a calm animal is heard doing with its head down.</summary>

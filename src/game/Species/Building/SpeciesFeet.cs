@@ -93,13 +93,13 @@ public static class SpeciesFeet
     private static void Footfall(Synth s, FootVoice voice, GroundKind ground, float at, float level, Random random)
     {
         float k = voice.pitch * (0.96f + (random.NextSingle() * 0.08f));
-        float thudHz = 110f * k;
+        float thudHz = 110f * k * voice.sharpness;
         float heavy = 1f / MathF.Max(0.6f, k);
-        float thudLength = 0.08f * heavy;
+        float thudLength = 0.08f * heavy / voice.sharpness;
         float thud = ground switch
         {
             GroundKind.Snow => 0.35f,
-            GroundKind.Sand => 0.4f,
+            GroundKind.Sand => 0.25f,
             GroundKind.Water => 0.3f,
             _ => 0.6f,
         };
@@ -116,31 +116,33 @@ public static class SpeciesFeet
             };
             if (click > 0f)
             {
-                s.Add(Noise(48000f, at, 0.012f, click * level, Envelope.Percussive(0.012f), lowPass: 6500f, highPass: 1800f * k));
+                s.Add(Noise(48000f, at, 0.012f, click * level, Envelope.Percussive(0.012f), lowPass: 6500f * voice.sharpness, highPass: 1800f * k * voice.sharpness));
             }
         }
         else
         {
-            s.Add(Noise(1500f * k, at, 0.05f, 0.25f * level, Envelope.Percussive(0.05f), lowPass: 700f));
+            s.Add(Noise(1500f * k, at, 0.06f, 0.45f * level, Envelope.Percussive(0.06f), lowPass: 700f));
         }
 
         switch (ground)
         {
             case GroundKind.Grass:
-                s.Add(Noise(48000f, at + 0.005f, 0.12f, 0.25f * level, new Envelope(0.01f, 0.05f, 0.3f, 0.05f), lowPass: 8000f, highPass: 2500f));
+                // Paws part the grass more quietly than hooves strike through it.
+                float swish = voice.feet == FootKind.Paw ? 0.1f : 0.25f;
+                s.Add(Noise(48000f, at + 0.005f, 0.12f, swish * level, new Envelope(0.01f, 0.05f, 0.3f, 0.05f), lowPass: 9000f, highPass: 3500f));
                 break;
             case GroundKind.Snow:
                 // A crunch is many tiny collapses of the crust in quick succession.
-                for (int i = 0; i < 8; i++)
+                for (int i = 0; i < 12; i++)
                 {
-                    float when = at + (random.NextSingle() * 0.14f);
-                    s.Add(Noise(48000f, when, 0.006f, (0.25f + (random.NextSingle() * 0.35f)) * level, Envelope.Percussive(0.006f), lowPass: 6000f, highPass: 1200f));
+                    float when = at + (random.NextSingle() * 0.16f);
+                    s.Add(Noise(48000f, when, 0.008f, (0.25f + (random.NextSingle() * 0.35f)) * level, Envelope.Percussive(0.008f), lowPass: 3200f, highPass: 600f));
                 }
 
-                s.Add(Noise(600f, at, 0.14f, 0.2f * level, new Envelope(0.01f, 0.08f, 0.3f, 0.04f), lowPass: 500f));
+                s.Add(Noise(900f, at, 0.16f, 0.35f * level, new Envelope(0.01f, 0.08f, 0.3f, 0.05f), lowPass: 700f));
                 break;
             case GroundKind.Sand:
-                s.Add(Noise(48000f, at, 0.16f, 0.3f * level, new Envelope(0.02f, 0.08f, 0.35f, 0.05f), lowPass: 2500f, highPass: 500f));
+                s.Add(Noise(48000f, at, 0.16f, 0.45f * level, new Envelope(0.02f, 0.08f, 0.35f, 0.05f), lowPass: 2000f, highPass: 400f));
                 break;
             case GroundKind.Mud:
                 s.Add(Tone(Waveform.Sine, 180f, 520f, at + 0.03f, 0.09f, 0.3f * level, new Envelope(0.01f, 0.05f, 0.4f, 0.03f), lowPass: 1200f));
