@@ -102,6 +102,7 @@ public sealed partial class AI : ISpawnable
             Log.Info($"Animal {name} {what}");
             Engine.Current.GetSystem<AnimalEvents>().RaiseCue(
                 new AnimalCue(flees ? AnimalCueKind.Fleeing : AnimalCueKind.Alarmed, AnimalCue.SpeciesOf(name), transform.position));
+            Cued(flees ? AnimalCueKind.Fleeing : AnimalCueKind.Alarmed);
         }
     }
 

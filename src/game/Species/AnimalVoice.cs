@@ -3,7 +3,7 @@ using Wildscope.Platform;
 namespace Wildscope.Species;
 
 /// <summary>
-/// An animal's voice: its alarm call and, for fighters, its taunt, played on one 3D source on the
+/// An animal's voice: its alarm call, its call at rest and, for fighters, its taunt, played on one 3D source on the
 /// animal. Each call picks one of the species' takes and a pitch a little under natural, so calls
 /// in a row never sound alike.
 /// </summary>
@@ -12,8 +12,12 @@ public sealed class AnimalVoice : Behaviour
     public AudioSource? source;
     public AudioClip[] alarmClips = [];
     public AudioClip[] tauntClips = [];
+    public AudioClip[] restClips = [];
     public float alarmVolume = 1f;
     public float tauntVolume = 0.85f;
+
+    /// <summary>A calm animal calls softer than an alarmed one.</summary>
+    public float restVolume = 0.6f;
 
     private uint randomState = 0x9E3779B9u;
 
@@ -30,6 +34,9 @@ public sealed class AnimalVoice : Behaviour
 
     /// <summary>Plays one taunt; false when the species has none (animals that only flee).</summary>
     public bool PlayTaunt() => Play(tauntClips, tauntVolume);
+
+    /// <summary>Plays one call at rest; false when the species keeps quiet at ease.</summary>
+    public bool PlayRest() => Play(restClips, restVolume);
 
     public void Stop() => source?.Stop();
 

@@ -26,4 +26,13 @@ public enum CallVoice
 
     /// <summary>Sharp snorts with a grunt between them.</summary>
     Snort,
+
+    /// <summary>A soft, nasal mew: a hind keeping touch with her group.</summary>
+    Bleat,
+
+    /// <summary>A thin whine that rises and falls away.</summary>
+    Whine,
+
+    /// <summary>Heavy breaths puffed through the nose over a low moan.</summary>
+    Huff,
 }

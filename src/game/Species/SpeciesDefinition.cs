@@ -45,6 +45,9 @@ public sealed record SpeciesDefinition
     /// <summary>The call repeated while attacking; every hostile species has one.</summary>
     public required CallDefinition? taunt { get; init; }
 
+    /// <summary>The call made now and then while the animal is at ease; a species without one keeps quiet.</summary>
+    public CallDefinition? rest { get; init; }
+
     /// <summary>The agent's faction number: 1 friendly, 2 hostile.</summary>
     public int factionNum => (int)faction;
 

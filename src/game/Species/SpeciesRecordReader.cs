@@ -19,6 +19,7 @@ internal static class SpeciesRecordReader
         ContentRecord calls = node.Child("calls");
         CallDefinition alarm = ReadCall(calls.Child("alarm"));
         CallDefinition? taunt = calls.OptionalChild("taunt") is ContentRecord t ? ReadCall(t) : null;
+        CallDefinition? rest = calls.OptionalChild("rest") is ContentRecord r ? ReadCall(r) : null;
         calls.RejectUnknownFields();
 
         var definition = new SpeciesDefinition
@@ -39,6 +40,7 @@ internal static class SpeciesRecordReader
             gait = ReadGait(node.Child("gait")),
             alarm = alarm,
             taunt = taunt,
+            rest = rest,
         };
 
         if (definition.isHostile && definition.attack == null)

@@ -5,6 +5,7 @@ using Wildscope.Hud.Building;
 using Wildscope.Kit;
 using Wildscope.Platform;
 using Wildscope.Species;
+using Wildscope.Species.Building;
 
 namespace Wildscope.Levels.Building;
 
@@ -65,6 +66,7 @@ public sealed class AnimalFactory(LevelBuildContext context, EnvironmentDefiniti
         }
 
         root.AddComponent<BodyHitSound>().damage = damage;
+        AnimalSoundsBuilder.Attach(rig, ai, environment);
 
         Fighter(species, rig, ai);
         Markers(species, ai, damage);

@@ -151,6 +151,7 @@ public static class AnimalBuilder
         voice.source = source;
         voice.alarmClips = sounds.alarm;
         voice.tauntClips = sounds.taunt;
+        voice.restClips = sounds.rest;
         return voice;
     }
 }

@@ -114,4 +114,43 @@ public static partial class SpeciesCalls
             s.Add(Glide(Waveform.Square, 110f * f, 90f * f, at + snort, grunt, 0.4f, new Envelope(0.01f, grunt * 0.5f, 0.5f, grunt * 0.3f), lowPass: 500f));
         }
     }
+
+    /// <summary>A hind's contact call: two soft nasal mews, the second a little lower.</summary>
+    private static void Bleat(Synth s, float f, float seconds)
+    {
+        float length = seconds * 0.42f;
+        for (int i = 0; i < 2; i++)
+        {
+            float at = i * seconds * 0.5f;
+            float h = f * (1f - (0.08f * i));
+            Envelope envelope = Swell(length, 0.25f, 0.45f);
+            s.Add(Glide(Waveform.Saw, 540f * h, 470f * h, at, length, 0.35f, envelope, lowPass: 1800f));
+            s.Add(Glide(Waveform.Triangle, 1080f * h, 940f * h, at, length, 0.15f, envelope));
+            s.Add(Noise(48000f, at, length, 0.05f, envelope, lowPass: 3000f, highPass: 1200f));
+        }
+    }
+
+    /// <summary>A wolf's whine: a thin tone that climbs, wavers and falls away.</summary>
+    private static void Whine(Synth s, float f, float seconds)
+    {
+        float rise = seconds * 0.35f;
+        float fall = seconds - rise;
+        s.Add(Glide(Waveform.Sine, 780f * f, 1250f * f, 0f, rise + 0.02f, 0.5f, new Envelope(rise * 0.6f, 0f, 1f, 0.02f)));
+        s.Add(Glide(Waveform.Sine, 1250f * f, 820f * f, rise, fall, 0.5f, new Envelope(0.02f, 0f, 1f, fall * 0.8f)));
+        s.Add(Glide(Waveform.Triangle, 1560f * f, 1640f * f, 0f, seconds, 0.06f, Swell(seconds, 0.3f, 0.5f)));
+    }
+
+    /// <summary>A bear at ease: heavy nasal puffs over a low moan.</summary>
+    private static void Huff(Synth s, float f, float seconds)
+    {
+        int count = Math.Max(2, (int)MathF.Round(seconds / 0.35f));
+        float gap = seconds / count;
+        float puff = MathF.Min(0.22f, gap * 0.7f);
+        for (int i = 0; i < count; i++)
+        {
+            s.Add(Noise(2400f * f, i * gap, puff, 0.55f, new Envelope(0.02f, puff * 0.5f, 0.3f, puff * 0.4f), lowPass: 900f, highPass: 120f));
+        }
+
+        s.Add(Glide(Waveform.Saw, 70f * f, 58f * f, 0f, seconds, 0.3f, Swell(seconds, 0.3f, 0.4f), lowPass: 380f));
+    }
 }

@@ -52,6 +52,15 @@ public static partial class SpeciesCalls
             case CallVoice.Growl:
                 Growl(s, f, seconds);
                 break;
+            case CallVoice.Bleat:
+                Bleat(s, f, seconds);
+                break;
+            case CallVoice.Whine:
+                Whine(s, f, seconds);
+                break;
+            case CallVoice.Huff:
+                Huff(s, f, seconds);
+                break;
             default:
                 Snort(s, f, seconds);
                 break;
