@@ -60,6 +60,10 @@ internal sealed class AdCanvas
         }
     }
 
+    /// <summary>
+    /// A round shape cut in flat facets like the game's low-poly models: a ring of triangles about the
+    /// centre, each a shade lighter or darker by how it faces the light from the upper left.
+    /// </summary>
     public void Ellipse(float cx, float cy, float rx, float ry, Color c)
     {
         if (rx <= 0f || ry <= 0f)
@@ -67,18 +71,25 @@ internal sealed class AdCanvas
             return;
         }
 
-        for (int py = Math.Max(0, (int)(cy - ry)); py <= Math.Min(height - 1, (int)(cy + ry)); py++)
+        const int Facets = 10;
+        Vector2 centre = new(cx, cy);
+        for (int i = 0; i < Facets; i++)
         {
-            for (int px = Math.Max(0, (int)(cx - rx)); px <= Math.Min(width - 1, (int)(cx + rx)); px++)
-            {
-                float dx = (px + 0.5f - cx) / rx;
-                float dy = (py + 0.5f - cy) / ry;
-                if ((dx * dx) + (dy * dy) <= 1f)
-                {
-                    Blend(px, py, c);
-                }
-            }
+            float a0 = MathF.Tau * i / Facets;
+            float a1 = MathF.Tau * (i + 1) / Facets;
+            float mid = (a0 + a1) / 2f;
+            Vector2 from = centre + new Vector2(MathF.Cos(a0) * rx, MathF.Sin(a0) * ry);
+            Vector2 to = centre + new Vector2(MathF.Cos(a1) * rx, MathF.Sin(a1) * ry);
+            Polygon([centre, from, to], Faceted(c, new Vector2(MathF.Cos(mid), MathF.Sin(mid))));
         }
+    }
+
+    /// <summary>A colour as a flat face turned toward <paramref name="facing"/> shows it, lit from the upper left.</summary>
+    public static Color Faceted(Color c, Vector2 facing)
+    {
+        float light = Vector2.Dot(Vector2.Normalize(facing), Vector2.Normalize(new Vector2(-0.6f, -0.8f)));
+        return light >= 0f ? new Color(c.r + ((1f - c.r) * 0.12f * light), c.g + ((1f - c.g) * 0.12f * light), c.b + ((1f - c.b) * 0.12f * light), c.a)
+            : new Color(c.r * (1f + (0.22f * light)), c.g * (1f + (0.22f * light)), c.b * (1f + (0.22f * light)), c.a);
     }
 
     /// <summary>A ring: the outline of a circle, <paramref name="thickness"/> pixels wide.</summary>
