@@ -5,43 +5,53 @@ using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Ads.Building;
 
-/// <summary>The house-ad pictures: each made once from its name and painted from the game's own rifles, animals and places.</summary>
+/// <summary>The house-ad pictures: each made once from its name and painted from the game's own rifles, animals and places, lettered and edged as the interface's panels.</summary>
 public static class AdPictures
 {
     private static readonly Color Night = new(0.05f, 0.07f, 0.06f);
 
-    /// <summary>A picture of <paramref name="art"/>, <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
+    /// <summary>A picture of <paramref name="art"/>, <paramref name="width"/>×<paramref name="height"/> pixels, inside the panel's edge.</summary>
     public static Texture2D Picture(AdArt art, int width = 256, int height = 128)
     {
         var canvas = new AdCanvas(width, height, $"ad {art.kind} {art.subject}");
         Paint(canvas, art, new Rect(0f, 0f, width, height));
+        canvas.Edge(PanelStyle.Edge, EdgeFor(canvas));
         return canvas.Finish();
     }
 
-    /// <summary>A title card: the words in the pixel font over the entry's colour, with a thin crosshair mark.</summary>
+    /// <summary>A title card as the interface's panels look: the words in its typeface on the panel's face and edge, the entry's colour as a stripe.</summary>
     public static Texture2D TitleCard(string title, string tagline, Color accent, int width = 256, int height = 128)
     {
         var canvas = new AdCanvas(width, height, "ad title " + title);
-        canvas.VerticalGradient(0f, height, Darker(accent, 0.55f), Darker(accent, 0.22f));
-        canvas.Rect(0f, height - 6f, width, 6f, accent);
-        int scale = FitScale(title, width - 24, height / 3);
-        canvas.Text(title, 12f, 14f, scale, new Color(0.96f, 0.94f, 0.88f));
-        int small = FitScale(tagline, width - 24, Math.Max(7, height / 9));
-        canvas.Text(tagline, 12f, 14f + (PixelFont.GlyphHeight * scale) + 10f, small, new Color(0.86f, 0.84f, 0.76f));
-        Crosshair(canvas, width - 26f, height - 30f, 12f, accent);
+        float edge = EdgeFor(canvas);
+        canvas.Fill(PanelStyle.Face);
+        Ridge(canvas, new Rect(width * 0.45f, height * 0.5f, width * 0.55f, height * 0.5f), Darker(accent, 0.45f));
+        canvas.Rect(edge, edge, width * 0.025f, height - (2f * edge), accent);
+        float left = edge + (width * 0.025f) + (width * 0.04f);
+        float room = width - left - (edge * 2f) - (width * 0.03f);
+        float titleSize = AdCanvas.FitText(title, room, height * 0.2f);
+        float titleTop = height * 0.2f;
+        canvas.Text(title, left, titleTop, titleSize, PanelStyle.Title);
+        float taglineSize = AdCanvas.FitText(tagline, room, height * 0.075f);
+        canvas.Text(tagline, left, titleTop + AdCanvas.CapHeight(titleSize) + (height * 0.14f), taglineSize, PanelStyle.Ink);
+        Crosshair(canvas, width - (width * 0.1f), height - (height * 0.24f), height * 0.1f, accent);
+        canvas.Edge(PanelStyle.Edge, edge);
         return canvas.Finish();
     }
 
-    /// <summary>A picture with its title painted on a band below: for places that show a picture and no words.</summary>
+    /// <summary>A picture with its title lettered on a panel band below: for places that show a picture and no words.</summary>
     public static Texture2D PosterCard(AdArt art, string title, Color accent, int width = 300, int height = 250)
     {
         var canvas = new AdCanvas(width, height, "ad poster " + title);
+        float edge = EdgeFor(canvas);
         float band = height * 0.26f;
         Paint(canvas, art, new Rect(0f, 0f, width, height - band));
-        canvas.Rect(0f, height - band, width, band, Darker(accent, 0.3f));
-        canvas.Rect(0f, height - band, width, 4f, accent);
-        int scale = FitScale(title, width - 20, (int)(band * 0.5f));
-        canvas.Text(title, 10f, height - band + ((band - (PixelFont.GlyphHeight * scale)) / 2f), scale, new Color(0.96f, 0.94f, 0.88f));
+        canvas.Rect(0f, height - band, width, band, PanelStyle.Face);
+        canvas.Rect(0f, height - band, width, MathF.Max(2f, edge), accent);
+        float size = AdCanvas.FitText(title, width - (width * 0.1f) - (2f * edge), band * 0.36f);
+        float cap = AdCanvas.CapHeight(size);
+        canvas.Text(title, width * 0.05f + edge, height - band + ((band - cap) / 2f), size, PanelStyle.Title);
+        canvas.Edge(PanelStyle.Edge, edge);
         return canvas.Finish();
     }
 
@@ -131,12 +141,18 @@ public static class AdPictures
         _ => Environment.SnowSeason,
     };
 
-    private static int FitScale(string text, int width, int height)
+    // The panel's edge as thick as the interface draws it where the picture shows at about its own size.
+    private static float EdgeFor(AdCanvas canvas) => MathF.Max(2f, PanelStyle.EdgeWidth * canvas.height / 256f);
+
+    // A faceted ridge like the game's low-poly hills: each face one flat colour, lit from the left.
+    private static void Ridge(AdCanvas canvas, Rect box, Color colour)
     {
-        int byHeight = Math.Max(1, height / PixelFont.GlyphHeight);
-        int measure = PixelFont.Measure(text, 1);
-        int byWidth = measure == 0 ? byHeight : Math.Max(1, width / measure);
-        return Math.Min(byHeight, byWidth);
+        Vector2 P(float u, float v) => new(box.x + (u * box.width), box.y + (v * box.height));
+        Color lit = Color.Lerp(colour, Color.white, 0.12f);
+        canvas.Polygon([P(0f, 1f), P(0.35f, 0.25f), P(0.5f, 1f)], lit);
+        canvas.Polygon([P(0.35f, 0.25f), P(0.62f, 1f), P(0.5f, 1f)], colour);
+        canvas.Polygon([P(0.45f, 1f), P(0.78f, 0.05f), P(0.8f, 1f)], lit);
+        canvas.Polygon([P(0.78f, 0.05f), P(1f, 0.55f), P(1f, 1f), P(0.8f, 1f)], colour);
     }
 
     private static Rect Inset(Rect box, float share) =>

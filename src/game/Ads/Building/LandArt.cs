@@ -42,7 +42,14 @@ internal static class LandArt
             canvas.Ellipse(P(0.80f, 0f).X, P(0f, 0.20f).Y, box.height * 0.09f, box.height * 0.09f, new Color(1f, 0.95f, 0.75f, 0.9f));
         }
 
-        canvas.Polygon([P(0f, 0.62f), P(0.18f, 0.42f), P(0.35f, 0.55f), P(0.55f, 0.36f), P(0.78f, 0.52f), P(1f, 0.40f), P(1f, 0.75f), P(0f, 0.75f)], p.ridge);
+        // The far ridge in flat faces: slopes toward the light a shade lighter, those away darker.
+        Vector2[] ridge = [P(0f, 0.62f), P(0.18f, 0.42f), P(0.35f, 0.55f), P(0.55f, 0.36f), P(0.78f, 0.52f), P(1f, 0.40f)];
+        for (int i = 0; i + 1 < ridge.Length; i++)
+        {
+            Vector2 a = ridge[i], b = ridge[i + 1];
+            canvas.Polygon([a, b, new Vector2(b.X, P(0f, 0.75f).Y), new Vector2(a.X, P(0f, 0.75f).Y)], AdCanvas.Faceted(p.ridge, new Vector2(b.Y - a.Y, a.X - b.X)));
+        }
+
         if (place == Environment.Desert)
         {
             canvas.Polygon([P(0f, 0.72f), P(0.3f, 0.62f), P(0.6f, 0.74f), P(1f, 0.64f), P(1f, 1f), P(0f, 1f)], p.ground);
@@ -68,7 +75,9 @@ internal static class LandArt
             }
 
             canvas.Rect(P(u, 0f).X - 1f, P(0f, baseV - 0.04f).Y, box.width * 0.008f, box.height * 0.05f, new Color(0.22f, 0.14f, 0.08f));
-            canvas.Polygon([P(u - 0.035f, baseV - 0.03f), P(u, baseV - tall), P(u + 0.035f, baseV - 0.03f)], p.trees);
+            // A cone of two flat faces, the one toward the light lighter.
+            canvas.Polygon([P(u - 0.035f, baseV - 0.03f), P(u, baseV - tall), P(u, baseV - 0.03f)], AdCanvas.Faceted(p.trees, new Vector2(-1f, -0.3f)));
+            canvas.Polygon([P(u, baseV - 0.03f), P(u, baseV - tall), P(u + 0.035f, baseV - 0.03f)], AdCanvas.Faceted(p.trees, new Vector2(1f, 0.3f)));
             if (p.snow)
             {
                 canvas.Polygon([P(u - 0.012f, baseV - tall + 0.06f), P(u, baseV - tall), P(u + 0.012f, baseV - tall + 0.06f)], new Color(0.95f, 0.97f, 1f, 0.9f));

@@ -13,6 +13,12 @@ public static class PanelStyle
     public static readonly Color Face = new(0.07f, 0.09f, 0.08f, 1f);
     public static readonly Color Edge = new(0.42f, 0.32f, 0.13f, 1f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.65f);
+
+    /// <summary>The amber of titles and captions on a panel.</summary>
+    public static readonly Color Title = new(0.95f, 0.66f, 0.18f);
+
+    /// <summary>The white of a panel's words.</summary>
+    public static readonly Color Ink = new(1f, 1f, 1f);
     public const float EdgeWidth = 3f;
 
     /// <summary>Gives <paramref name="panel"/> the panel's face and edge; the edge goes in first so the panel's own content draws over it.</summary>

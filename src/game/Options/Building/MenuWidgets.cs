@@ -13,8 +13,8 @@ internal static class MenuWidgets
 {
     /// <summary>Every panel's face: opaque, so a panel over another, or over the rifle, hides what lies beneath.</summary>
     public static readonly Color Panel = PanelStyle.Face;
-    public static readonly Color Amber = new(0.95f, 0.66f, 0.18f);
-    public static readonly Color Ink = new(1f, 1f, 1f);
+    public static readonly Color Amber = PanelStyle.Title;
+    public static readonly Color Ink = PanelStyle.Ink;
     public static readonly Color Dim = PanelStyle.Shade;
     public static readonly Color Locked = new(0.25f, 0.25f, 0.25f, 0.85f);
 
