@@ -9,7 +9,7 @@ namespace Wildscope.Game.Tests.Environments;
 /// <summary>
 /// A far tree must read as the tree it stands for: seen from the side all round, the stand-in's
 /// outline (front faces only, as the GPU draws them) covers the full tree's, stands on the ground
-/// where the trunk does, and shows the colours the full tree shows at each height.
+/// where the trunk does, and shows the colours the full tree shows at each height, lit as brightly.
 /// </summary>
 public class FarTreeOutlineTests
 {
@@ -44,16 +44,22 @@ public class FarTreeOutlineTests
             Mesh full = model.mesh;
             Mesh far = FarTreeModels.For(full, plant.species)!;
             string name = $"{environment} {full.name}";
+            Light light = Light.Of(ShippedEnvironments.Catalog[environment]);
+            // A broadleaf's round crown turns into the full tree in plain sight at the change distance.
+            float fit = plant.species == PlantSpecies.Broadleaf ? 0.65f : 0.55f;
+            float paler = 0f;
             for (int turn = 0; turn < 8; turn++)
             {
                 float yaw = turn * MathF.Tau / 8f;
-                View near = View.Of(full, full.bounds, yaw);
-                View stand = View.Of(far, full.bounds, yaw);
+                View near = View.Of(full, full.bounds, yaw, light);
+                View stand = View.Of(far, full.bounds, yaw, light);
 
                 // A body wound inside out keeps its outline but shows its far side's inner faces.
                 Assert.True(stand.NearSideShown(far.bounds.center), $"{name} at {turn * 45}°: the stand-in shows its far side");
                 float overlap = near.Overlap(stand);
-                Assert.True(overlap >= 0.55f, $"{name} at {turn * 45}°: outlines overlap {overlap:0.00}");
+                Assert.True(overlap >= fit, $"{name} at {turn * 45}°: outlines overlap {overlap:0.00}");
+                Vector3 lit = stand.MeanLit(0, Rows)!.Value - near.MeanLit(0, Rows)!.Value;
+                paler += (lit.X + lit.Y + lit.Z) / 3f / 8f;
                 // Standing on the ground as the trunk does, not floating above it.
                 Assert.True(stand.LowestRow() <= near.LowestRow() + 1, $"{name} at {turn * 45}°: the stand-in starts at row {stand.LowestRow()}, the tree at {near.LowestRow()}");
                 foreach ((int from, int to) in new[] { (0, Rows / 3), (Rows / 3, 2 * Rows / 3), (2 * Rows / 3, Rows) })
@@ -67,6 +73,30 @@ public class FarTreeOutlineTests
                     }
                 }
             }
+
+            // Lit by the place's own sun and sky and seen all round, no paler nor darker than the tree.
+            if (plant.species == PlantSpecies.Broadleaf)
+            {
+                Assert.True(MathF.Abs(paler) <= 3f, $"{name}: lit {paler:+0.0;-0.0} brighter than the tree");
+            }
+        }
+    }
+
+    /// <summary>The place's sun and sky light, as the surface shader applies them per vertex.</summary>
+    private readonly record struct Light(Vector3 towards, Vector3 sun, Vector3 ambient)
+    {
+        public static Light Of(EnvironmentDefinition place)
+        {
+            Color s = place.sky.lightColor;
+            Color a = place.ambientLight;
+            return new Light(AtmosphereBuilder.TowardsLight(place.sky), new Vector3(s.r, s.g, s.b) * place.sky.lightIntensity, new Vector3(a.r, a.g, a.b));
+        }
+
+        public Vector3 Lit(Color32 k, Vector3 normal)
+        {
+            Vector3 n = Vector3.Normalize(normal);
+            Vector3 light = (ambient * (0.8f + (0.2f * n.Y))) + (sun * MathF.Max(Vector3.Dot(n, towards), 0f));
+            return new Vector3(k.r, k.g, k.b) * light;
         }
     }
 
@@ -76,8 +106,9 @@ public class FarTreeOutlineTests
         private readonly bool[] covered = new bool[Columns * Rows];
         private readonly Vector3[] colour = new Vector3[Columns * Rows];
         private readonly float[] depth = new float[Columns * Rows];
+        private readonly Vector3[] lit = new Vector3[Columns * Rows];
 
-        public static View Of(Mesh mesh, Bounds frame, float yaw)
+        public static View Of(Mesh mesh, Bounds frame, float yaw, Light light)
         {
             // Looking along −forward; right and up span the picture.
             var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
@@ -89,6 +120,7 @@ public class FarTreeOutlineTests
             float height = frame.max.Y;
             Vector3[] v = mesh.vertices;
             Color32[] c = mesh.colors;
+            Vector3[] normals = mesh.normals;
             int[] t = mesh.triangles;
             for (int i = 0; i + 2 < t.Length; i += 3)
             {
@@ -108,6 +140,15 @@ public class FarTreeOutlineTests
                 Color32 k1 = c.Length == v.Length ? c[t[i + 1]] : k;
                 Color32 k2 = c.Length == v.Length ? c[t[i + 2]] : k;
                 var shade = new Vector3(k.r + k1.r + k2.r, k.g + k1.g + k2.g, k.b + k1.b + k2.b) / 3f;
+                // Lit per vertex and blended across the face, as the surface shader does.
+                Vector3 l0 = light.Lit(k, normals[t[i]]);
+                Vector3 l1 = light.Lit(k1, normals[t[i + 1]]);
+                Vector3 l2 = light.Lit(k2, normals[t[i + 2]]);
+                float area = Cross(a, b, d);
+                if (MathF.Abs(area) < 1e-6f)
+                {
+                    continue;
+                }
                 float z = -Vector3.Dot((p0 + p1 + p2) / 3f, forward);
                 for (int row = 0; row < Rows; row++)
                 {
@@ -123,6 +164,9 @@ public class FarTreeOutlineTests
                         view.depth[cell] = z;
                         view.covered[cell] = true;
                         view.colour[cell] = shade;
+                        float wa = Cross(at, b, d) / area;
+                        float wb = Cross(at, d, a) / area;
+                        view.lit[cell] = (l0 * wa) + (l1 * wb) + (l2 * (1f - wa - wb));
                     }
                 }
             }
@@ -179,7 +223,11 @@ public class FarTreeOutlineTests
             return Rows;
         }
 
-        public Vector3? MeanColour(int fromRow, int toRow)
+        public Vector3? MeanColour(int fromRow, int toRow) => Mean(colour, fromRow, toRow);
+
+        public Vector3? MeanLit(int fromRow, int toRow) => Mean(lit, fromRow, toRow);
+
+        private Vector3? Mean(Vector3[] colour, int fromRow, int toRow)
         {
             Vector3 sum = Vector3.Zero;
             int n = 0;

@@ -6,10 +6,11 @@ namespace Wildscope.Environments.Building;
 /// <summary>
 /// Stand-ins for trees seen from afar, in the outline of the tree they stand for: a thin trunk from
 /// the tree's foot into its crown, and the crown measured off the tree's own mesh — a cone from the
-/// lowest tier to the tip for a conifer, a rounded three-ring body for a broadleaf and a wide flat
-/// one for an acacia. Colours are the tree's own, crown ring by ring (a snowy conifer whitens
-/// towards its tip). 11 to 17 triangles over 15 or 16 vertices, lit smoothly like a low-poly body
-/// of their shape. Beyond <see cref="Distance"/> the fog and a few dozen pixels leave nothing of
+/// lowest tier to the tip for a conifer; for a broadleaf or an acacia a round body from a point under
+/// the crown through a ring of five to a ring of three under its top, each corner as far out as the
+/// crown reaches that way. Colours are the tree's own, crown ring by ring (a snowy conifer whitens
+/// towards its tip). 11 to 17 triangles over 15 or 16 vertices, each corner lit as the faces it
+/// joins. Beyond <see cref="Distance"/> the fog and a few dozen pixels leave nothing of
 /// the full tree's facets to tell them apart.
 /// </summary>
 public static class FarTreeModels
@@ -37,7 +38,7 @@ public static class FarTreeModels
         }
         else
         {
-            Body(parts, crown);
+            Body(parts, crown, species == PlantSpecies.Broadleaf);
         }
 
         Trunk(parts, crown);
@@ -95,55 +96,125 @@ public static class FarTreeModels
         }
     }
 
-    /// <summary>Three rings of three, each turned a sixth against the next, from the crown's base through its widest to its top, capped at both ends.</summary>
-    private static void Body(Parts parts, Crown crown)
+    /// <summary>
+    /// A round crown from a point at its base through a ring of five where it reaches out furthest to
+    /// a ring of three under its top, capped; each corner as far out as the crown reaches that way.
+    /// </summary>
+    private static void Body(Parts parts, Crown crown, bool round)
     {
         float height = crown.top - crown.bottom;
-        float widest = Math.Clamp(crown.widestY, crown.bottom + (height * 0.3f), crown.top - (height * 0.3f));
         float band = height * 0.25f;
-        ReadOnlySpan<float> heights = [crown.bottom, widest, crown.top];
-        Span<float> radii = [crown.RadiusAt(crown.bottom, band), crown.radius, crown.RadiusAt(crown.top - band, band)];
-        // A ring of three spans 1.5 to 1.73 of its radius across where a round crown spans two: widened
-        // so the outline is the crown's, yet kept within the tree's own box.
-        const float grow = 1.25f;
-        for (int r = 0; r < 3; r++)
+        // The ring of five goes where the crown reaches out furthest all round, the top ring where its upper part does.
+        float widest = crown.bottom + (height * 0.3f);
+        float reachAt = 0f;
+        for (int k = 0; k <= 8; k++)
         {
-            radii[r] = MathF.Max(radii[r], crown.radius * 0.35f) * grow;
+            float y = crown.bottom + (height * (0.2f + (0.4f * k / 8f)));
+            float r = 0f;
+            for (int i = 0; i < 5; i++)
+            {
+                r += crown.SupportAt(y - (height * 0.08f), height * 0.16f, Around(i / 5f));
+            }
+
+            if (r > reachAt)
+            {
+                reachAt = r;
+                widest = y;
+            }
         }
+
+        float upper = crown.top;
+        (int sides, float y, float from, float band, float turn, float colourAt)[] rings = round
+            ? [
+                (1, crown.bottom, crown.bottom, band, 0f, crown.bottom + band),
+                (5, widest, widest - (height * 0.08f), height * 0.16f, 0f, widest),
+                (3, upper, crown.top - (height * 0.2f), height * 0.14f, 0.25f, crown.top - band),
+            ]
+            // A flat crown wide from its base up: a flat base ring, and three rings of three turned a sixth against the next.
+            : [
+                (3, crown.bottom, crown.bottom, band, 0f, crown.bottom + band),
+                (3, widest, widest - (height * 0.08f), height * 0.16f, 0.5f, widest),
+                (3, upper, upper - band, band, 0f, crown.top - band),
+            ];
 
         var centre = new Vector3(crown.axis.X, (crown.bottom + crown.top) * 0.5f, crown.axis.Y);
-        int first = parts.vertices.Count;
-        for (int r = 0; r < 3; r++)
+        var starts = new int[rings.Length];
+        for (int r = 0; r < rings.Length; r++)
         {
-            for (int i = 0; i < 3; i++)
+            (int sides, float y, float from, float reachBand, float turn, float colourAt) = rings[r];
+            starts[r] = parts.vertices.Count;
+            // A polygon's mean width matches a round crown's when its corners reach this much further out.
+            float grow = sides < 3 ? 0f : MathF.PI / (sides * MathF.Sin(MathF.PI / sides));
+            for (int i = 0; i < sides; i++)
             {
-                Vector3 outward = Around((i + (r == 1 ? 0.5f : 0f)) / 3f);
-                Vector3 at = new Vector3(crown.axis.X, heights[r], crown.axis.Y) + (outward * radii[r]);
-                at = crown.Inside(at);
-                // The normal of the ellipsoid through the rings: the body is lit as a round crown is.
-                Vector3 d = at - centre;
-                var normal = Vector3.Normalize(new Vector3(d.X / (crown.radius * crown.radius), d.Y / (height * height * 0.25f), d.Z / (crown.radius * crown.radius)));
-                parts.Add(at, normal, crown.ColourAt(heights[r] + (r == 0 ? band : r == 2 ? -band : 0f)));
+                Vector3 outward = Around((i + turn) / sides);
+                // A flat crown's canopies stand apart: measured every way at once, the gaps between them are bridged.
+                float reach = MathF.Max(round ? crown.SupportAt(from, reachBand, outward) : crown.RadiusAt(from, reachBand), crown.radius * 0.35f) * grow;
+                Vector3 at = crown.Inside(new Vector3(crown.axis.X, y, crown.axis.Y) + (outward * reach));
+                parts.Add(at, Vector3.UnitY, crown.ColourAt(colourAt));
             }
         }
 
-        parts.Triangle(first, first + 1, first + 2, -Vector3.UnitY);
-        parts.Triangle(first + 6, first + 8, first + 7, Vector3.UnitY);
-        for (int r = 0; r < 2; r++)
+        int firstTriangle = parts.triangles.Count;
+        Cap(rings[0].sides, starts[0], -Vector3.UnitY);
+        Cap(rings[^1].sides, starts[^1], Vector3.UnitY);
+        for (int r = 0; r + 1 < rings.Length; r++)
         {
-            int low = first + (r * 3);
-            int high = low + 3;
-            for (int i = 0; i < 3; i++)
+            int na = rings[r].sides;
+            int nb = rings[r + 1].sides;
+            int i = 0;
+            int j = 0;
+            // Round both rings at once, stepping on along the one whose next corner comes first (never along a point).
+            int steps = (na > 1 ? na : 0) + (nb > 1 ? nb : 0);
+            for (int step = 0; step < steps; step++)
             {
-                // Upper ring is turned half a step from the lower one (the middle ring forward, the top back).
-                int a = low + i;
-                int b = low + ((i + 1) % 3);
-                int h = r == 0 ? high + i : high + ((i + 1) % 3);
-                int hPrev = r == 0 ? high + ((i + 2) % 3) : high + i;
-                parts.Triangle(b, a, h);
-                parts.Triangle(a, hPrev, h);
+                float nextA = (i + 1 + rings[r].turn) / na;
+                float nextB = (j + 1 + rings[r + 1].turn) / nb;
+                bool stepA = na > 1 && i < na && (j >= nb || nb == 1 || nextA <= nextB);
+                int a0 = starts[r] + (i % na);
+                int b0 = starts[r + 1] + (j % nb);
+                if (stepA)
+                {
+                    Side(a0, starts[r] + ((i + 1) % na), b0);
+                    i++;
+                }
+                else
+                {
+                    Side(a0, b0, starts[r + 1] + ((j + 1) % nb));
+                    j++;
+                }
             }
         }
+
+        // Each corner lit as the faces it joins: an ellipsoid's normals lit the upper band as if it
+        // faced the sky where it faces the side, paler than the tree's own facets.
+        var sum = new Vector3[parts.vertices.Count];
+        for (int t = firstTriangle; t < parts.triangles.Count; t += 3)
+        {
+            int a = parts.triangles[t];
+            int b = parts.triangles[t + 1];
+            int c = parts.triangles[t + 2];
+            Vector3 n = Vector3.Cross(parts.vertices[b] - parts.vertices[a], parts.vertices[c] - parts.vertices[a]);
+            sum[a] += n;
+            sum[b] += n;
+            sum[c] += n;
+        }
+
+        for (int v = starts[0]; v < parts.vertices.Count; v++)
+        {
+            parts.normals[v] = Vector3.Normalize(sum[v]);
+        }
+
+        void Cap(int sides, int first, Vector3 facing)
+        {
+            for (int i = 1; i + 1 < sides; i++)
+            {
+                parts.Triangle(first, first + i, first + i + 1, facing);
+            }
+        }
+
+        void Side(int a, int b, int c) =>
+            parts.Triangle(a, b, c, ((parts.vertices[a] + parts.vertices[b] + parts.vertices[c]) / 3f) - centre);
     }
 
     private static Vector3 Around(float turn)
@@ -273,6 +344,21 @@ public static class FarTreeModels
             }
 
             return crown;
+        }
+
+        /// <summary>How far the crown reaches from its axis towards <paramref name="outward"/> among its points within <paramref name="band"/> above <paramref name="from"/>.</summary>
+        public float SupportAt(float from, float band, Vector3 outward)
+        {
+            float r = 0f;
+            foreach (Vector3 p in crownPoints)
+            {
+                if (p.Y >= from - 0.01f && p.Y <= from + band + 0.01f)
+                {
+                    r = MathF.Max(r, ((p.X - axis.X) * outward.X) + ((p.Z - axis.Y) * outward.Z));
+                }
+            }
+
+            return r;
         }
 
         /// <summary>The crown's widest reach from its axis among its points within <paramref name="band"/> above <paramref name="from"/>.</summary>
