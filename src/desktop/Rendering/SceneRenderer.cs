@@ -37,6 +37,12 @@ internal sealed class SceneRenderer : IRenderer
     private int frame;
     private int seenLoads;
 
+    /// <summary>
+    /// A world's terrain levels and baked far cells are made over its first half second rather than
+    /// in its first frame, which would otherwise wait for all of them.
+    /// </summary>
+    public const int SweepFrames = 30;
+
     private readonly DrawListRecorder? recorder;
 
     /// <param name="recordDrawList">For the frame benchmark: write the draw list for the bare replay at the end.</param>
@@ -138,7 +144,7 @@ internal sealed class SceneRenderer : IRenderer
     {
         SceneLighting scene = SceneLighting.Read();
         highlights.Gather(world);
-        surfaces.Prepare(world);
+        surfaces.Prepare(world, SweepFrames, firstFrameOfWorld: SceneManager.singleLoadCount != seenLoads || frame == 0);
         int w = targets.Width;
         int h = targets.Height;
         float pixelScale = w / (float)Math.Max(1, Raylib.GetScreenWidth());
