@@ -74,6 +74,27 @@ internal sealed class SceneRenderer : IRenderer
         thermal.Load();
     }
 
+    public void WarmUp()
+    {
+        targets.Ensure((int)MathF.Round(Raylib.GetScreenWidth() * Settings.Current.window.renderScale), (int)MathF.Round(Raylib.GetScreenHeight() * Settings.Current.window.renderScale));
+
+        // The software GPU builds the programs behind mipmaps and framebuffer blits on their first
+        // use, about 100 ms each: a tiny texture's mipmaps and a blit into the back buffer, which
+        // the first frame clears, have them ready.
+        Raylib_cs.Image image = Raylib.GenImageColor(6, 6, Raylib_cs.Color.White);
+        Raylib_cs.Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
+
+        RenderTexture2D scene = targets.Scene;
+        Rlgl.BindFramebuffer(GlReadFramebuffer, scene.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        GlBlit.Framebuffer(0, 0, 4, 4, 0, 0, 4, 4, GlColorBufferBit, GlBlit.Nearest);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+    }
+
     public void Draw(Engine engine)
     {
         times.BeginFrame();
