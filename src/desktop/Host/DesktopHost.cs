@@ -214,7 +214,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             bench?.EndFrame();
             if (probe != null)
             {
-                probe.Frame(frameClock.Elapsed.TotalMilliseconds);
+                probe.Frame(frameClock.Elapsed.TotalMilliseconds, renderer.StillMaking);
                 probe = probe.Done ? null : probe;
             }
 

@@ -18,6 +18,9 @@ internal interface IRenderer : IDisposable
     /// </summary>
     void WarmUp();
 
+    /// <summary>True while the world's terrain levels and far cells are still being made over frames, each frame paying a share.</summary>
+    bool StillMaking { get; }
+
     /// <summary>Draws the scene and interface, then calls <see cref="Engine.RunGUI"/> so OnGUI draws on top.</summary>
     void Draw(Engine engine);
 }

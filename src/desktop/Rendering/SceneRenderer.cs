@@ -65,6 +65,8 @@ internal sealed class SceneRenderer : IRenderer
 
     public FrameStats Stats => stats;
 
+    public bool StillMaking => surfaces.Sweeping;
+
     public void Load()
     {
         surfaces.Load();
