@@ -4,7 +4,9 @@
 # no display. Each run starts on a fresh data folder (policy accepted, tutorial done, offline, so no
 # consent panel or ad stands in the way). Prints each run and the medians; the CPU figure is every
 # thread of the process, which the shared machine's load disturbs less than the wall time.
-#   bench/start.sh [--runs N] [--release DIR]   (DIR holds a built wildscope-linux-x64)
+#   bench/start.sh [--runs N] [--release DIR] [--against DIR]   (each DIR holds a built wildscope-linux-x64)
+# --against adds another release (an older build, say) started in turn with the others in every run,
+# so a before and after see the same load.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 if [[ -z "${DISPLAY:-}" && -z "${WAYLAND_DISPLAY:-}" ]]; then
@@ -13,10 +15,12 @@ fi
 
 runs=5
 release=""
+against=""
 while (($#)); do
     case "$1" in
         --runs) runs="${2:?--runs needs a number}"; shift 2 ;;
         --release) release="${2:?--release needs a folder}"; shift 2 ;;
+        --against) against="${2:?--against needs a folder}"; shift 2 ;;
         *) echo "start.sh: unknown argument \"$1\"" >&2; exit 2 ;;
     esac
 done
@@ -64,10 +68,13 @@ for ((run = 1; run <= runs; run++)); do
     echo "run $run ($(uptime | grep -oE 'load average.*'))"
     one "dotnet run" dotnet run -c Release --no-build --project src/desktop --
     one release "$release/wildscope-linux-x64/wildscope"
+    [[ -z "$against" ]] || one against "$against/wildscope-linux-x64/wildscope"
 done
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-for name in "dotnet run" release; do
+names=("dotnet run" release)
+[[ -z "$against" ]] || names+=(against)
+for name in "${names[@]}"; do
     col() { grep "^$name " "$work/results" | sed "s/^$name //" | awk -v c="$1" '{ print $c }' | median; }
     echo "median of $runs, $name: menu $(col 1) ms ($(col 2) ms CPU, $(col 4) ms from the launch command), mission $(col 3) ms"
 done

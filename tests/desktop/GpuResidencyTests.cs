@@ -74,6 +74,70 @@ public sealed class GpuResidencyTests
     });
 
     [WindowFact]
+    public void ANewWorldsSweepWaitsOutItsFirstFrameThenIsSharedOverTheFramesGivenAndStartsAgainWhenTheWorldChanges() => InWindow(() =>
+    {
+        Log.WriteToStderr = false;
+        var engine = new Engine();
+        TerrainRenderer ground = new GameObject("ground").AddComponent<TerrainRenderer>();
+        ground.chunkCells = 32;
+        ground.terrain = new HeightField(65, 65, 1f, Vector3.Zero, [.. Enumerable.Range(0, 65 * 65).Select(i => MathF.Sin(i * 0.37f) * 3f)]);
+        var lods = new TerrainLods();
+        int drawable = 1;
+        foreach (TerrainChunk chunk in ground.chunks)
+        {
+            drawable += TerrainLods.Levels - 1 + lods.QuartersFor(ground, chunk).Count();
+        }
+
+        FarCell("cell", -100f);
+        RenderWorld world = engine.GetSystem<RenderWorld>();
+        var meshes = new GpuMeshes();
+        var textures = new GpuTextures();
+        var surfaces = new SurfaceDraws(meshes, textures, new InstanceBuffers(), new HighlightSet(), new FrameStats());
+        int before = GpuUploads.Meshes;
+
+        surfaces.Prepare(world, spreadOverFrames: 3, firstFrameOfWorld: true);
+        Assert.Equal(0, GpuUploads.Meshes - before);
+        var uploaded = new List<int>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Assert.True(surfaces.Sweeping, $"frame {frame}");
+            surfaces.Prepare(world, spreadOverFrames: 3);
+            uploaded.Add(GpuUploads.Meshes - before);
+        }
+
+        Assert.False(surfaces.Sweeping);
+        Assert.Equal(drawable, uploaded[^1]);
+        Assert.True(uploaded[0] > 0 && uploaded[0] < uploaded[1] && uploaded[1] < uploaded[2], string.Join(", ", uploaded));
+
+        // A batch arriving halfway through a sweep is swept too, within the frames given from then.
+        surfaces.Prepare(world, spreadOverFrames: 3, firstFrameOfWorld: true);
+        surfaces.Prepare(world, spreadOverFrames: 3);
+        FarCell("second cell", -140f);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            surfaces.Prepare(world, spreadOverFrames: 3);
+        }
+
+        Assert.False(surfaces.Sweeping);
+        Assert.Equal(drawable + 1, GpuUploads.Meshes - before);
+        meshes.Dispose();
+        textures.Dispose();
+        engine.Shutdown();
+    });
+
+    // Two trees far beyond their switching distance, so the batch is baked into one far mesh.
+    private static InstancedBatch FarCell(string name, float z)
+    {
+        InstancedBatch cell = new GameObject(name).AddComponent<InstancedBatch>();
+        cell.mesh = MeshBuilder.Cube(1f, "tree");
+        cell.lodMesh = MeshBuilder.Cube(1f, "stand-in");
+        cell.lodDistance = 30f;
+        cell.Add(Matrix4x4.CreateTranslation(0f, 0f, z));
+        cell.Add(Matrix4x4.CreateTranslation(5f, 0f, z));
+        return cell;
+    }
+
+    [WindowFact]
     public void TerrainLevelsAndBakedCellsLetTheirArraysGoOnceUploadedAndAreMadeAgainIfTheirCopyGoes() => InWindow(() =>
     {
         Log.WriteToStderr = false;

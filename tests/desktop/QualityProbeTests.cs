@@ -36,6 +36,23 @@ public sealed class QualityProbeTests : IDisposable
         return tried;
     }
 
+    [Fact]
+    public void FramesWhileTheWorldIsStillBeingMadeAreNotCountedAndTheSettlingStartsAgainAfterThem()
+    {
+        GameSettings settings = new();
+        var probe = new QualityProbe(settings);
+        // A new world's first half second is slow at any preset, and a preset that changes the
+        // ground makes part of it again after some frames were already counted.
+        for (int frame = 0; frame < 200 && !probe.Done; frame++)
+        {
+            bool making = frame < 30 || (frame >= 50 && frame < 80);
+            probe.Frame(making ? 40.0 : 8.0, worldStillMaking: making);
+        }
+
+        Assert.True(probe.Done);
+        Assert.Equal("ultra", settings.graphics.quality);
+    }
+
     [Theory]
     [InlineData(10.0, 10.0, 10.0, "ultra", "ultra")]
     [InlineData(30.0, 16.0, 10.0, "high", "ultra,high")]

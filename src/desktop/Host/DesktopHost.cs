@@ -111,7 +111,11 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             world.Render = DrawFrame;
             start.Mark("sound and input");
             Log.Info(sceneMessage);
-            world.LoadSceneNow(scene);
+            // The engine is only ever touched by one thread at a time: the build's while this one
+            // does the GPU's first-frame work, which reads nothing of the world.
+            Task build = Task.Run(() => world.LoadSceneNow(scene));
+            renderer.WarmUp();
+            build.GetAwaiter().GetResult();
             start.Mark($"scene {scene}");
             SceneManager.sceneLoaded += start.SceneLoaded;
 
@@ -220,7 +224,7 @@ internal sealed class DesktopHost(HostOptions commandLine, IRenderer renderer, I
             bench?.EndFrame();
             if (probe != null)
             {
-                probe.Frame(frameClock.Elapsed.TotalMilliseconds);
+                probe.Frame(frameClock.Elapsed.TotalMilliseconds, renderer.StillMaking);
                 probe = probe.Done ? null : probe;
             }
 

@@ -35,13 +35,25 @@ internal sealed class QualityProbe
     public static bool Wanted(GameSettings settings) => settings.graphics.quality == GraphicsSettings.NotMeasured;
 
     /// <summary>One whole frame's time, drawing and presenting included.</summary>
-    public void Frame(double milliseconds)
+    /// <param name="milliseconds">The frame's time.</param>
+    /// <param name="worldStillMaking">
+    /// The renderer is still making the world's pieces over frames (a new world, or a preset that
+    /// changed the ground): such a frame says nothing of the preset, and the settling starts again after it.
+    /// </param>
+    public void Frame(double milliseconds, bool worldStillMaking = false)
     {
         if (!Done && !Wanted(settings))
         {
             // The player picked a quality in the options meanwhile; theirs stands.
             Done = true;
             Log.Info($"quality: measurement left off, \"{settings.graphics.quality}\" was chosen in the options");
+        }
+
+        if (!Done && worldStillMaking)
+        {
+            seen = 0;
+            times.Clear();
+            return;
         }
 
         if (Done || ++seen <= SettleFrames)

@@ -37,6 +37,12 @@ internal sealed class SceneRenderer : IRenderer
     private int frame;
     private int seenLoads;
 
+    /// <summary>
+    /// A world's terrain levels and baked far cells are made over its first half second rather than
+    /// in its first frame, which would otherwise wait for all of them.
+    /// </summary>
+    public const int SweepFrames = 30;
+
     private readonly DrawListRecorder? recorder;
 
     /// <param name="recordDrawList">For the frame benchmark: write the draw list for the bare replay at the end.</param>
@@ -59,6 +65,8 @@ internal sealed class SceneRenderer : IRenderer
 
     public FrameStats Stats => stats;
 
+    public bool StillMaking => surfaces.Sweeping;
+
     public void Load()
     {
         surfaces.Load();
@@ -66,6 +74,27 @@ internal sealed class SceneRenderer : IRenderer
         particles.Load();
         outlines.Load();
         thermal.Load();
+    }
+
+    public void WarmUp()
+    {
+        targets.Ensure((int)MathF.Round(Raylib.GetScreenWidth() * Settings.Current.window.renderScale), (int)MathF.Round(Raylib.GetScreenHeight() * Settings.Current.window.renderScale));
+
+        // The software GPU builds the programs behind mipmaps and framebuffer blits on their first
+        // use, about 100 ms each: a tiny texture's mipmaps and a blit into the back buffer, which
+        // the first frame clears, have them ready.
+        Raylib_cs.Image image = Raylib.GenImageColor(6, 6, Raylib_cs.Color.White);
+        Raylib_cs.Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
+
+        RenderTexture2D scene = targets.Scene;
+        Rlgl.BindFramebuffer(GlReadFramebuffer, scene.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        GlBlit.Framebuffer(0, 0, 4, 4, 0, 0, 4, 4, GlColorBufferBit, GlBlit.Nearest);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
     }
 
     public void Draw(Engine engine)
@@ -138,7 +167,7 @@ internal sealed class SceneRenderer : IRenderer
     {
         SceneLighting scene = SceneLighting.Read();
         highlights.Gather(world);
-        surfaces.Prepare(world);
+        surfaces.Prepare(world, SweepFrames, firstFrameOfWorld: SceneManager.singleLoadCount != seenLoads || frame == 0);
         int w = targets.Width;
         int h = targets.Height;
         float pixelScale = w / (float)Math.Max(1, Raylib.GetScreenWidth());

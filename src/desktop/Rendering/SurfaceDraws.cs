@@ -24,6 +24,10 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     private readonly FarBatchMeshes farMeshes = new(meshes);
     private readonly PreparedWorld prepared = new();
     private readonly List<(InstancedBatch Batch, Platform.Material Material, Vector3 Glow)> bakedCells = [];
+    private readonly List<SweepPiece> sweep = [];
+    private int sweepNext;
+    private int sweepFramesLeft = 1;
+    private long sweepWeightLeft;
 
     /// <summary>Set for the frame benchmark: every draw is also written down for the bare replay.</summary>
     public DrawListRecorder? Recorder { get; set; }
@@ -169,46 +173,109 @@ internal sealed class SurfaceDraws(GpuMeshes meshes, GpuTextures textures, Insta
     /// <summary>
     /// Builds and uploads every terrain level and baked far cell the world may need, so a flight
     /// never stalls on building one as it first comes into view; once built, only when the world
-    /// changed or the copies out of view need keeping alive.
+    /// changed or the copies out of view need keeping alive. The work is shared out evenly over
+    /// <paramref name="spreadOverFrames"/> frames; in a new world's first frame
+    /// (<paramref name="firstFrameOfWorld"/>) none is done, for what that frame draws is built as
+    /// it is drawn and the rest can wait. Each piece is the same mesh either way, so the picture does not change.
     /// </summary>
-    public void Prepare(RenderWorld world)
+    public void Prepare(RenderWorld world, int spreadOverFrames = 1, bool firstFrameOfWorld = false)
     {
-        if (!prepared.SweepDue(world))
+        if (prepared.SweepDue(world))
+        {
+            lods.KeepOnly(world.Terrains);
+            ListSweep(world);
+            sweepFramesLeft = Math.Max(1, spreadOverFrames);
+            if (firstFrameOfWorld)
+            {
+                return;
+            }
+        }
+
+        if (sweep.Count == 0)
         {
             return;
         }
 
-        lods.KeepOnly(world.Terrains);
+        // Shared by the vertices each piece may make, not by pieces: a ground chunk weighs as much as hundreds of batches.
+        long share = (sweepWeightLeft + sweepFramesLeft - 1) / sweepFramesLeft;
+        for (long done = 0; sweepNext < sweep.Count && (done < share || sweepFramesLeft == 1); sweepNext++)
+        {
+            done += sweep[sweepNext].Weight;
+            sweepWeightLeft -= sweep[sweepNext].Weight;
+            SweepOne(sweep[sweepNext]);
+        }
+
+        sweepFramesLeft = Math.Max(1, sweepFramesLeft - 1);
+        if (sweepNext == sweep.Count)
+        {
+            // The list holds the world's objects; a finished sweep lets them go.
+            sweep.Clear();
+            sweepNext = 0;
+        }
+    }
+
+    /// <summary>Whether a sweep started by <see cref="Prepare"/> has pieces left for later frames.</summary>
+    public bool Sweeping => sweep.Count > 0;
+
+    private void ListSweep(RenderWorld world)
+    {
+        sweep.Clear();
+        sweepNext = 0;
+        sweepWeightLeft = 0;
         int chunks = 0;
         foreach (TerrainRenderer terrain in world.Terrains)
         {
             chunks += terrain.chunks.Length;
             foreach (TerrainChunk chunk in terrain.chunks)
             {
-                // A chunk that is quartered is never drawn whole at full detail: its biggest level is not made.
-                for (int level = TerrainLods.DrawsQuarters(terrain, chunk, 0f) ? 1 : 0; level < TerrainLods.Levels; level++)
-                {
-                    meshes.TryGet(lods.MeshAt(terrain, chunk, level), out _, OwnsLevels(terrain));
-                }
-
-                foreach (Platform.Mesh quarter in lods.QuartersFor(terrain, chunk))
-                {
-                    meshes.TryGet(quarter, out _, ownsArrays: true);
-                }
+                // Its coarser levels and the quarters' come to about three times the full mesh.
+                Add(new SweepPiece(terrain, chunk, null, 1 + (3L * chunk.mesh.vertexCount)));
             }
         }
 
         foreach (InstancedBatch batch in world.Batches)
+        {
+            Add(new SweepPiece(null, null, batch, 1 + (batch.lodMesh is Platform.Mesh far && batch.lodDistance > 0f ? (long)far.vertexCount * batch.count : 0)));
+        }
+
+        stats.World(world.MeshRenderers.Length, world.Batches.Length, chunks);
+
+        void Add(SweepPiece piece)
+        {
+            sweep.Add(piece);
+            sweepWeightLeft += piece.Weight;
+        }
+    }
+
+    private void SweepOne(SweepPiece piece)
+    {
+        // The list is made again whenever the world's terrains or batches change, so every piece is still in it.
+        if (piece.Batch is InstancedBatch batch)
         {
             instances.Keep(batch);
             if (batch.mesh != null && batch.lodMesh != null && batch.lodDistance > 0f)
             {
                 meshes.TryGet(farMeshes.Get(batch), out _, ownsArrays: true);
             }
+
+            return;
         }
 
-        stats.World(world.MeshRenderers.Length, world.Batches.Length, chunks);
+        TerrainRenderer terrain = piece.Terrain!;
+        TerrainChunk chunk = piece.Chunk!;
+        // A chunk that is quartered is never drawn whole at full detail: its biggest level is not made.
+        for (int level = TerrainLods.DrawsQuarters(terrain, chunk, 0f) ? 1 : 0; level < TerrainLods.Levels; level++)
+        {
+            meshes.TryGet(lods.MeshAt(terrain, chunk, level), out _, OwnsLevels(terrain));
+        }
+
+        foreach (Platform.Mesh quarter in lods.QuartersFor(terrain, chunk))
+        {
+            meshes.TryGet(quarter, out _, ownsArrays: true);
+        }
     }
+
+    private readonly record struct SweepPiece(TerrainRenderer? Terrain, TerrainChunk? Chunk, InstancedBatch? Batch, long Weight);
 
     /// <summary>Draws everything gathered since the last call.</summary>
     public void DrawGathered()

@@ -31,4 +31,21 @@ public class MenuStartTests : MenuTest
             Assert.True(shown[i].NativeAD!.texture.Pixels.SequenceEqual(paintedHere[i].NativeAD!.texture.Pixels), $"picture {i}");
         }
     }
+
+    [Fact]
+    public async Task A_menu_prepared_before_the_settings_were_read_links_its_house_ads_to_the_pages_the_settings_name()
+    {
+        GameContent content = GameContent.LoadShipped();
+        // The desktop starts the painting before the player's settings are loaded.
+        await MenuScene.Prepare(content);
+        Settings.Current.links.store = "https://loaded.example/store";
+        Settings.Current.links.moreGames = "https://loaded.example/games";
+
+        MenuScene.Build(content);
+        Step();
+
+        IReadOnlyList<HouseAdCreative> served = HouseAdInventory.Current.all;
+        Assert.NotEmpty(served);
+        Assert.All(served, ad => Assert.StartsWith("https://loaded.example/", ad.link, StringComparison.Ordinal));
+    }
 }

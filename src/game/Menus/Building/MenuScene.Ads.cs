@@ -11,7 +11,7 @@ namespace Wildscope.Menus.Building;
 public static partial class MenuScene
 {
     private static readonly Lock PaintGuard = new();
-    private static Task<(AdsContent, CrossPromotionMaterial)?>? paintedAds;
+    private static Task<(AdsContent, CrossPromotionMaterial.Pictures)?>? paintedAds;
 
     /// <summary>
     /// The run's ad controller, and the consent panel: until the player accepts it stays up over the
@@ -37,20 +37,20 @@ public static partial class MenuScene
     /// The cross-promotion pictures take longer to paint than the rest of the menu takes to build,
     /// so the first menu of a run has them painted on a worker thread while the window opens.
     /// </summary>
-    private static void PaintAdsAhead()
+    private static Task PaintAdsAhead()
     {
         lock (PaintGuard)
         {
-            paintedAds ??= Task.Run(PaintShippedAds);
+            return paintedAds ??= Task.Run(PaintShippedAds);
         }
     }
 
-    private static (AdsContent, CrossPromotionMaterial)? PaintShippedAds()
+    private static (AdsContent, CrossPromotionMaterial.Pictures)? PaintShippedAds()
     {
         try
         {
             AdsContent ads = AdsFile.Read(ContentFolder.Find(AdsFile.FileName));
-            return (ads, CrossPromotionMaterial.Build(ads));
+            return (ads, CrossPromotionMaterial.Paint(ads));
         }
         catch (ContentException)
         {
@@ -68,16 +68,17 @@ public static partial class MenuScene
         }
     }
 
+    // The pictures come from the worker; their store links are made here, from the settings the run loaded.
     private static (AdsContent, CrossPromotionMaterial)? TakePaintedAds()
     {
-        Task<(AdsContent, CrossPromotionMaterial)?>? painting;
+        Task<(AdsContent, CrossPromotionMaterial.Pictures)?>? painting;
         lock (PaintGuard)
         {
             painting = paintedAds;
             paintedAds = null;
         }
 
-        return painting?.GetAwaiter().GetResult();
+        return painting?.GetAwaiter().GetResult() is var (ads, pictures) ? (ads, CrossPromotionMaterial.Build(ads, pictures)) : null;
     }
 
     /// <summary>The medium rectangle (or its cross-promotion stand-in) shows in the main screen's free lower-left corner while it is open.</summary>

@@ -24,12 +24,14 @@ public static partial class MenuScene
 
     /// <summary>
     /// Starts the first menu's slow pure work on worker threads (the forest's heights and ambience,
-    /// the ads' pictures) while the window opens; the build then takes what is done.
+    /// the ads' pictures) while the window opens; the build then takes what is done. The workers run
+    /// before the engine and its settings exist, so they touch neither: the ads' store links are made by the build.
     /// </summary>
-    public static void Prepare(GameContent content)
+    /// <returns>The ads' painting, done when their pictures are (the build waits for it by itself).</returns>
+    public static Task Prepare(GameContent content)
     {
         EnvironmentBuilder.Prepare(content.environments[Environments.Environment.DeepForestDay]);
-        PaintAdsAhead();
+        return PaintAdsAhead();
     }
 
     public static MenueScreensController Build(GameContent content, bool backdrop = true)
