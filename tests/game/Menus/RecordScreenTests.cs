@@ -124,6 +124,45 @@ public class RecordScreenTests : MenuTest
         Assert.DoesNotContain(Logs.Lines, l => l.Level >= LogLevel.Warning && l.Text.Contains("Progress", StringComparison.Ordinal));
     }
 
+    // The window run that found it: a picture of the menu, a click, a second later a picture,
+    // then Escape. Played in the host's order (script, tick, draw, save), each picture must show
+    // the screen the script had reached at its line, not the one the next line goes to.
+    [Theory]
+    [InlineData("Record", Screens.HuntingRecord, Screens.MenueScreen)]
+    [InlineData("Armory", Screens.GunUpdate, Screens.GunSelection)]
+    [InlineData("Play", Screens.ModeSelection, Screens.MenueScreen)]
+    public void A_screenshot_shows_the_screen_its_line_reached_whatever_the_next_line_presses(string button, Screens opened, Screens back)
+    {
+        MenueScreensController screens = OpenMenu();
+        Vector2 at = ((RectTransform)Find(button).transform).GetScreenQuad().center;
+        string click = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"click {at.X * 1920f / Screen.width:0} {1080f - (at.Y * 1080f / Screen.height):0}");
+        pointer.BindMouseButton(0, ["Fire"]);
+        var pictures = new List<(string file, Screens? shown)>();
+        string? pending = null;
+        using var player = new ScriptPlayer(pointer) { screenshot = file => pending = file };
+        Assert.True(player.Load($"screenshot menu.png\n{click}\nwait 1\nscreenshot opened.png\npress Cancel\nwait 1\nscreenshot back.png", "menu.txt"), player.failure);
+
+        for (int frame = 0; frame < 600 && !player.done; frame++)
+        {
+            player.Advance();
+            if (player.done)
+            {
+                break;
+            }
+
+            Step();
+            if (pending != null)
+            {
+                pictures.Add((pending, Shown(screens)));
+                pending = null;
+            }
+        }
+
+        Assert.True(player.finished, player.failure);
+        Assert.Equal([("menu.png", Screens.MenueScreen), ("opened.png", opened), ("back.png", back)], pictures);
+    }
+
     private static bool HasTable(string folder, string table)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, ProgressStore.FileName)};Mode=ReadOnly;Pooling=False");
