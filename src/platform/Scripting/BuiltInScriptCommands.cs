@@ -106,7 +106,7 @@ internal static class BuiltInScriptCommands
         }
     }
 
-    private static ScriptStep Screenshot(ScriptPlayer player, string file) => ScriptStep.Now(() =>
+    private static ScriptStep Screenshot(ScriptPlayer player, string file) => new ScreenshotStep(() =>
     {
         if (player.screenshot is { } save)
         {

@@ -157,6 +157,10 @@ public sealed class ScriptPlayer : IDisposable
             needsFrame |= clock.frames == 0 && step is not QuitStep;
             stepRunning = false;
             index = step is QuitStep ? lines.Count : index + 1;
+            if (step.endsFrame && index < lines.Count)
+            {
+                return;
+            }
         }
 
         if (needsFrame)

@@ -9,6 +9,9 @@ public abstract class ScriptStep
 {
     public abstract bool Advance(ScriptFrame frame);
 
+    /// <summary>True when the next line must start in the frame after the one this step ended in.</summary>
+    internal virtual bool endsFrame => false;
+
     /// <summary>A step that acts once and lets the script go on in the same frame.</summary>
     public static ScriptStep Now(Action action) => new InstantStep(action);
 

@@ -124,6 +124,71 @@ public class RecordScreenTests : MenuTest
         Assert.DoesNotContain(Logs.Lines, l => l.Level >= LogLevel.Warning && l.Text.Contains("Progress", StringComparison.Ordinal));
     }
 
+    // The title, the two cards and BACK one above the other with nothing laid over another, in a
+    // 16:9 window and in the wide one that leaves the fewest units up.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_record_screen_keeps_its_title_cards_and_back_apart(int width, int height)
+    {
+        Screen.SetWindowSize(width, height);
+        OpenMenu();
+        Click(Find("Record"));
+
+        Rect Bounds(string name) => ((RectTransform)GameObject.FindObjectsOfType<RectTransform>()
+            .Single(r => r.name == name && r.gameObject.activeInHierarchy)).GetScreenQuad().bounds;
+
+        Rect title = GameObject.FindObjectsOfType<Text>().Single(t => t.text == "HUNTING RECORD" && t.gameObject.activeInHierarchy)
+            .rectTransform.GetScreenQuad().bounds;
+        Rect back = ((RectTransform)Find("Back").transform).GetScreenQuad().bounds;
+        foreach (string card in new[] { "Species Card", "Totals Card" })
+        {
+            Rect r = Bounds(card);
+            Assert.True(r.yMax <= title.yMin, $"{card} top {r.yMax} rises into the title (bottom {title.yMin}) at {width}x{height}");
+            Assert.True(r.yMin >= back.yMax, $"{card} bottom {r.yMin} sinks onto BACK (top {back.yMax}) at {width}x{height}");
+            Assert.True(r.xMin >= 0f && r.xMax <= width, $"{card} leaves the window at {width}x{height}");
+        }
+    }
+
+    // The window run that found it: a picture of the menu, a click, a second later a picture,
+    // then Escape. Played in the host's order (script, tick, draw, save), each picture must show
+    // the screen the script had reached at its line, not the one the next line goes to.
+    [Theory]
+    [InlineData("Record", Screens.HuntingRecord, Screens.MenueScreen)]
+    [InlineData("Armory", Screens.GunUpdate, Screens.GunSelection)]
+    [InlineData("Play", Screens.ModeSelection, Screens.MenueScreen)]
+    public void A_screenshot_shows_the_screen_its_line_reached_whatever_the_next_line_presses(string button, Screens opened, Screens back)
+    {
+        MenueScreensController screens = OpenMenu();
+        Vector2 at = ((RectTransform)Find(button).transform).GetScreenQuad().center;
+        string click = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"click {at.X * 1920f / Screen.width:0} {1080f - (at.Y * 1080f / Screen.height):0}");
+        pointer.BindMouseButton(0, ["Fire"]);
+        var pictures = new List<(string file, Screens? shown)>();
+        string? pending = null;
+        using var player = new ScriptPlayer(pointer) { screenshot = file => pending = file };
+        Assert.True(player.Load($"screenshot menu.png\n{click}\nwait 1\nscreenshot opened.png\npress Cancel\nwait 1\nscreenshot back.png", "menu.txt"), player.failure);
+
+        for (int frame = 0; frame < 600 && !player.done; frame++)
+        {
+            player.Advance();
+            if (player.done)
+            {
+                break;
+            }
+
+            Step();
+            if (pending != null)
+            {
+                pictures.Add((pending, Shown(screens)));
+                pending = null;
+            }
+        }
+
+        Assert.True(player.finished, player.failure);
+        Assert.Equal([("menu.png", Screens.MenueScreen), ("opened.png", opened), ("back.png", back)], pictures);
+    }
+
     private static bool HasTable(string folder, string table)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, ProgressStore.FileName)};Mode=ReadOnly;Pooling=False");

@@ -112,6 +112,33 @@ public class ScriptCommandTests : ScriptTest
         Assert.Equal(["shots/b.png"], saved);
     }
 
+    // The host saves a requested picture after the frame it ticks next is drawn, so nothing the
+    // lines below a screenshot do may reach that frame: the picture shows the script up to its line.
+    [Theory]
+    [InlineData("press Fire")]
+    [InlineData("down Fire")]
+    [InlineData("click 100 100")]
+    [InlineData("key F")]
+    public void TheLinesAfterAScreenshotStartInTheFrameAfterItsPicture(string after)
+    {
+        Manual.BindMouseButton(0, ["Fire"]);
+        Player.keyResolver = key => key == "F" ? ["Fire"] : [];
+        string? pending = null;
+        Player.screenshot = f => pending = f;
+        Load($"press Zoom\nscreenshot a.png\n{after}\nframes 2");
+
+        var frames = Play(10, () =>
+        {
+            (bool zoom, bool fire, string? picture) frame = (Input.GetButton("Zoom"), Input.GetButton("Fire"), pending);
+            pending = null;
+            return frame;
+        });
+
+        Assert.True(Player.finished, Player.failure);
+        Assert.Equal((true, false, "a.png"), frames[0]);
+        Assert.Equal((false, true, (string?)null), frames[1]);
+    }
+
     [Fact]
     public void QuitEndsTheScriptAndAsksTheGameToQuit()
     {

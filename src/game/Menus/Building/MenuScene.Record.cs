@@ -10,6 +10,8 @@ namespace Wildscope.Menus.Building;
 public static partial class MenuScene
 {
     private const float RecordRowHeight = 62f;
+    private const float CardsHeight = 540f;
+    private const float CardsY = -245f - (CardsHeight / 2f);
 
     private static readonly (string caption, float x, float width, TextAnchor align)[] SpeciesColumns =
     [
@@ -34,7 +36,8 @@ public static partial class MenuScene
         record.levels = content.levels;
         Label("Title", panel, TopCentre, new Vector2(0f, TitleY), new Vector2(1200f, 100f), 64, "HUNTING RECORD").color = Amber;
 
-        RectTransform table = Card("Species Card", panel, Centre, new Vector2(-400f, -10f), new Vector2(1010f, 580f));
+        // Hung from the top under the title: a 2560x1080 window leaves only 935 units between it and BACK.
+        RectTransform table = Card("Species Card", panel, TopCentre, new Vector2(-400f, CardsY), new Vector2(1010f, CardsHeight));
         foreach ((string caption, float x, float width, TextAnchor align) in SpeciesColumns)
         {
             Label(caption + " Header", table, new Vector2(0f, 1f), new Vector2(x + (width / 2f), -44f), new Vector2(width, 50f), 28, caption, align).color = Amber;
@@ -49,19 +52,19 @@ public static partial class MenuScene
                 Label($"Species {i} {c.caption}", table, new Vector2(0f, 1f), new Vector2(c.x + (c.width / 2f), y), new Vector2(c.width, RecordRowHeight), column == 0 ? 32 : 34, "", c.align))];
         }
 
-        RectTransform side = Card("Totals Card", panel, Centre, new Vector2(540f, -10f), new Vector2(620f, 580f));
+        RectTransform side = Card("Totals Card", panel, TopCentre, new Vector2(540f, CardsY), new Vector2(620f, CardsHeight));
         Label("Missions Header", side, TopCentre, new Vector2(0f, -40f), new Vector2(560f, 44f), 28, "MISSIONS WON", TextAnchor.MiddleLeft).color = Amber;
         MissioMode[] modes = Enum.GetValues<MissioMode>();
         record.modeLines = [.. modes.Select((m, i) => Label("Missions " + m, side, TopCentre, new Vector2(0f, -84f - (i * 40f)), new Vector2(560f, 40f), 30, "", TextAnchor.MiddleLeft))];
         float below = -84f - (modes.Length * 40f);
         record.cashLine = Label("Cash Earned", side, TopCentre, new Vector2(0f, below - 10f), new Vector2(560f, 44f), 30, "", TextAnchor.MiddleLeft);
 
-        Label("Trophies Header", side, TopCentre, new Vector2(0f, below - 66f), new Vector2(560f, 44f), 28, "TROPHIES", TextAnchor.MiddleLeft).color = Amber;
+        Label("Trophies Header", side, TopCentre, new Vector2(0f, below - 56f), new Vector2(560f, 44f), 28, "TROPHIES", TextAnchor.MiddleLeft).color = Amber;
         int trophyCount = Trophies.All(content.species, content.levels).Count;
         record.trophyRows = new Text[trophyCount][];
         for (int i = 0; i < trophyCount; i++)
         {
-            float y = below - 112f - (i * 62f);
+            float y = below - 100f - (i * 56f);
             record.trophyRows[i] =
             [
                 Label($"Trophy {i}", side, TopCentre, new Vector2(-70f, y), new Vector2(420f, 34f), 30, "", TextAnchor.MiddleLeft),
