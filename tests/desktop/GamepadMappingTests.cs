@@ -90,6 +90,31 @@ public class GamepadMappingTests : InputTest
         Assert.False(Input.GetButton("Reload"));
     }
 
+    // Each d-pad direction moves the interface's focus and keeps its play job in the same press.
+    [Theory]
+    [InlineData("up", "UI Up", null)]
+    [InlineData("down", "UI Down", "Hold Breath")]
+    [InlineData("left", "UI Left", "Select Previous Weapon")]
+    [InlineData("right", "UI Right", "Select Next Weapon")]
+    public void TheDpadMovesTheFocusBesideItsPlayJob(string direction, string focus, string? play)
+    {
+        GamepadState pad = direction switch
+        {
+            "up" => GamepadState.AtRest with { DpadUp = true },
+            "down" => GamepadState.AtRest with { DpadDown = true },
+            "left" => GamepadState.AtRest with { DpadLeft = true },
+            _ => GamepadState.AtRest with { DpadRight = true },
+        };
+        Frame(mapper, Idle(pad));
+
+        string[] focusMoves = ["UI Up", "UI Down", "UI Left", "UI Right"];
+        Assert.Equal([focus], focusMoves.Where(Input.GetButtonDown));
+        if (play != null)
+        {
+            Assert.True(Input.GetButtonDown(play), $"d-pad {direction} → {play}");
+        }
+    }
+
     public static TheoryData<string, string, string> HudActions => new()
     {
         { "Fire", "MouseLeft", "right trigger" },

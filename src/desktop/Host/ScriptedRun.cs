@@ -21,6 +21,7 @@ internal sealed class ScriptedRun : IDisposable
         Player = new ScriptPlayer(Input)
         {
             keyResolver = key => this.bindings.Current.ButtonsForKey(key),
+            padResolver = button => this.bindings.Current.ButtonsForPad(button),
             screenshot = RequestScreenshot,
         };
         Wildscope.Kit.KitScriptCommands.Register(Player);

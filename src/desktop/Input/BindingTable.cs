@@ -68,6 +68,11 @@ internal sealed class BindingTable
     public static IReadOnlyList<PadBinding> FixedPad { get; } =
     [
         new("Skip Shot", ["A"]),
+        // The d-pad moves the interface's focus as the arrow keys do, beside whatever play job it is bound to.
+        new("UI Left", ["Left"]),
+        new("UI Right", ["Right"]),
+        new("UI Up", ["Up"]),
+        new("UI Down", ["Down"]),
     ];
 
     // Before Default, which reads it: statics are made in the order they are written.
@@ -226,6 +231,10 @@ internal sealed class BindingTable
 
         return table;
     }
+
+    /// <summary>The buttons a pad button drives (<c>A</c>, <c>Down</c>), for the script command <c>pad BUTTON</c>.</summary>
+    public IReadOnlyList<string> ButtonsForPad(string button) =>
+        [.. PadButtons.Where(b => b.Buttons.Contains(button, StringComparer.OrdinalIgnoreCase)).Select(b => b.Name).Distinct()];
 
     /// <summary>The buttons a key drives, for the script command <c>key KEYNAME</c>; empty for an unknown or unbound key.</summary>
     public IReadOnlyList<string> ButtonsForKey(string keyName) =>

@@ -39,6 +39,7 @@ public sealed class PhotoMode : Behaviour
     private readonly List<Canvas> hiddenCanvases = [];
     private readonly List<BannerAd> hiddenBanners = [];
     private bool backdropBefore;
+    private bool navigationBefore;
     private int? leftFrame;
     private int enteredFrame = -1;
     private int capturedFrame = -1;
@@ -60,6 +61,9 @@ public sealed class PhotoMode : Behaviour
         }
 
         enteredFrame = Time.frameCount;
+        // The d-pad and A are the camera's and the shutter's now, not the hidden pause panel's buttons.
+        navigationBefore = EventSystem.current.sendNavigationEvents;
+        EventSystem.current.sendNavigationEvents = false;
         HideOthers();
         gameObject.SetActive(true);
         helpBox?.SetActive(true);
@@ -80,6 +84,7 @@ public sealed class PhotoMode : Behaviour
         photoCamera!.End();
         FrameCapture.gameTakesScreenshots = false;
         ShowOthers();
+        EventSystem.current.sendNavigationEvents = navigationBefore;
         leftFrame = Time.frameCount;
         gameObject.SetActive(false);
         if (afterLeave != null && afterLeave.isActiveAndEnabled)
@@ -107,7 +112,8 @@ public sealed class PhotoMode : Behaviour
         }
 
         noticeLeft = MathF.Max(0f, noticeLeft - Time.unscaledDeltaTime);
-        if (Input.GetButtonDown(ScreenshotButton))
+        // Pad A is both Submit and the shutter: the press that chose PHOTO MODE takes no picture.
+        if (Input.GetButtonDown(ScreenshotButton) && Time.frameCount != enteredFrame)
         {
             TakePicture();
         }

@@ -55,7 +55,8 @@ public sealed partial class UIController
     {
         bool focusLost = hadFocus && !HostState.focused && Settings.Current.window.pauseOnFocusLoss;
         hadFocus = HostState.focused;
-        bool pausePressed = Input.GetButtonDown(PauseButton);
+        // Cancel (B on a pad) goes back from the pause panel to play as Pause does.
+        bool pausePressed = Input.GetButtonDown(PauseButton) || (pausePanel?.activeSelf == true && Input.GetButtonDown(CancelButton));
         // Esc over the options screen goes back to the pause panel, not on to play.
         if (!(pausePressed || focusLost) || GameManager.isGameWin || GameManager.isGameLoose || pausePanel == null || OptionsMenu.Busy || photoMode?.Busy == true)
         {
@@ -78,6 +79,7 @@ public sealed partial class UIController
     }
 
     public const string PauseButton = "Pause";
+    public const string CancelButton = "Cancel";
 
     public void Retry() => Leave(GameplayScene);
 

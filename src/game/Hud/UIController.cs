@@ -88,6 +88,12 @@ public sealed partial class UIController : Behaviour
         UnsubscribeMissionEvents();
         UnsubscribeKitEvents();
         StopListeningToShots();
+        // Play had the keys and sticks to itself; the screens after the mission navigate by them again.
+        if (Engine.Current.HasSystem<EventSystem>())
+        {
+            EventSystem.current.sendNavigationEvents = true;
+        }
+
         if (instance == this)
         {
             instance = null;

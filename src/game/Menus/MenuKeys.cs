@@ -13,10 +13,49 @@ public sealed class MenuKeys : Behaviour
     /// <summary>The screen's back buttons; the first one showing is pressed.</summary>
     public Button[] backs = [];
 
+    /// <summary>
+    /// For a panel over play, where the keys and sticks drive the player: they move the focus only while
+    /// it shows, and the focus beneath it comes back when it goes.
+    /// </summary>
+    public bool navigates;
+
     private bool focusPending;
+    private bool navigationBefore;
+    private GameObject? selectedBefore;
+    private GameObject? firstBefore;
 
     // The screen's buttons come on after the screen itself, so the focus is given in the next update.
-    public override void OnEnable() => focusPending = true;
+    public override void OnEnable()
+    {
+        focusPending = true;
+        if (navigates)
+        {
+            EventSystem events = EventSystem.current;
+            navigationBefore = events.sendNavigationEvents;
+            selectedBefore = events.currentSelectedGameObject;
+            firstBefore = events.firstSelectedGameObject;
+            events.sendNavigationEvents = true;
+        }
+    }
+
+    public override void OnDisable()
+    {
+        if (!navigates || !Engine.Current.HasSystem<EventSystem>())
+        {
+            return;
+        }
+
+        EventSystem events = EventSystem.current;
+        events.sendNavigationEvents = navigationBefore;
+        events.firstSelectedGameObject = firstBefore;
+        if (selectedBefore is { destroyed: false, activeInHierarchy: true })
+        {
+            events.SetSelectedGameObject(selectedBefore);
+        }
+
+        selectedBefore = null;
+        firstBefore = null;
+    }
 
     public override void Update()
     {

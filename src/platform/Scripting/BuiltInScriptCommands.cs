@@ -25,8 +25,8 @@ internal static class BuiltInScriptCommands
         player.RegisterCommand("drag", "X1 Y1 X2 Y2 SECONDS", a =>
             new DragStep(input, new Vector2(a.Number(0), a.Number(1)), new Vector2(a.Number(2), a.Number(3)), a.Seconds(4)));
         player.RegisterCommand("key", "KEYNAME", a => Key(player, a.Text(0)));
-        player.RegisterCommand("input", "KEYNAME", a => DeviceInput(input, a.Text(0), pad: false));
-        player.RegisterCommand("pad", "BUTTON", a => DeviceInput(input, a.Text(0), pad: true));
+        player.RegisterCommand("input", "KEYNAME", a => DeviceInput(player, a.Text(0), pad: false));
+        player.RegisterCommand("pad", "BUTTON", a => DeviceInput(player, a.Text(0), pad: true));
         player.RegisterCommand("screenshot", "FILE", a => Screenshot(player, a.Text(0)));
         player.RegisterCommand("expect-log", "TEXT SECONDS", a => ExpectLog(player, a));
         player.RegisterCommand("quit", "", _ => new QuitStep());
@@ -77,13 +77,21 @@ internal static class BuiltInScriptCommands
         ? ScriptStep.Now(() => PressMouse(player.input, button))
         : ScriptStep.Now(() => PressBound(player, key));
 
-    // The key or pad button itself, bound or not, for one frame: what a rebinding listens for.
-    private static ScriptStep DeviceInput(ManualInput input, string name, bool pad)
+    // The key or pad button itself, bound or not, for one frame: what a rebinding listens for. A pad
+    // button also presses what it is bound to, as the real pad does in the same frame.
+    private static ScriptStep DeviceInput(ScriptPlayer player, string name, bool pad)
     {
         string device = pad
             ? PadNames.IsKnown(name) ? PadNames.Input(name) : throw new ScriptException($"\"{name}\" is not a pad button ({string.Join(", ", PadNames.All)})")
             : KeyNames.IsKnown(name) ? name : throw new ScriptException($"\"{name}\" is not a key name");
-        return ScriptStep.Now(() => input.PressInput(device));
+        return ScriptStep.Now(() =>
+        {
+            player.input.PressInput(device);
+            foreach (string button in pad && player.padResolver is { } resolve ? resolve(name) : [])
+            {
+                player.input.Press(button);
+            }
+        });
     }
 
     private static void PressBound(ScriptPlayer player, string key)

@@ -32,6 +32,9 @@ public sealed class ScriptPlayer : IDisposable
     /// <summary>The buttons bound to a key name, for <c>key KEYNAME</c>; without one, key lines fail.</summary>
     public Func<string, IReadOnlyList<string>>? keyResolver { get; set; }
 
+    /// <summary>The buttons bound to a pad button, for <c>pad BUTTON</c>, which presses them as the pad would; without one it presses the pad's own input alone.</summary>
+    public Func<string, IReadOnlyList<string>>? padResolver { get; set; }
+
     /// <summary>Saves a picture of the window to a file, for <c>screenshot FILE</c>; headless runs have none.</summary>
     public Action<string>? screenshot { get; set; }
 

@@ -198,7 +198,8 @@ public class OptionsScreenTests : OptionsScreenTest
 
         UIController.instance.EnablepausePanel();
         Step();
-        Assert.False(EventSystem.current.sendNavigationEvents);
+        // The pause panel itself is walked by the keys and pad.
+        Assert.True(EventSystem.current.sendNavigationEvents);
         Click(Find("Options"));
         Assert.True(EventSystem.current.sendNavigationEvents);
         Tab("VIDEO");
@@ -212,7 +213,7 @@ public class OptionsScreenTests : OptionsScreenTest
         Step();
         Assert.False(Options.gameObject.activeSelf);
         Assert.True(UIController.instance.pausePanel!.activeSelf);
-        Assert.False(EventSystem.current.sendNavigationEvents);
+        Assert.True(EventSystem.current.sendNavigationEvents);
         Assert.Equal(70f, ReadBack().graphics.fieldOfView);
 
         Assert.False(Application.quitRequested);

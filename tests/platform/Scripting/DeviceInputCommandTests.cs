@@ -17,6 +17,17 @@ public class DeviceInputCommandTests : ScriptTest
         Assert.Equal(device, Input.lastDevice);
     }
 
+    [Fact]
+    public void A_pad_button_also_presses_what_it_is_bound_to_as_the_pad_does()
+    {
+        Player.padResolver = button => button == "A" ? ["Submit", "Skip Shot"] : [];
+        Load("pad A\nframes 2\npad Y\nframes 2");
+
+        var frames = Play(4, () => $"{string.Join(",", Input.inputsPressed)}|{Input.GetButtonDown("Submit")}|{Input.GetButtonDown("Skip Shot")}");
+
+        Assert.Equal(["Pad A|True|True", "|False|False", "Pad Y|False|False", "|False|False"], frames);
+    }
+
     [Theory]
     [InlineData("pad Q", "\"Q\" is not a pad button")]
     [InlineData("pad RT", "\"RT\" is not a pad button")]

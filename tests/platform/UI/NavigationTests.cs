@@ -94,6 +94,26 @@ public class NavigationTests : UITest
         Assert.Equal(row[4].gameObject, Selected());
     }
 
+    [Theory]
+    [InlineData(0f, -0.9f, 0f, 0f, "r0c1")]
+    [InlineData(0.9f, 0f, 0f, 0f, "r1c2")]
+    // The stick leaning further than the keys' axis wins; a slight lean moves nothing.
+    [InlineData(0f, 0.9f, 0.6f, 0f, "r2c1")]
+    [InlineData(0.3f, -0.3f, 0f, 0f, "r1c1")]
+    public void ThePadsLeftStickMovesTheSelectionAsTheArrowAxesDo(float stickX, float stickY, float keysX, float keysY, string expected)
+    {
+        Dictionary<string, Button> grid = Grid();
+        grid["r1c1"].Select();
+
+        Pointer.SetAxis("Joystick Move X", stickX, 1);
+        Pointer.SetAxis("Joystick Move Y", stickY, 1);
+        Pointer.SetAxis("Horizontal", keysX, 1);
+        Pointer.SetAxis("Vertical", keysY, 1);
+        Engine.Step();
+
+        Assert.Equal(grid[expected].gameObject, EventSystem.current.currentSelectedGameObject);
+    }
+
     [Fact]
     public void SubmitClicksTheSelectedButtonAndCancelReachesItsHandler()
     {

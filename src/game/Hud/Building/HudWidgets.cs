@@ -99,4 +99,34 @@ public static class HudWidgets
         label.bold = true;
         return button;
     }
+
+    /// <summary>A button of a panel the keys and pad walk through: the focus lights its face in the accent.</summary>
+    public static Button PanelButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Action? onClick = null)
+    {
+        Button button = Button(name, parent, anchor, position, size, caption);
+        if (onClick != null)
+        {
+            button.onClick.AddListener(onClick);
+        }
+
+        return ShowsFocus(button);
+    }
+
+    /// <summary>
+    /// Moves the face's colour into the button's state tints, so the focus can light it (a tint only
+    /// darkens what it multiplies, and the faces are dark).
+    /// </summary>
+    public static Button ShowsFocus(Button button)
+    {
+        Image face = button.GetComponent<Image>()!;
+        Color c = face.color;
+        face.color = Color.white;
+        button.colors = new ColorBlock(
+            c,
+            new Color(MathF.Min(1f, c.r + 0.12f), MathF.Min(1f, c.g + 0.12f), MathF.Min(1f, c.b + 0.12f), c.a),
+            new Color(Accent.r * 0.7f, Accent.g * 0.7f, Accent.b * 0.7f, c.a),
+            Accent,
+            new Color(c.r * 0.78f, c.g * 0.78f, c.b * 0.78f, c.a * 0.5f));
+        return button;
+    }
 }

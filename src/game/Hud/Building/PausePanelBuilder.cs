@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Menus;
 using Wildscope.Options;
 using Wildscope.Options.Building;
 using Wildscope.Platform;
@@ -19,12 +20,16 @@ public static class PausePanelBuilder
         Transform t = box.transform;
         Label("Paused", t, Top, new Vector2(0f, -30f), new Vector2(700f, 70f), 56, TextAnchor.MiddleCenter, "PAUSED", Accent).bold = true;
         hud.objectiveText = Label("Objective", t, Top, new Vector2(0f, -110f), new Vector2(680f, 130f), 30, TextAnchor.MiddleCenter);
-        Button("Resume", t, Top, new Vector2(0f, -270f), new Vector2(420f, 72f), "RESUME", hud.Onresume);
-        Button photo = Button("Photo", t, Top, new Vector2(0f, -360f), new Vector2(420f, 72f), "PHOTO MODE");
-        Button("Retry", t, Top, new Vector2(0f, -450f), new Vector2(420f, 72f), "RETRY", hud.Retry);
-        Button("Leave", t, Top, new Vector2(0f, -540f), new Vector2(420f, 72f), "LEAVE MISSION", hud.GoToLevelSelection);
-        Button options = Button("Options", t, Top, new Vector2(0f, -630f), new Vector2(420f, 72f), "OPTIONS");
-        Button("Quit", t, Top, new Vector2(0f, -720f), new Vector2(420f, 72f), "QUIT TO DESKTOP", QuitToDesktop);
+        Button resume = PanelButton("Resume", t, Top, new Vector2(0f, -270f), new Vector2(420f, 72f), "RESUME", hud.Onresume);
+        Button photo = PanelButton("Photo", t, Top, new Vector2(0f, -360f), new Vector2(420f, 72f), "PHOTO MODE");
+        PanelButton("Retry", t, Top, new Vector2(0f, -450f), new Vector2(420f, 72f), "RETRY", hud.Retry);
+        PanelButton("Leave", t, Top, new Vector2(0f, -540f), new Vector2(420f, 72f), "LEAVE MISSION", hud.GoToLevelSelection);
+        Button options = PanelButton("Options", t, Top, new Vector2(0f, -630f), new Vector2(420f, 72f), "OPTIONS");
+        PanelButton("Quit", t, Top, new Vector2(0f, -720f), new Vector2(420f, 72f), "QUIT TO DESKTOP", QuitToDesktop);
+        // Cancel and Pause go back to play through the HUD's own pause key, so the panel names no back button.
+        MenuKeys keys = dim.gameObject.AddComponent<MenuKeys>();
+        keys.firstSelected = resume;
+        keys.navigates = true;
         hud.photoMode = PhotoModeBuilder.Build();
         hud.photoMode.afterLeave = photo;
         photo.onClick.AddListener(hud.photoMode.Enter);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Menus;
 using Wildscope.Options;
 using Wildscope.Platform;
 using static Wildscope.Hud.Building.HudWidgets;
@@ -47,16 +48,20 @@ public static class PromptsBuilder
         Transform t = box.transform;
         Label("Rate Us Title", t, Top, new Vector2(0f, -30f), new Vector2(700f, 70f), 50, TextAnchor.MiddleCenter, "ENJOYING THE HUNT?", Accent).bold = true;
         Label("Rate Us Text", t, Top, new Vector2(0f, -110f), new Vector2(680f, 100f), 30, TextAnchor.MiddleCenter, "A rating on the store helps other hunters find us.");
-        Button("Rate", t, Bottom, new Vector2(-170f, 40f), new Vector2(300f, 80f), "RATE US", () =>
+        Button rate = PanelButton("Rate", t, Bottom, new Vector2(-170f, 40f), new Vector2(300f, 80f), "RATE US", () =>
         {
             hud.RateUs();
             winPanel.RatePanelCompletion(true);
         });
-        Button("Later", t, Bottom, new Vector2(170f, 40f), new Vector2(300f, 80f), "LATER", () =>
+        PanelButton("Later", t, Bottom, new Vector2(170f, 40f), new Vector2(300f, 80f), "LATER", () =>
         {
             hud.CloseRateUs();
             winPanel.RatePanelCompletion(true);
         });
+        // Over the result panel, whose focus comes back when this goes.
+        MenuKeys keys = dim.gameObject.AddComponent<MenuKeys>();
+        keys.firstSelected = rate;
+        keys.navigates = true;
         dim.gameObject.SetActive(false);
         hud.rateUsPanel = dim.gameObject;
         winPanel.rateUsPanel = dim.gameObject;

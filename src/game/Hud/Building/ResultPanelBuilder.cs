@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildscope.Ads;
 using Wildscope.Ads.Building;
 using Wildscope.Content.Building;
+using Wildscope.Menus;
 using Wildscope.Mission;
 using Wildscope.Options;
 using Wildscope.Platform;
@@ -81,16 +82,16 @@ public static class ResultPanelBuilder
         var row = new List<Button>();
         if (isGameWin)
         {
-            row.Add(Button("Next", buttons, Centre, RowSlot(0), ButtonSize, "NEXT MISSION", panel.GoToLevelSelection));
+            row.Add(PanelButton("Next", buttons, Centre, RowSlot(0), ButtonSize, "NEXT MISSION", panel.GoToLevelSelection));
         }
 
         int slot = isGameWin ? 1 : 0;
         float shift = isGameWin ? 0f : 1f;
-        row.Add(Button("Retry", buttons, Centre, RowSlot(slot + shift), ButtonSize, "RETRY", panel.Retry));
-        row.Add(Button("Upgrade", buttons, Centre, RowSlot(slot + 1 + shift), ButtonSize, "UPGRADE RIFLE", panel.SuggestedWeaponUpgrade));
+        row.Add(PanelButton("Retry", buttons, Centre, RowSlot(slot + shift), ButtonSize, "RETRY", panel.Retry));
+        row.Add(PanelButton("Upgrade", buttons, Centre, RowSlot(slot + 1 + shift), ButtonSize, "UPGRADE RIFLE", panel.SuggestedWeaponUpgrade));
         if (isGameWin)
         {
-            Button menu = Button("Main Menu", buttons, Centre, RowSlot(3), ButtonSize, "MAIN MENU", () => UIController.instance?.GoToLevelSelection());
+            Button menu = PanelButton("Main Menu", buttons, Centre, RowSlot(3), ButtonSize, "MAIN MENU", () => UIController.instance?.GoToLevelSelection());
             menu.gameObject.SetActive(false);
             panel.mainMenueButton = menu.gameObject;
             row.Add(menu);
@@ -101,6 +102,9 @@ public static class ResultPanelBuilder
         centred.spacing = ButtonSpacing;
         centred.y = RowY;
 
+        MenuKeys keys = dim.gameObject.AddComponent<MenuKeys>();
+        keys.firstSelected = row[0];
+        keys.navigates = true;
         row.Add(WatchVideoButton(buttons, panel));
         ShowAdsOnPannels ads = dim.gameObject.AddComponent<ShowAdsOnPannels>();
         ads._buttons = [.. row];
@@ -116,6 +120,7 @@ public static class ResultPanelBuilder
     {
         Button button = Button("Watch Video", buttons, Centre, new Vector2(0f, 46f), new Vector2(560f, 80f), "WATCH A VIDEO: DOUBLE THE PAY");
         button.GetComponent<Image>()!.color = new Color(Accent.r * 0.55f, Accent.g * 0.55f, Accent.b * 0.4f, 0.9f);
+        ShowsFocus(button);
         WatchVideo video = button.gameObject.AddComponent<WatchVideo>();
         video.WatchVideoButton = button;
         video.RewadFunction = [panel.DoubleReward];

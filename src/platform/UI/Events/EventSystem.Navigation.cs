@@ -17,6 +17,11 @@ public sealed partial class EventSystem
 
     public string verticalAxis { get; set; } = "Vertical";
 
+    /// <summary>The pad's left stick, which moves the selection as the arrows do.</summary>
+    public string stickHorizontalAxis { get; set; } = "Joystick Move X";
+
+    public string stickVerticalAxis { get; set; } = "Joystick Move Y";
+
     public string submitButton { get; set; } = "Submit";
 
     public string cancelButton { get; set; } = "Cancel";
@@ -94,6 +99,12 @@ public sealed partial class EventSystem
 
         float x = Input.GetAxisRaw(horizontalAxis);
         float y = Input.GetAxisRaw(verticalAxis);
+        float stickX = Input.GetAxisRaw(stickHorizontalAxis);
+        float stickY = Input.GetAxisRaw(stickVerticalAxis);
+        if (MathF.Max(MathF.Abs(stickX), MathF.Abs(stickY)) > MathF.Max(MathF.Abs(x), MathF.Abs(y)))
+        {
+            (x, y) = (stickX, stickY);
+        }
         MoveDirection direction = MoveDirection.None;
         if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) >= MoveDeadZone)
         {

@@ -50,7 +50,13 @@ public partial class Selectable
                 continue;
             }
 
-            Vector2 to = rt.GetScreenQuad().center - origin;
+            Vector2 centre = rt.GetScreenQuad().center;
+            if (Covered(s, centre))
+            {
+                continue;
+            }
+
+            Vector2 to = centre - origin;
             float along = Vector2.Dot(direction, to);
             if (along <= 0f)
             {
@@ -66,6 +72,28 @@ public partial class Selectable
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// A panel lying over a selectable (the pause panel's shade over the play's buttons) keeps the
+    /// keys from it as it keeps the pointer: where something else takes the click, the focus does not go.
+    /// </summary>
+    private static bool Covered(Selectable s, Vector2 centre)
+    {
+        if (CanvasSystem.Current.RaycastTopmost(centre) is not RaycastResult hit)
+        {
+            return false;
+        }
+
+        for (Transform? t = hit.gameObject.transform; t != null; t = t.parent)
+        {
+            if (t == s.transform)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A selectable under a switched-off canvas is not on the screen, so navigation must not land on it.</summary>
