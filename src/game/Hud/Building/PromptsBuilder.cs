@@ -32,7 +32,8 @@ public static class PromptsBuilder
         // Names the keys or the pad's buttons, whichever the player used last, as bound now.
         BindingText live = help.gameObject.AddComponent<BindingText>();
         (live.text, live.compose) = (help, Bindings.HelpCard);
-        Button("Help Close", t, Bottom, new Vector2(0f, 18f), new Vector2(220f, 64f), "GOT IT", hud.DisableTutorial);
+        Button close = Button("Help Close", t, Bottom, new Vector2(0f, 18f), new Vector2(220f, 64f), "GOT IT", hud.DisableTutorial);
+        SubmitPresses.On(card.gameObject, close, "GOT IT");
         card.gameObject.SetActive(false);
         hud.tutorialMessage = card.gameObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Hud;
 using Wildscope.Hud.Building;
 using Wildscope.Kit;
 using Wildscope.Options;
@@ -67,7 +68,8 @@ public static class TutorialUIBuilder
         Image panel = Panel(name, root, Centre, position, new Vector2(1100f, 260f));
         panel.raycastTarget = true;
         TutorialHints.Typed(name + " Text", panel.transform, Top, new Vector2(0f, -30f), new Vector2(1040f, 130f), text, null);
-        Button(name + " Button", panel.transform, Bottom, new Vector2(0f, 24f), new Vector2(240f, 70f), caption, close);
+        Button answer = Button(name + " Button", panel.transform, Bottom, new Vector2(0f, 24f), new Vector2(240f, 70f), caption, close);
+        SubmitPresses.On(panel.gameObject, answer, caption);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -79,7 +81,8 @@ public static class TutorialUIBuilder
         Label("Tutorial Done", bar.transform, TopLeft, new Vector2(80f, -30f), new Vector2(900f, 60f), 44, TextAnchor.MiddleLeft, "TUTORIAL COMPLETE", Accent);
         Label("Tutorial Done Text", bar.transform, TopLeft, new Vector2(80f, -96f), new Vector2(1000f, 50f), 28, TextAnchor.MiddleLeft, "Your first real hunt is waiting.");
         Button("Tips Button", bar.transform, BottomRight, new Vector2(-500f, 50f), new Vector2(240f, 80f), "TIPS", tutorial.EnableOutroPanel);
-        Button("Start Hunting Button", bar.transform, BottomRight, new Vector2(-80f, 50f), new Vector2(380f, 80f), "START HUNTING", tutorial.MoveToGamePlay);
+        Button start = Button("Start Hunting Button", bar.transform, BottomRight, new Vector2(-80f, 50f), new Vector2(380f, 80f), "START HUNTING", tutorial.MoveToGamePlay);
+        SubmitPresses.On(bar.gameObject, start, "START HUNTING");
         bar.gameObject.SetActive(false);
         return bar.rectTransform;
     }

@@ -1,0 +1,104 @@
+using Wildscope.Content.Building;
+using Wildscope.Game.Tests.Levels;
+using Wildscope.Hud;
+using Wildscope.Intro;
+using Wildscope.Mission;
+using Wildscope.Platform;
+using Wildscope.Scenes;
+using Wildscope.Tutorial;
+
+namespace Wildscope.Game.Tests.Hud;
+
+/// <summary>The cards that wait on a click in play answer pad A too, and the press answers only the card.</summary>
+public sealed class PadCardTests : ShippedMission
+{
+    private readonly ManualInput input = new();
+
+    public PadCardTests()
+    {
+        Application.persistentDataPath = Folder;
+        Input.AddBackend(input);
+        Open(MissioMode.TrialOfHunter, 1);
+        SkipIntro();
+        Step();
+    }
+
+    private void PressA()
+    {
+        input.PressInput(PadNames.Input("A"));
+        input.Press("Submit");
+        input.Press("Skip Shot");
+        Step();
+        Step();
+    }
+
+    [Fact]
+    public void Pad_A_answers_the_first_missions_help_card_and_it_stays_answered()
+    {
+        GameObject card = Hud.tutorialMessage!;
+        Assert.True(card.activeSelf);
+        Text label = card.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.name == "Help Close Label");
+        input.PressInput(PadNames.Input("B"));
+        Step();
+        Assert.Equal("GOT IT (A)", label.text);
+
+        PressA();
+
+        Assert.False(card.activeSelf);
+        Assert.Equal(1, Progress.GetInt(ProgressKeys.TutorialMessageGameplay));
+    }
+
+    [Fact]
+    public void While_paused_pad_A_is_the_panels_and_the_help_card_waits()
+    {
+        input.PressInput(PadNames.Input("Start"));
+        input.Press("Pause");
+        Step();
+        Step();
+        Assert.True(Hud.pausePanel!.activeSelf, "Start did not pause");
+
+        PressA();
+
+        Assert.False(Hud.pausePanel.activeSelf, "A did not press RESUME");
+        Assert.True(Hud.tutorialMessage!.activeSelf, "the press that resumed also answered the card");
+    }
+}
+
+/// <summary>The tutorial played by the pad alone: its messages and its closing bar answer A, one press one answer.</summary>
+public sealed class PadTutorialTests : LevelWorld
+{
+    private readonly GameContent content = GameContent.LoadShipped();
+    private readonly ManualInput input = new();
+
+    public PadTutorialTests()
+    {
+        Input.AddBackend(input);
+        GameScenes.Register(content);
+    }
+
+    private void PressA()
+    {
+        input.PressInput(PadNames.Input("A"));
+        input.Press("Submit");
+        input.Press("Skip Shot");
+        Step();
+        Step();
+    }
+
+    [Fact]
+    public void The_first_A_closes_the_welcome_and_the_second_skips_the_intro()
+    {
+        Engine.LoadSceneNow(TutorialScene.Name);
+        RunFor(0.5f);
+        TutorialUI tutorial = TutorialUI.instance!;
+        Assert.True(tutorial.tutorialInMessage!.activeSelf);
+
+        PressA();
+
+        Assert.False(tutorial.tutorialInMessage.activeSelf);
+        Assert.False(IntroCinemation.instance!.isCinemationCompleted, "the press that closed the welcome also skipped the intro");
+
+        PressA();
+        Assert.True(RunUntil(() => IntroCinemation.instance!.isCinemationCompleted, 5f), "the second A did not skip the intro");
+    }
+}
