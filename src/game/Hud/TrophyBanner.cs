@@ -1,3 +1,4 @@
+using Wildscope.Ads;
 using Wildscope.Platform;
 using Wildscope.Record;
 
@@ -50,12 +51,21 @@ public sealed class TrophyBanner : Behaviour
             return;
         }
 
-        shownFor += Time.unscaledDeltaTime;
+        // The result panel's ad cover and its full-screen ad come up over the banner: its seconds
+        // count only while the player can read it.
+        if (!IsCovered())
+        {
+            shownFor += Time.unscaledDeltaTime;
+        }
+
         if (shownFor >= ShowSeconds)
         {
             ShowNext();
         }
     }
+
+    private static bool IsCovered() =>
+        AdsController.Existing is AdsController ads && (ads.isFullScreenAdOpen || ads._LoadingScreen is { activeInHierarchy: true });
 
     private void ShowNext()
     {

@@ -1,3 +1,4 @@
+using Wildscope.Ads;
 using Wildscope.Game.Tests.Hud;
 using Wildscope.Hud;
 using Wildscope.Kit;
@@ -119,8 +120,8 @@ public sealed class HuntingRecordTests : ShippedMission
         Assert.Equal("First Head Shot", Banner.title!.text);
         Assert.Equal("A head shot on any animal", Banner.detail!.text);
         Assert.True(Banner.panel!.activeSelf);
-        RunFor(TrophyBanner.ShowSeconds + 0.2f);
-        Assert.False(Banner.panel.activeSelf);
+        // The result panel's own ad cover holds the banner's seconds while it is up.
+        Assert.True(RunUntil(() => !Banner.panel.activeSelf, TrophyBanner.ShowSeconds + 30f), "the banner never went");
         Assert.Equal("First Head Shot", first.title);
 
         // The store closed and opened again on the same file: the head shots go on counting, the trophy stays quiet.
@@ -129,6 +130,36 @@ public sealed class HuntingRecordTests : ShippedMission
         Hunt(1, _ => "Head", skip: true);
         Assert.True(Record.Species(DoeId).headShots > 1);
         Assert.DoesNotContain(Banner.announced, t => t.id == "FirstHeadShot");
+    }
+
+    // The result panel's ad cover rises a moment after the win: the banner's seconds wait for it to go.
+    [Fact]
+    public void The_trophy_banner_keeps_its_seconds_while_an_ad_cover_hides_it()
+    {
+        // As in the game, the cover hangs under the controller, which outlives the scene loads.
+        AdsController ads = new GameObject("Ads").AddComponent<AdsController>();
+        GameObject cover = new("Ad Loading");
+        cover.transform.SetParent(ads.transform);
+        cover.SetActive(false);
+        ads._LoadingScreen = cover;
+        try
+        {
+            Hunt(1, _ => "Head", skip: true);
+            Assert.True(Banner.panel!.activeSelf);
+
+            cover.SetActive(true);
+            RunFor(TrophyBanner.ShowSeconds + 1f);
+            Assert.True(Banner.panel.activeSelf, "the banner ran out under the ad cover");
+
+            cover.SetActive(false);
+            RunFor(TrophyBanner.ShowSeconds + 0.2f);
+            Assert.False(Banner.panel.activeSelf);
+        }
+        finally
+        {
+            GameObject.Destroy(ads.gameObject);
+            Step();
+        }
     }
 
     [Fact]
