@@ -17,9 +17,10 @@ namespace Wildscope.Bench.Animals;
 /// routes and a third fleeing along them after an alarm. Rigged animals are the shipped species'
 /// models (posed joints, hit zones on every part) across a field with trigger volumes, as a level
 /// builds them, each with its own sounds heard from the middle of the herd; unrigged ones are the
-/// agent alone on one sphere. One invocation is one whole 0.3 s loop pause (18 frames), so every animal's loop pass is in it once however far the run has got;
-/// the figure is per frame. Divide by the count for the per-animal cost; the allocation column
-/// must read 0. `animal-frames` (see Program) gives the spread of single frames.
+/// agent alone on one sphere. One invocation is one whole 0.3 s loop pause (18 frames), so every
+/// animal's loop pass is in it once however far the run has got; the figure is per frame. Divide
+/// by the count for the per-animal cost; the allocation column must read 0. `animal-frames` (see
+/// Program) gives the spread of single frames.
 /// </summary>
 [MemoryDiagnoser]
 public class AnimalAgentBenchmarks
