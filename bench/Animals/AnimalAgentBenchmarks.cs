@@ -1,12 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Wildscope.Animals;
+using Wildscope.Environments;
 using Wildscope.Intro;
 using Wildscope.Kit;
 using Wildscope.Platform;
 using Wildscope.Scenes;
 using Wildscope.Species;
 using Wildscope.Species.Building;
+using Environment = Wildscope.Environments.Environment;
 
 namespace Wildscope.Bench.Animals;
 
@@ -14,10 +16,11 @@ namespace Wildscope.Bench.Animals;
 /// Headless frames of a level whose animals are a third standing watch, a third walking their
 /// routes and a third fleeing along them after an alarm. Rigged animals are the shipped species'
 /// models (posed joints, hit zones on every part) across a field with trigger volumes, as a level
-/// builds them; unrigged ones are the agent alone on one sphere. One invocation is one whole 0.3 s loop
-/// pause (18 frames), so every animal's loop pass is in it once however far the run has got;
-/// the figure is per frame. Divide by the count for the per-animal cost; the allocation column
-/// must read 0. `animal-frames` (see Program) gives the spread of single frames.
+/// builds them, each with its own sounds heard from the middle of the herd; unrigged ones are the
+/// agent alone on one sphere. One invocation is one whole 0.3 s loop pause (18 frames), so every
+/// animal's loop pass is in it once however far the run has got; the figure is per frame. Divide
+/// by the count for the per-animal cost; the allocation column must read 0. `animal-frames` (see
+/// Program) gives the spread of single frames.
 /// </summary>
 [MemoryDiagnoser]
 public class AnimalAgentBenchmarks
@@ -62,17 +65,20 @@ public class AnimalAgentBenchmarks
         registry.playerWalker = rig.walker;
         IntroCinemation intro = new GameObject("Intro").AddComponent<IntroCinemation>();
         SpeciesModels? models = rigged ? new SpeciesModels(SpeciesCatalog.LoadShipped()) : null;
+        EnvironmentDefinition? forest = rigged ? EnvironmentCatalog.LoadShipped()[Environment.DeepForestDay] : null;
         string[] ids = models == null ? [] : [.. models.catalog.species.Where(s => !s.isHostile).Select(s => s.id)];
         if (rigged)
         {
             Triggers();
+            // Heard from inside the herd, so feet, calls and alarms play and the voice budget is kept busy.
+            new GameObject("Ear").AddComponent<AudioListener>().transform.position = new Vector3(0f, 1.7f, -80f);
         }
 
         var fleeing = new List<AI>();
         for (int i = 0; i < count; i++)
         {
             var at = new Vector3(-200f + ((i % 40) * 10f), 0f, -200f + ((i / 40) * 10f));
-            AI ai = models == null ? Animal($"Animal {i}", at) : RiggedAnimal(models, ids[i % ids.Length], $"Animal {i}", at);
+            AI ai = models == null ? Animal($"Animal {i}", at) : RiggedAnimal(models, forest!, ids[i % ids.Length], $"Animal {i}", at);
             switch (i % 3)
             {
                 case 0:
@@ -114,7 +120,7 @@ public class AnimalAgentBenchmarks
         return ai;
     }
 
-    private static AI RiggedAnimal(SpeciesModels models, string id, string name, Vector3 at)
+    private static AI RiggedAnimal(SpeciesModels models, EnvironmentDefinition environment, string id, string name, Vector3 at)
     {
         AnimalRig rig = models.Spawn(id, at, Quaternion.Identity);
         GameObject root = rig.gameObject;
@@ -142,6 +148,7 @@ public class AnimalAgentBenchmarks
             hitZone.zoneCollider = zone.collider;
         }
 
+        AnimalSoundsBuilder.Attach(rig, ai, environment);
         ai.random = new Random(name.Length);
         return ai;
     }

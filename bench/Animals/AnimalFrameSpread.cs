@@ -18,6 +18,8 @@ namespace Wildscope.Bench.Animals;
 /// </summary>
 public static class AnimalFrameSpread
 {
+    private const int WarmUpFrames = 1800;
+
     public static void Scale(int frames, string kind)
     {
         foreach (int count in (int[])[10, 100, 1000])
@@ -29,23 +31,38 @@ public static class AnimalFrameSpread
     public static void Run(int count, int frames, string kind)
     {
         Engine engine = kind == "poses" ? HerdGaitBenchmarks.Build(count) : AnimalAgentBenchmarks.Build(count, kind != "agents");
-        // Warm up past the first passes and the compiler's tiers.
-        for (int i = 0; i < 600; i++)
+        // Warm up past the first passes, the compiler's tiers and the herd's first half minute, in which
+        // the ray grid's pools meet the herd's most crowded moment and make room once; the clock's first
+        // reading loads its library.
+        for (int i = 0; i < WarmUpFrames; i++)
         {
             engine.Tick(1f / 60f);
         }
+
+        ThreadClock.CpuMs();
 
         var cpu = new double[frames];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int allocating = 0;
+        int lastAllocating = -1;
         for (int i = 0; i < frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             double start = ThreadClock.CpuMs();
             engine.Tick(1f / 60f);
             cpu[i] = ThreadClock.CpuMs() - start;
+            if (GC.GetAllocatedBytesForCurrentThread() != before)
+            {
+                allocating++;
+                lastAllocating = i;
+            }
         }
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        double local = LocalSpread(cpu);
+        double[] ratios = LocalRatios(cpu);
+        (double costliest, double cheapest) = Phases(ratios);
+        Array.Sort(ratios);
+        double local = ratios[Math.Min(ratios.Length - 1, (int)Math.Floor(0.99 * ratios.Length))];
         double drift = Median(cpu[(frames / 2)..]) / Median(cpu[..(frames / 2)]);
         Array.Sort(cpu);
         double At(double p) => cpu[Math.Min(frames - 1, (int)Math.Floor(p * frames))];
@@ -54,16 +71,16 @@ public static class AnimalFrameSpread
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"animal-frames: {count} animals ({kind}), {frames} frames; cpu ms p50 {p50:0.000} p95 {At(0.95):0.000} p99 {p99:0.000} max {cpu[^1]:0.000}; "
             + $"p99/p50 {p99 / p50:0.00}; {p50 * 1000.0 / count:0.00} µs per animal at p50, {cpu.Average() * 1000.0 / count:0.00} on average; "
-            + $"{(double)bytes / frames:0} B allocated a frame; p99/p50 against the second around each frame {local:0.00}; "
-            + $"second half ÷ first half at p50 {drift:0.00}"));
+            + $"{(double)bytes / frames:0} B allocated a frame ({bytes} B in {allocating} frames, the last {lastAllocating}); p99/p50 against the second around each frame {local:0.00}; "
+            + $"second half ÷ first half at p50 {drift:0.00}; over the {Cycle}-frame cycle the costliest frame {costliest:0.00}× its second, the cheapest {cheapest:0.00}×"));
         engine.Shutdown();
     }
 
     /// <summary>
-    /// The p99 of each frame's cost over the median of the 60 frames around it: the spread a burst of
+    /// Each frame's cost over the median of the 60 frames around it: its p99 is the spread a burst of
     /// periodic work makes, without the slow swings a shared machine's load puts into the raw figure.
     /// </summary>
-    private static double LocalSpread(double[] cpu)
+    private static double[] LocalRatios(double[] cpu)
     {
         const int half = 30;
         var ratios = new double[cpu.Length];
@@ -76,8 +93,26 @@ public static class AnimalFrameSpread
             ratios[i] = cpu[i] / Median(window.AsSpan(0, length).ToArray());
         }
 
-        Array.Sort(ratios);
-        return ratios[Math.Min(ratios.Length - 1, (int)Math.Floor(0.99 * ratios.Length))];
+        return ratios;
+    }
+
+    // The 50 Hz physics step repeats every 6 frames, the 0.3 s loops every 18 and far poses every 4th:
+    // periodic work shows as one phase of this cycle costing more than the rest, load swings do not.
+    private const int Cycle = 36;
+
+    /// <summary>The mean cost ratio of the costliest and the cheapest phase of the cycle.</summary>
+    private static (double costliest, double cheapest) Phases(double[] ratios)
+    {
+        var sums = new double[Cycle];
+        var counts = new int[Cycle];
+        for (int i = 0; i < ratios.Length; i++)
+        {
+            sums[i % Cycle] += ratios[i];
+            counts[i % Cycle]++;
+        }
+
+        double[] means = [.. sums.Select((sum, phase) => sum / Math.Max(1, counts[phase]))];
+        return (means.Max(), means.Min());
     }
 
     private static double Median(double[] values)

@@ -45,9 +45,14 @@ internal sealed class RayGrid
         public ShapeProxy proxy;
     }
 
-    // Cell lists a herd crowds and leaves again are handed on, not dropped, so moving animals stop
-    // allocating once the grid has met its most crowded moment.
+    // Cell lists a herd crowds and leaves again are handed on, not dropped. A herd on the move keeps
+    // crowding a few more cells at once than ever before, so a run-dry pool is refilled with a quarter
+    // again of the lists of that size made so far: the herd's next records find a list waiting.
     private readonly List<Entry[]>[] spare = [.. Enumerable.Range(0, 24).Select(_ => new List<Entry[]>())];
+    private readonly int[] made = new int[24];
+
+    // Lists this long or longer are made one at a time; the headroom of small lists is cheap.
+    private const int BatchedLength = 256;
 
     private static int SizeClass(int length) => System.Numerics.BitOperations.Log2((uint)length) - 2;
 
@@ -56,7 +61,17 @@ internal sealed class RayGrid
         List<Entry[]> pool = spare[sizeClass];
         if (pool.Count == 0)
         {
-            return new Entry[4 << sizeClass];
+            int length = 4 << sizeClass;
+            int batch = length < BatchedLength ? Math.Max(4, made[sizeClass] / 4) : 1;
+            made[sizeClass] += batch;
+            // Every list of the size can come back at once, so the pool never grows as they do.
+            pool.EnsureCapacity(made[sizeClass]);
+            for (int i = 1; i < batch; i++)
+            {
+                pool.Add(new Entry[length]);
+            }
+
+            return new Entry[length];
         }
 
         Entry[] items = pool[^1];

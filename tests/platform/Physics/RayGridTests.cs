@@ -62,6 +62,53 @@ public class RayGridTests : PhysicsTest
         Assert.Equal(2, Physics.RaycastAll(new Ray(new Vector3(x, 0, z), Vector3.UnitZ), 100f).Length);
     }
 
+    [Fact]
+    public void AHerdWanderingOverTheCellsStopsAllocating()
+    {
+        // Herds of twenty shapes share a cell and wander cell by cell, one shape at a time, now and then
+        // meeting another herd: the crowding of the cells keeps changing, as moving animals make it.
+        var grid = new RayGrid();
+        var random = new Random(5);
+        const int herds = 40;
+        const int size = 20;
+        var cells = new (int x, int z)[herds * size];
+        var proxies = new ShapeProxy[cells.Length];
+        for (int i = 0; i < proxies.Length; i++)
+        {
+            proxies[i] = new ShapeProxy(Sphere(Vector3.Zero));
+            cells[i] = ((i / size) % 8 * 3, (i / size) / 8 * 3);
+            File(i);
+        }
+
+        long before = 0;
+        for (int round = 0; round < 6000; round++)
+        {
+            if (round == 3000)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            int herd = random.Next(herds);
+            (int dx, int dz) = random.Next(4) switch { 0 => (1, 0), 1 => (-1, 0), 2 => (0, 1), _ => (0, -1) };
+            (int x, int z) to = (Math.Clamp(cells[herd * size].x + dx, 0, 24), Math.Clamp(cells[herd * size].z + dz, 0, 15));
+            for (int k = 0; k < size; k++)
+            {
+                cells[(herd * size) + k] = to;
+                File((herd * size) + k);
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void File(int i)
+        {
+            // Inside one 4 m cell, clear of its edges.
+            var at = new Vector3((cells[i].x * 4f) + 2f, 0f, (cells[i].z * 4f) + 2f);
+            proxies[i].treeBox = Aabb.Around(at, new Vector3(0.5f));
+            grid.Place(proxies[i]);
+        }
+    }
+
     private static List<Collider> Scatter(Random random, int count)
     {
         var shapes = new List<Collider>();
