@@ -90,6 +90,10 @@ public class ScreenLayoutTests : AdsTest
                 faults.AddRange(ads.Where(ad => thing.Overlaps(ad)).Select(ad => $"{where}: {ad} covers {thing}"));
             }
 
+            // Words or a button running past the window's edge are cut off where the player cannot read them.
+            faults.AddRange(readable.Where(r => r.thing.rect.xMin < -0.5f || r.thing.rect.xMax > w + 0.5f || r.thing.rect.yMin < -0.5f || r.thing.rect.yMax > h + 0.5f)
+                .Select(r => $"{where}: {r.thing} runs off the window"));
+
             if ((w, h, scale) == (1280, 720, 1f))
             {
                 faults.AddRange(readable.Select(r => (r.Item1, text: r.Item2.GetComponent<Text>()))
@@ -154,6 +158,12 @@ public class ScreenLayoutTests : AdsTest
         Check("more games");
         screens.ShowMoreGamesPanel(false);
         RunFor(0.5f);
+
+        screens.ScreenSelected(Screens.HuntingRecord);
+        RunFor(1f);
+        Check("hunting record");
+        screens.ScreenSelected(Screens.MenueScreen);
+        RunFor(1f);
 
         Press("Play");
         Check("mode selection");

@@ -85,6 +85,11 @@ public static class HudBuilder
         hud.cinemationUpperBar = FullWidth(upper.rectTransform);
         hud.cinemationLowerBar = FullWidth(lower.rectTransform);
         hud.missionObjective = Label("Mission Objective", upper.transform, Centre, Vector2.Zero, new Vector2(1600f, 80f), 34, TextAnchor.MiddleCenter);
+        // As wide as the bar less a margin, so a narrow window or a large interface scale wraps the words, never cuts them.
+        RectTransform objective = hud.missionObjective.rectTransform;
+        objective.anchorMin = Vector2.Zero;
+        objective.anchorMax = Vector2.One;
+        objective.sizeDelta = new Vector2(-160f, -10f);
     }
 
     // Edge to edge on a window wider than the 16:9 layout too.

@@ -81,8 +81,8 @@ public static partial class MenuScene
         RectTransform row = Stretch(caption, panel);
         Label("Caption", row, TopCentre, new Vector2(0f, RowY + 96f), new Vector2(1600f, 50f), 30, caption).color = Amber;
         LevelDetails[] chain = [.. content.levels.Chain(mode).Select(l => l.details)];
-        // Twenty to a row at most; a short chain is centred.
-        float spacing = 84f;
+        // Twenty to a row at most, inside the fewest units a menu has across; a short chain is centred.
+        float spacing = 82f;
         float left = -((chain.Length - 1) * spacing) / 2f;
         for (int i = 0; i < chain.Length; i++)
         {

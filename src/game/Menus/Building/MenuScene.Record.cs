@@ -10,16 +10,21 @@ namespace Wildscope.Menus.Building;
 public static partial class MenuScene
 {
     private const float RecordRowHeight = 62f;
-    private const float CardsHeight = 540f;
-    private const float CardsY = -245f - (CardsHeight / 2f);
+    private const float TrophyRowHeight = 58f;
+
+    // Both cards, side by side, fit the fewest units a menu is laid out in (FitUnits.PanelUnits):
+    // 1580 across, and tall enough for the trophies yet clear of the title above and BACK below.
+    // They hang from the top under the title: a 2560x1080 window leaves only 935 units between it and BACK.
+    private const float RecordCardHeight = 540f;
+    private const float RecordCardY = -245f - (RecordCardHeight / 2f);
 
     private static readonly (string caption, float x, float width, TextAnchor align)[] SpeciesColumns =
     [
-        ("SPECIES", 40f, 300f, TextAnchor.MiddleLeft),
-        ("TAKEN", 360f, 140f, TextAnchor.MiddleRight),
-        ("HEAD", 510f, 130f, TextAnchor.MiddleRight),
-        ("HEART", 650f, 130f, TextAnchor.MiddleRight),
-        ("LONGEST", 790f, 180f, TextAnchor.MiddleRight),
+        ("SPECIES", 30f, 280f, TextAnchor.MiddleLeft),
+        ("TAKEN", 320f, 130f, TextAnchor.MiddleRight),
+        ("HEAD", 460f, 120f, TextAnchor.MiddleRight),
+        ("HEART", 590f, 120f, TextAnchor.MiddleRight),
+        ("LONGEST", 720f, 190f, TextAnchor.MiddleRight),
     ];
 
     /// <summary>
@@ -36,8 +41,7 @@ public static partial class MenuScene
         record.levels = content.levels;
         Label("Title", panel, TopCentre, new Vector2(0f, TitleY), new Vector2(1200f, 100f), 64, "HUNTING RECORD").color = Amber;
 
-        // Hung from the top under the title: a 2560x1080 window leaves only 935 units between it and BACK.
-        RectTransform table = Card("Species Card", panel, TopCentre, new Vector2(-400f, CardsY), new Vector2(1010f, CardsHeight));
+        RectTransform table = Card("Species Card", panel, TopCentre, new Vector2(-320f, RecordCardY), new Vector2(940f, RecordCardHeight));
         foreach ((string caption, float x, float width, TextAnchor align) in SpeciesColumns)
         {
             Label(caption + " Header", table, new Vector2(0f, 1f), new Vector2(x + (width / 2f), -44f), new Vector2(width, 50f), 28, caption, align).color = Amber;
@@ -52,19 +56,19 @@ public static partial class MenuScene
                 Label($"Species {i} {c.caption}", table, new Vector2(0f, 1f), new Vector2(c.x + (c.width / 2f), y), new Vector2(c.width, RecordRowHeight), column == 0 ? 32 : 34, "", c.align))];
         }
 
-        RectTransform side = Card("Totals Card", panel, TopCentre, new Vector2(540f, CardsY), new Vector2(620f, CardsHeight));
-        Label("Missions Header", side, TopCentre, new Vector2(0f, -40f), new Vector2(560f, 44f), 28, "MISSIONS WON", TextAnchor.MiddleLeft).color = Amber;
+        RectTransform side = Card("Totals Card", panel, TopCentre, new Vector2(490f, RecordCardY), new Vector2(600f, RecordCardHeight));
+        Label("Missions Header", side, TopCentre, new Vector2(0f, -36f), new Vector2(560f, 44f), 28, "MISSIONS WON", TextAnchor.MiddleLeft).color = Amber;
         MissioMode[] modes = Enum.GetValues<MissioMode>();
-        record.modeLines = [.. modes.Select((m, i) => Label("Missions " + m, side, TopCentre, new Vector2(0f, -84f - (i * 40f)), new Vector2(560f, 40f), 30, "", TextAnchor.MiddleLeft))];
-        float below = -84f - (modes.Length * 40f);
-        record.cashLine = Label("Cash Earned", side, TopCentre, new Vector2(0f, below - 10f), new Vector2(560f, 44f), 30, "", TextAnchor.MiddleLeft);
+        record.modeLines = [.. modes.Select((m, i) => Label("Missions " + m, side, TopCentre, new Vector2(0f, -76f - (i * 36f)), new Vector2(560f, 36f), 30, "", TextAnchor.MiddleLeft))];
+        float below = -76f - (modes.Length * 36f);
+        record.cashLine = Label("Cash Earned", side, TopCentre, new Vector2(0f, below - 8f), new Vector2(560f, 40f), 30, "", TextAnchor.MiddleLeft);
 
         Label("Trophies Header", side, TopCentre, new Vector2(0f, below - 56f), new Vector2(560f, 44f), 28, "TROPHIES", TextAnchor.MiddleLeft).color = Amber;
         int trophyCount = Trophies.All(content.species, content.levels).Count;
         record.trophyRows = new Text[trophyCount][];
         for (int i = 0; i < trophyCount; i++)
         {
-            float y = below - 100f - (i * 56f);
+            float y = below - 96f - (i * TrophyRowHeight);
             record.trophyRows[i] =
             [
                 Label($"Trophy {i}", side, TopCentre, new Vector2(-70f, y), new Vector2(420f, 34f), 30, "", TextAnchor.MiddleLeft),
