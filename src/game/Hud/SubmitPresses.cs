@@ -25,12 +25,18 @@ public sealed class SubmitPresses : Behaviour
         }
     }
 
-    private bool pausedLastFrame;
+    /// <summary>What Submit belongs to while it shows over the card (the intro's skip).</summary>
+    public GameObject? after;
+
+    private bool heldLastFrame;
+
+    public override void OnEnable() => heldLastFrame = true;
 
     public override void Update()
     {
-        // The press that resumed from a pause panel was the panel's, though play runs again by now.
-        if (button is not { isActiveAndEnabled: true, interactable: true } || Time.timeScale == 0f || pausedLastFrame || !Input.GetButtonDown(SubmitButton))
+        // A press that resumed from a pause panel, or skipped the intro, was theirs, though the card
+        // is free by now: only a press in a frame that began with the card free answers it.
+        if (heldLastFrame || Held() || button is not { isActiveAndEnabled: true, interactable: true } || !Input.GetButtonDown(SubmitButton))
         {
             return;
         }
@@ -44,5 +50,7 @@ public sealed class SubmitPresses : Behaviour
         button.onClick.Invoke();
     }
 
-    public override void LateUpdate() => pausedLastFrame = Time.timeScale == 0f;
+    public override void LateUpdate() => heldLastFrame = Held();
+
+    private bool Held() => Time.timeScale == 0f || after is { activeInHierarchy: true };
 }

@@ -19,7 +19,13 @@ public sealed class PadCardTests : ShippedMission
         Application.persistentDataPath = Folder;
         Input.AddBackend(input);
         Open(MissioMode.TrialOfHunter, 1);
-        SkipIntro();
+    }
+
+    private void SkipIntroWithA()
+    {
+        Assert.True(RunUntil(() => Hud.GetComponentInChildren<SkipControl>() is { isActiveAndEnabled: true }, 5f), "the intro's skip never showed");
+        PressA();
+        Assert.True(RunUntil(() => IntroCinemation.instance is { isCinemationCompleted: true }, 5f), "A did not skip the intro");
         Step();
     }
 
@@ -35,8 +41,10 @@ public sealed class PadCardTests : ShippedMission
     [Fact]
     public void Pad_A_answers_the_first_missions_help_card_and_it_stays_answered()
     {
+        // The A that skips the intro brings the card up; it does not answer it too.
+        SkipIntroWithA();
         GameObject card = Hud.tutorialMessage!;
-        Assert.True(card.activeSelf);
+        Assert.True(card.activeSelf, "the press that skipped the intro also answered the help card");
         Text label = card.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.name == "Help Close Label");
         input.PressInput(PadNames.Input("B"));
         Step();
@@ -51,6 +59,8 @@ public sealed class PadCardTests : ShippedMission
     [Fact]
     public void While_paused_pad_A_is_the_panels_and_the_help_card_waits()
     {
+        SkipIntro();
+        Step();
         input.PressInput(PadNames.Input("Start"));
         input.Press("Pause");
         Step();

@@ -57,7 +57,13 @@ public static class HudBuilder
         hud.winGamePanel.GetComponent<WinGamePanel>()!.shotLog = shots;
         hud.looseGamePanel.GetComponent<WinGamePanel>()!.shotLog = shots;
         PromptsBuilder.BuildRateUs(hud, root, hud.winGamePanel.GetComponent<WinGamePanel>()!);
-        BuildSkip(hud, root);
+        GameObject skip = BuildSkip(hud, root);
+        // The intro's skip covers the card and answers Submit while it shows.
+        if (hud.tutorialMessage?.GetComponent<SubmitPresses>() is SubmitPresses help)
+        {
+            help.after = skip;
+        }
+
         // Last, so an announcement reads over the result panel's dim.
         TrophyBannerBuilder.Build(root);
         canvasObject.SetActive(true);
@@ -159,7 +165,7 @@ public static class HudBuilder
 
     // The catcher covers the screen so a click anywhere skips, and goes away with the first skip.
     // It is wholly clear: it takes the pointer all the same, and the renderer skips drawing it.
-    private static void BuildSkip(UIController hud, Transform root)
+    private static GameObject BuildSkip(UIController hud, Transform root)
     {
         RectTransform catcher = Stretch("Skip Control", root);
         Image glass = catcher.gameObject.AddComponent<Image>();
@@ -170,6 +176,7 @@ public static class HudBuilder
         Text hint = Label("Skip Hint", catcher, BottomRight, new Vector2(-40f, 110f), new Vector2(500f, 44f), 28, TextAnchor.MiddleRight, "Click or press Space to skip", Accent);
         BindingText live = hint.gameObject.AddComponent<BindingText>();
         (live.text, live.compose) = (hint, SkipHint);
+        return catcher.gameObject;
     }
 
     // Space reads best for skipping while it is one of Submit's keys; otherwise the hint names the key Submit has now.
