@@ -33,7 +33,7 @@ internal sealed class DrawList
             throw new InvalidDataException($"{path} is not a recorded draw list of this version ({Magic})");
         }
 
-        var list = new DrawList { Lighting = [.. Enumerable.Range(0, 5).Select(_ => Vec(r))] };
+        var list = new DrawList { Lighting = [.. Enumerable.Range(0, 7).Select(_ => Vec(r))] };
         list.FogMode = r.ReadInt32();
         int meshCount = r.ReadInt32();
         for (int i = 0; i < meshCount; i++)

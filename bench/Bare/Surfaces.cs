@@ -80,6 +80,8 @@ internal sealed unsafe class Surfaces
         Shaders.Set(form.Shader, form.Lighting, s.Lighting);
         Shaders.Set(form.Shader, form.Specular, s.Specular);
         Shaders.Set(form.Shader, form.Heat, s.Heat);
+        // Only water is drawn in the detailed form here (the heat picture is the game's alone).
+        Shaders.Set(form.Shader, form.Water, (s.Flags & DrawListFormat.Detailed) != 0 ? 1f : 0f);
         Vector4 uv = s.UvTransform;
         Raylib.SetShaderValue(form.Shader, form.UvTransform, &uv, ShaderUniformDataType.Vec4);
         return form;
@@ -115,6 +117,9 @@ internal sealed unsafe class Surfaces
             Shaders.Set(Shader, "ambientColor", list.Lighting[2]);
             Shaders.Set(Shader, "fogColor", list.Lighting[3]);
             Shaders.Set(Shader, "fogParams", list.Lighting[4]);
+            // The sky the water mirrors.
+            Shaders.Set(Shader, "skyTop", list.Lighting[5]);
+            Shaders.Set(Shader, "skyHorizon", list.Lighting[6]);
             int mode = list.FogMode;
             Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "fogMode"), &mode, ShaderUniformDataType.Int);
             ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
@@ -125,6 +130,7 @@ internal sealed unsafe class Surfaces
             Heat = Raylib.GetShaderLocation(Shader, "heat");
             UvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
             FadeEnd = Raylib.GetShaderLocation(Shader, "fadeEnd");
+            Water = Raylib.GetShaderLocation(Shader, "water");
         }
 
         public Shader Shader { get; }
@@ -146,5 +152,7 @@ internal sealed unsafe class Surfaces
         public int UvTransform { get; }
 
         public int FadeEnd { get; }
+
+        public int Water { get; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildscope.BareBench;
 
 namespace Wildscope.Desktop.Tests;
@@ -19,6 +20,10 @@ public class DrawListRunTests : IDisposable
 
         DrawList list = DrawList.Read(Path.Combine(folder.Path, DrawListRecorder.FileName));
         Assert.Equal(30, list.Frames.Count);
+        // The scene's light and fog, then the sky's top and horizon, which the water mirrors.
+        Assert.Equal(7, list.Lighting.Length);
+        Assert.NotEqual(Vector3.Zero, list.Lighting[5]);
+        Assert.NotEqual(list.Lighting[5], list.Lighting[6]);
         Assert.All(list.Textures, t => Assert.True(t.Width > 0 && t.Height > 0 && t.Pixels.Length >= t.Width * t.Height, $"texture {t.Width}×{t.Height} of {t.Pixels.Length} bytes"));
         int framesWithSmoke = 0;
         foreach (List<DrawList.Step> frame in list.Frames)

@@ -51,7 +51,8 @@ public class VisibleSetTests
     }
 
     public static TheoryData<string> Changes =>
-        ["instance added", "instance moved", "stand-in swapped", "stand-in edited", "batch added", "batch switched off", "ground changed", "mesh edited", "layer changed", "cull distance changed"];
+        ["instance added", "instance moved", "stand-in swapped", "stand-in edited", "batch added", "batch switched off", "ground changed", "mesh edited", "layer changed", "cull distance changed",
+            "stand-in distance changed", "mesh swapped", "instance removed", "instances cleared", "tint set", "batch copied"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -78,6 +79,12 @@ public class VisibleSetTests
             case "mesh edited": cube.SetData(cube.vertices, cube.triangles, cube.normals); break;
             case "layer changed": batch.gameObject.layer = 4; break;
             case "cull distance changed": batch.cullDistance = 10f; break;
+            case "stand-in distance changed": batch.lodDistance = 40f; break;
+            case "mesh swapped": batch.mesh = MeshBuilder.Cube(3f, "bigger"); break;
+            case "instance removed": batch.RemoveAt(0); break;
+            case "instances cleared": batch.Clear(); break;
+            case "tint set": batch.SetColor(0, Color.red); break;
+            case "batch copied": GameObject.Instantiate(batch.gameObject); break;
         }
 
         int before = prepared.BatchesVersion;

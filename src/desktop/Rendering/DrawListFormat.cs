@@ -6,7 +6,7 @@ namespace Wildscope.Desktop;
 /// </summary>
 internal static class DrawListFormat
 {
-    public const string Magic = "WSDL5";
+    public const string Magic = "WSDL6";
 
     /// <summary>What each record in a frame's stream is.</summary>
     public const byte EndOfView = 0;

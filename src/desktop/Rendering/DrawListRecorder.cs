@@ -209,7 +209,7 @@ internal sealed class DrawListRecorder : IDisposable
         frame.Flush();
         using var file = new BinaryWriter(File.Create(path));
         file.Write(Magic);
-        foreach (Vector3 v in new[] { lighting.SunDirection, lighting.SunColor, lighting.Ambient, lighting.FogColor, lighting.FogParams })
+        foreach (Vector3 v in new[] { lighting.SunDirection, lighting.SunColor, lighting.Ambient, lighting.FogColor, lighting.FogParams, lighting.SkyTop, lighting.SkyHorizon })
         {
             Write(file, v);
         }

@@ -42,7 +42,6 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
         geometry.Culling(false);
         Vector3 right = view.Right;
         Vector3 up = view.Up;
-        float far = view.Far;
         DrawListRecorder? recorder = geometry.Recorder;
         int usedQuads = 0;
         int usedTriangles = 0;
@@ -61,46 +60,17 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
             bool triangles = system.drawAsTriangles && source != null;
             QuadBatch quads = Batch(triangles ? triangleBatches : quadBatches, triangles ? usedTriangles++ : usedQuads++, triangles);
             recorder?.BeginGeometry(triangles ? DrawMode.Triangles : DrawMode.Quads, DrawListFormat.OneDraw, texture, source);
-            ReadOnlySpan<Vector2> uv = QuadBatch.CornerUv(triangles);
-            bool local = system.simulationSpace != ParticleSimulationSpace.World;
-            bool tinted = tint != Platform.Color.white;
-            Vector3 halfRight = right * (0.5f * system.widthScale);
-            Vector3 halfUp = up * 0.5f;
-            foreach (ref readonly Particle p in particles)
+            var shape = new SpriteShape(view, right * (0.5f * system.widthScale), up * 0.5f, triangles, tint,
+                system.simulationSpace != ParticleSimulationSpace.World ? system : null);
+            for (int next = 0; next < particles.Length;)
             {
-                Vector3 centre = local ? system.WorldPosition(p) : p.position;
-                // A storm surrounds the player with drops; those outside the view cost their
-                // vertices and clipping for nothing.
-                if (!view.SeesBall(centre, p.size * 0.5f, far))
-                {
-                    continue;
-                }
-
-                Vector3 r = halfRight * p.size;
-                Vector3 u = halfUp * p.size;
-                Platform.Color pc = p.color;
-                Raylib_cs.Color c = tinted ? GpuColor.From(new Platform.Color(pc.r * tint.r, pc.g * tint.g, pc.b * tint.b, pc.a * tint.a)) : GpuColor.From(pc);
-                if (triangles)
-                {
-                    (Vector3 a, Vector3 b, Vector3 tip) = QuadBatch.TriangleCorners(centre, r, u);
-                    quads.AddTriangle(a, b, tip, c, texture);
-                    if (recorder != null)
-                    {
-                        recorder.Vertex(a, uv[0].X, uv[0].Y, c);
-                        recorder.Vertex(b, uv[1].X, uv[1].Y, c);
-                        recorder.Vertex(tip, uv[2].X, uv[2].Y, c);
-                    }
-
-                    continue;
-                }
-
-                quads.Add(centre - r - u, centre + r - u, centre + r + u, centre - r + u, c, texture);
+                quads.Reserve(particles.Length - next, texture, out Span<Vector3> corners, out Span<uint> colours);
+                int written = WriteSprites(particles, ref next, shape, corners, colours);
+                quads.Commit(written);
                 if (recorder != null)
                 {
-                    recorder.Vertex(centre - r - u, uv[0].X, uv[0].Y, c);
-                    recorder.Vertex(centre + r - u, uv[1].X, uv[1].Y, c);
-                    recorder.Vertex(centre + r + u, uv[2].X, uv[2].Y, c);
-                    recorder.Vertex(centre - r + u, uv[3].X, uv[3].Y, c);
+                    int used = written * (triangles ? 3 : 4);
+                    Record(recorder, corners[..used], colours[..used], QuadBatch.CornerUv(triangles));
                 }
             }
 
@@ -112,6 +82,87 @@ internal sealed class ParticlePass(GpuTextures textures, FrameStats stats) : IDi
         geometry.Culling(true);
         geometry.DepthWrites(true);
     }
+
+    /// <summary>
+    /// Writes the sprites of the particles from <paramref name="next"/> on that the view sees
+    /// (corners as <see cref="QuadBatch"/> orders them, one packed colour a corner) until the room
+    /// runs out, and moves <paramref name="next"/> past those read. A storm's drops share a few
+    /// colours, so a colour is converted only when it differs from the drop before.
+    /// </summary>
+    internal static int WriteSprites(ReadOnlySpan<Particle> particles, ref int next, in SpriteShape shape, Span<Vector3> corners, Span<uint> colours)
+    {
+        int perSprite = shape.Triangles ? 3 : 4;
+        int room = Math.Min(corners.Length, colours.Length) / perSprite;
+        ReadOnlySpan<Plane> planes = shape.View.Planes;
+        Plane p0 = planes[0], p1 = planes[1], p2 = planes[2], p3 = planes[3], p4 = planes[4], p5 = planes[5];
+        Vector3 eye = shape.View.Position;
+        float sqrFar = shape.View.Far * shape.View.Far;
+        Platform.Color tint = shape.Tint;
+        bool tinted = tint != Platform.Color.white;
+        Platform.Color lastColour = default;
+        uint packed = 0;
+        bool havePacked = false;
+        int written = 0;
+        int i = next;
+        for (; i < particles.Length && written < room; i++)
+        {
+            ref readonly Particle p = ref particles[i];
+            Vector3 centre = shape.Local != null ? shape.Local.WorldPosition(p) : p.position;
+            // A storm surrounds the player with drops; those outside the view cost their
+            // vertices and clipping for nothing.
+            float radius = -(p.size * 0.5f);
+            if ((centre - eye).LengthSquared() > sqrFar
+                || Vector3.Dot(p0.Normal, centre) + p0.D < radius || Vector3.Dot(p1.Normal, centre) + p1.D < radius
+                || Vector3.Dot(p2.Normal, centre) + p2.D < radius || Vector3.Dot(p3.Normal, centre) + p3.D < radius
+                || Vector3.Dot(p4.Normal, centre) + p4.D < radius || Vector3.Dot(p5.Normal, centre) + p5.D < radius)
+            {
+                continue;
+            }
+
+            Platform.Color pc = p.color;
+            if (!havePacked || pc != lastColour)
+            {
+                packed = QuadBatch.Pack(tinted ? GpuColor.From(new Platform.Color(pc.r * tint.r, pc.g * tint.g, pc.b * tint.b, pc.a * tint.a)) : GpuColor.From(pc));
+                lastColour = pc;
+                havePacked = true;
+            }
+
+            Vector3 r = shape.HalfRight * p.size;
+            Vector3 u = shape.HalfUp * p.size;
+            int v = written * perSprite;
+            if (shape.Triangles)
+            {
+                (corners[v], corners[v + 1], corners[v + 2]) = QuadBatch.TriangleCorners(centre, r, u);
+                colours[v] = colours[v + 1] = colours[v + 2] = packed;
+            }
+            else
+            {
+                corners[v] = centre - r - u;
+                corners[v + 1] = centre + r - u;
+                corners[v + 2] = centre + r + u;
+                corners[v + 3] = centre - r + u;
+                colours[v] = colours[v + 1] = colours[v + 2] = colours[v + 3] = packed;
+            }
+
+            written++;
+        }
+
+        next = i;
+        return written;
+    }
+
+    private static void Record(DrawListRecorder recorder, ReadOnlySpan<Vector3> corners, ReadOnlySpan<uint> colours, ReadOnlySpan<Vector2> uv)
+    {
+        for (int k = 0; k < corners.Length; k++)
+        {
+            uint c = colours[k];
+            Vector2 at = uv[k % uv.Length];
+            recorder.Vertex(corners[k], at.X, at.Y, new Raylib_cs.Color((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24)));
+        }
+    }
+
+    /// <summary>What every sprite of one system shares in a view: the half extents of a unit sprite, its form and tint, and the system when its particles live in its own space.</summary>
+    internal readonly record struct SpriteShape(CameraView View, Vector3 HalfRight, Vector3 HalfUp, bool Triangles, Platform.Color Tint, ParticleSystem? Local);
 
     private static QuadBatch Batch(List<QuadBatch> batches, int index, bool triangles)
     {

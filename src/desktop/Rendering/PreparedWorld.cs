@@ -7,7 +7,8 @@ namespace Wildscope.Desktop;
 /// is due: when a terrain was rebuilt or a batch came, went or changed its instances, mesh, layer,
 /// cull distance or stand-in, and
 /// otherwise every <see cref="RefreshFrames"/> frames, which keeps the GPU copies of what is out of
-/// view from expiring. In between, a frame costs one pass over the batches comparing a few fields.
+/// view from expiring. In between, a frame where no batch anywhere changed (<see cref="InstancedBatch.changeCount"/>)
+/// costs nothing; otherwise one pass over the batches comparing a few fields.
 /// </summary>
 internal sealed class PreparedWorld
 {
@@ -17,6 +18,7 @@ internal sealed class PreparedWorld
     private readonly List<(TerrainRenderer Terrain, int BuildVersion)> terrains = [];
     private Seen[] batches = [];
     private int batchCount = -1;
+    private int seenChanges;
     private int framesSinceSweep;
 
     /// <summary>
@@ -78,6 +80,14 @@ internal sealed class PreparedWorld
     // meshes the batches share; the layer, a hop to another object each, only when asked.
     private bool BatchesChanged(ReadOnlySpan<InstancedBatch> now, bool layers)
     {
+        // Read before the pass, so a change made while it runs is looked at next frame.
+        int changes = InstancedBatch.changeCount;
+        if (!layers && changes == seenChanges && now.Length == batchCount)
+        {
+            return false;
+        }
+
+        seenChanges = changes;
         bool changed = now.Length != batchCount;
         if (batches.Length < now.Length)
         {

@@ -99,7 +99,36 @@ internal sealed unsafe class QuadBatch : IDisposable
         Raylib.MemFree(material.Maps);
     }
 
-    private static uint Pack(Color colour) => (uint)(colour.R | (colour.G << 8) | (colour.B << 16) | (colour.A << 24));
+    /// <summary>A colour as the mesh's colour buffer holds it.</summary>
+    public static uint Pack(Color colour) => (uint)(colour.R | (colour.G << 8) | (colour.B << 16) | (colour.A << 24));
+
+    /// <summary>
+    /// Room for up to <paramref name="sprites"/> more sprites (returned) written in place (corners, then one
+    /// packed colour a corner, as <see cref="Add"/> and <see cref="AddTriangle"/> write them); at
+    /// least one. <see cref="Commit"/> then counts those written. A full batch is drawn first.
+    /// </summary>
+    public int Reserve(int sprites, Texture2D texture, out Span<Vector3> corners, out Span<uint> colours)
+    {
+        sprites = Math.Max(1, sprites);
+        if (count + sprites > capacity && capacity < MaxQuads)
+        {
+            Grow(Math.Min(MaxQuads, Math.Max(capacity * 2, count + sprites)));
+        }
+
+        if (count == capacity)
+        {
+            Draw(texture);
+        }
+
+        int v = count * this.corners;
+        int room = Math.Min(sprites, capacity - count);
+        corners = new Span<Vector3>((Vector3*)mesh.Vertices + v, room * this.corners);
+        colours = new Span<uint>((uint*)mesh.Colors + v, room * this.corners);
+        return room;
+    }
+
+    /// <summary>Counts the sprites written into the room <see cref="Reserve"/> gave.</summary>
+    public void Commit(int sprites) => count += sprites;
 
     private Vector3* Next(Texture2D texture, out uint* colours)
     {
@@ -107,7 +136,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         {
             if (capacity < MaxQuads)
             {
-                Grow();
+                Grow(Math.Min(MaxQuads, capacity * 2));
             }
             else
             {
@@ -121,11 +150,11 @@ internal sealed unsafe class QuadBatch : IDisposable
         return (Vector3*)mesh.Vertices + v;
     }
 
-    private void Grow()
+    private void Grow(int sprites)
     {
         int keep = count;
         Mesh old = mesh;
-        Allocate(Math.Min(MaxQuads, capacity * 2));
+        Allocate(sprites);
         Buffer.MemoryCopy(old.Vertices, mesh.Vertices, capacity * corners * 12L, keep * corners * 12L);
         Buffer.MemoryCopy(old.Colors, mesh.Colors, capacity * corners * 4L, keep * corners * 4L);
         Raylib.UnloadMesh(old);

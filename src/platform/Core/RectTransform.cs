@@ -16,6 +16,8 @@ public partial class RectTransform : Transform
     private Vector2 anchored;
     private Vector2 delta = new(100f, 100f);
 
+    public RectTransform() => isRect = true;
+
     public Vector2 anchorMin
     {
         get => minAnchor;

@@ -17,6 +17,9 @@ public class Transform : Component
     private Quaternion worldRot = Quaternion.Identity;
     private bool worldDirty = true;
 
+    // Set once by RectTransform, so the hot placement path pays a field test, not a type test.
+    private protected bool isRect;
+
     /// <summary>Bumped whenever the world placement may have changed; colliders and renderers compare it.</summary>
     public int version { get; private set; }
 
@@ -333,6 +336,11 @@ public class Transform : Component
     {
         version++;
         placementChanged?.Invoke();
+        if (isRect)
+        {
+            ((RectTransform)this).MarkLayoutPending();
+        }
+
         if (worldDirty)
         {
             // Already dirty: the subtree below is dirty and told (see MarkDirtyFromAbove).

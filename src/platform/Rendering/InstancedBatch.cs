@@ -19,7 +19,28 @@ public sealed class InstancedBatch : Renderer
     private Mesh? boundsMesh;
     private int boundsMeshVersion = -1;
 
-    public Mesh? mesh { get; set; }
+    private static int changes;
+    private Mesh? drawnMesh;
+    private Mesh? farMesh;
+    private float cull;
+    private float farFrom;
+
+    /// <summary>
+    /// Moves with every change, in any batch, of what drawing it reads: instances, mesh or stand-in
+    /// (and their vertices), distances, a batch joining or leaving a world. A renderer that saw it
+    /// unmoved need not compare thousands of batches field by field (their layers excepted).
+    /// </summary>
+    public static int changeCount => Volatile.Read(ref changes);
+
+    public Mesh? mesh
+    {
+        get => drawnMesh;
+        set
+        {
+            drawnMesh = Drawn(value);
+            NoteChange();
+        }
+    }
 
     public int count => instanceCount;
 
@@ -31,16 +52,40 @@ public sealed class InstancedBatch : Renderer
     public int cellZ { get; set; }
 
     /// <summary>Beyond this distance from the camera the batch is not drawn; 0 leaves it to the far plane.</summary>
-    public float cullDistance { get; set; }
+    public float cullDistance
+    {
+        get => cull;
+        set
+        {
+            cull = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>
     /// A coarser stand-in drawn for the instances farther than <see cref="lodDistance"/> from the
     /// camera, so a forest can reach the far plane for a few triangles a distant tree.
     /// </summary>
-    public Mesh? lodMesh { get; set; }
+    public Mesh? lodMesh
+    {
+        get => farMesh;
+        set
+        {
+            farMesh = Drawn(value);
+            NoteChange();
+        }
+    }
 
     /// <summary>Distance from the camera to an instance beyond which <see cref="lodMesh"/> is drawn; 0 never switches.</summary>
-    public float lodDistance { get; set; }
+    public float lodDistance
+    {
+        get => farFrom;
+        set
+        {
+            farFrom = value;
+            NoteChange();
+        }
+    }
 
     /// <summary>Soft cover with nothing solid in it, which a lighter quality may draw only a share of.</summary>
     public bool thinnable { get; set; }
@@ -62,7 +107,7 @@ public sealed class InstancedBatch : Renderer
             tints[instanceCount] = Color.white;
         }
 
-        version++;
+        Changed();
         return instanceCount++;
     }
 
@@ -81,7 +126,7 @@ public sealed class InstancedBatch : Renderer
         if (CheckIndex(index, "SetMatrix"))
         {
             placements[index] = placement;
-            version++;
+            Changed();
         }
     }
 
@@ -99,7 +144,7 @@ public sealed class InstancedBatch : Renderer
         }
 
         tints[index] = tint;
-        version++;
+        Changed();
     }
 
     /// <summary>Removes one placement; the last one moves into its index.</summary>
@@ -117,13 +162,13 @@ public sealed class InstancedBatch : Renderer
             tints[index] = tints[instanceCount];
         }
 
-        version++;
+        Changed();
     }
 
     public void Clear()
     {
         instanceCount = 0;
-        version++;
+        Changed();
     }
 
     /// <summary>The world box around every instance of the mesh.</summary>
@@ -152,9 +197,36 @@ public sealed class InstancedBatch : Renderer
         }
     }
 
-    internal override void Join(RenderWorld world) => world.batches.Add(this);
+    internal override void Join(RenderWorld world)
+    {
+        world.batches.Add(this);
+        NoteChange();
+    }
 
-    internal override void Leave(RenderWorld world) => world.batches.Remove(this);
+    internal override void Leave(RenderWorld world)
+    {
+        world.batches.Remove(this);
+        NoteChange();
+    }
+
+    // Batches may be filled on a worker while the drawing thread reads the count.
+    internal static void NoteChange() => Interlocked.Increment(ref changes);
+
+    private static Mesh? Drawn(Mesh? mesh)
+    {
+        if (mesh != null)
+        {
+            mesh.drawnByBatches = true;
+        }
+
+        return mesh;
+    }
+
+    private void Changed()
+    {
+        version++;
+        NoteChange();
+    }
 
     internal override void OnCloned()
     {

@@ -40,6 +40,9 @@ public sealed class Mesh
     /// <summary>Bumped by every change of the arrays.</summary>
     public int version { get; private set; }
 
+    /// <summary>Set once a batch draws this mesh: its changes then also move <see cref="InstancedBatch.changeCount"/>.</summary>
+    internal bool drawnByBatches { get; set; }
+
     public int vertexCount => releasedVertices >= 0 ? releasedVertices : vertexArray.Length;
 
     public int triangleCount => (releasedVertices >= 0 ? releasedIndices : indexArray.Length) / 3;
@@ -67,7 +70,7 @@ public sealed class Mesh
             vertexArray = value;
             releasedVertices = -1;
             RecalculateBounds();
-            version++;
+            Changed();
         }
     }
 
@@ -79,7 +82,7 @@ public sealed class Mesh
             if (AttributeFits(value, "normals"))
             {
                 normalArray = value ?? [];
-                version++;
+                Changed();
             }
         }
     }
@@ -92,7 +95,7 @@ public sealed class Mesh
             if (AttributeFits(value, "uv"))
             {
                 uvArray = value ?? [];
-                version++;
+                Changed();
             }
         }
     }
@@ -105,7 +108,7 @@ public sealed class Mesh
             if (AttributeFits(value, "colors"))
             {
                 colorArray = value ?? [];
-                version++;
+                Changed();
             }
         }
     }
@@ -119,7 +122,7 @@ public sealed class Mesh
             if (IndicesFit(value, vertexArray.Length))
             {
                 indexArray = value;
-                version++;
+                Changed();
             }
         }
     }
@@ -147,7 +150,7 @@ public sealed class Mesh
         uvArray = newUv ?? [];
         colorArray = newColors ?? [];
         RecalculateBounds();
-        version++;
+        Changed();
     }
 
     public void Clear()
@@ -159,7 +162,7 @@ public sealed class Mesh
         colorArray = [];
         indexArray = [];
         bounds = default;
-        version++;
+        Changed();
     }
 
     /// <summary>
@@ -189,7 +192,7 @@ public sealed class Mesh
     public void MarkModified()
     {
         RecalculateBounds();
-        version++;
+        Changed();
     }
 
     public void RecalculateBounds()
@@ -234,7 +237,7 @@ public sealed class Mesh
         }
 
         normalArray = result;
-        version++;
+        Changed();
     }
 
     /// <summary>The indices as 16-bit values for the GPU, cached until the mesh changes; empty when they do not fit.</summary>
@@ -321,5 +324,14 @@ public sealed class Mesh
         }
 
         return true;
+    }
+
+    private void Changed()
+    {
+        version++;
+        if (drawnByBatches)
+        {
+            InstancedBatch.NoteChange();
+        }
     }
 }

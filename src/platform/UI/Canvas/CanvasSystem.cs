@@ -12,6 +12,15 @@ public sealed class CanvasSystem : IInputStage, ILateStage
     private readonly List<Graphic> scratch = [];
     private bool orderDirty;
 
+    // What the last walk saw; a change in any of them makes every cached layout stale, so the next walk visits all.
+    private bool walkAll = true;
+    private int walkedGeneration;
+    private int walkedWidth;
+    private int walkedHeight;
+
+    /// <summary>How many rectangles this frame's layout walks visited; tests read it to see that unchanged ones are passed over.</summary>
+    internal int VisitedThisFrame { get; private set; }
+
     public static CanvasSystem Current => Engine.Current.GetSystem<CanvasSystem>();
 
     /// <summary>Enabled root canvases, bottom first: by sorting order, then creation order.</summary>
@@ -77,19 +86,38 @@ public sealed class CanvasSystem : IInputStage, ILateStage
         return hit;
     }
 
-    /// <summary>Lays out every canvas, so transform positions of widgets are current after a window resize.</summary>
+    /// <summary>
+    /// Brings every canvas's layout up to date, so widget positions are current after a window resize
+    /// or a change anywhere; only the rectangles that changed and those below them are visited, every
+    /// rectangle only when the screen, a canvas's scaling or a shape changed or a canvas joined.
+    /// </summary>
     public void RefreshLayout()
     {
+        int generation = RectTransform.LayoutGeneration;
+        int width = Screen.width;
+        int height = Screen.height;
+        bool all = walkAll || walkedGeneration != generation || walkedWidth != width || walkedHeight != height;
+        int visited = 0;
         foreach (Canvas canvas in canvases)
         {
-            if (canvas.transform is RectTransform root)
+            if (canvas.transform is RectTransform root && (all || root.IsLayoutPending))
             {
-                Refresh(root);
+                visited += root.RefreshSubtree(all);
             }
         }
+
+        VisitedThisFrame += visited;
+        walkAll = false;
+        walkedGeneration = generation;
+        walkedWidth = width;
+        walkedHeight = height;
     }
 
-    void IInputStage.AfterInputPoll() => RefreshLayout();
+    void IInputStage.AfterInputPoll()
+    {
+        VisitedThisFrame = 0;
+        RefreshLayout();
+    }
 
     void ILateStage.AfterLateUpdate() => RefreshLayout();
 
@@ -99,6 +127,7 @@ public sealed class CanvasSystem : IInputStage, ILateStage
         {
             canvases.Add(canvas);
             orderDirty = true;
+            walkAll = true;
         }
     }
 
@@ -137,19 +166,6 @@ public sealed class CanvasSystem : IInputStage, ILateStage
         for (int i = 0; i < count; i++)
         {
             Collect(t.GetChild(i), into);
-        }
-    }
-
-    private static void Refresh(RectTransform rect)
-    {
-        rect.EnsureLayout();
-        int count = rect.childCount;
-        for (int i = 0; i < count; i++)
-        {
-            if (rect.GetChild(i) is RectTransform child)
-            {
-                Refresh(child);
-            }
         }
     }
 }

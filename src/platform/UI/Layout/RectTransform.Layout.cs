@@ -20,6 +20,44 @@ public partial class RectTransform
     private int seenScreenWidth;
     private int seenScreenHeight;
 
+    // This rectangle or one below it moved since the canvas walk last came by; every ancestor of a
+    // pending rectangle is pending too, so the walk descends only where something changed.
+    private bool layoutPending = true;
+
+    /// <summary>The generation every cached layout is compared with; a change means every rectangle must be laid out again.</summary>
+    internal static int LayoutGeneration => layoutGeneration;
+
+    internal bool IsLayoutPending => layoutPending;
+
+    /// <summary>Called with every bump of the placement's version: the walk must come by here again.</summary>
+    internal void MarkLayoutPending()
+    {
+        layoutPending = true;
+        for (RectTransform? p = parent as RectTransform; p != null && !p.layoutPending; p = p.parent as RectTransform)
+        {
+            p.layoutPending = true;
+        }
+    }
+
+    /// <summary>Lays out this rectangle, then the children the walk must visit (all of them when <paramref name="all"/>); returns how many it visited.</summary>
+    internal int RefreshSubtree(bool all)
+    {
+        int visited = 1;
+        EnsureLayout();
+        // Cleared after laying out: moving this rectangle marks its children, which must not re-mark it.
+        layoutPending = false;
+        int count = childCount;
+        for (int i = 0; i < count; i++)
+        {
+            if (GetChild(i) is RectTransform child && (all || child.layoutPending))
+            {
+                visited += child.RefreshSubtree(all);
+            }
+        }
+
+        return visited;
+    }
+
     /// <summary>Makes every cached layout stale (a canvas's scaling changed).</summary>
     internal static void InvalidateAllLayouts() => layoutGeneration++;
 
@@ -150,6 +188,7 @@ public partial class RectTransform
     {
         var copy = (RectTransform)base.CloneShallow();
         copy.seenVersion = -1;
+        copy.layoutPending = true;
         return copy;
     }
 }
