@@ -88,4 +88,4 @@ echo "median of $runs runs, main-thread cpu ms (lowest–highest run, half the r
 # the runtime compiles to its faster tiers and the GPU driver builds its shaders.
 echo "  after a warm-up of 120 frames: game p50 $(spread 13) p95 $(spread 14); bare p50 $(spread 15) p95 $(spread 16); game/bare p50 $(spread 17) p95 $(spread 18)"
 echo "  all frames: game p50 $(spread 1) p95 $(spread 2); bare p50 $(spread 3) p95 $(spread 4); game/bare p50 $(spread 9) p95 $(spread 10)"
-echo "  beside it, frame (wall) ms: game p50 $(col 5) p95 $(col 6); bare p50 $(col 7) p95 $(col 8); game/bare p50 $(col 11 | xargs printf '%.2f'), p95 $(col 12 | xargs printf '%.2f')"
+echo "  beside it, frame (wall) ms: game p50 $(col 5 | xargs printf '%.2f') p95 $(col 6 | xargs printf '%.2f'); bare p50 $(col 7 | xargs printf '%.2f') p95 $(col 8 | xargs printf '%.2f'); game/bare p50 $(col 11 | xargs printf '%.2f'), p95 $(col 12 | xargs printf '%.2f')"
