@@ -31,9 +31,7 @@ public sealed class PadCardTests : ShippedMission
 
     private void PressA()
     {
-        input.PressInput(PadNames.Input("A"));
-        input.Press("Submit");
-        input.Press("Skip Shot");
+        PadCards.PressA(input);
         Step();
         Step();
     }
@@ -88,9 +86,7 @@ public sealed class PadTutorialTests : LevelWorld
 
     private void PressA()
     {
-        input.PressInput(PadNames.Input("A"));
-        input.Press("Submit");
-        input.Press("Skip Shot");
+        PadCards.PressA(input);
         Step();
         Step();
     }
@@ -110,5 +106,16 @@ public sealed class PadTutorialTests : LevelWorld
 
         PressA();
         Assert.True(RunUntil(() => IntroCinemation.instance!.isCinemationCompleted, 5f), "the second A did not skip the intro");
+    }
+}
+
+internal static class PadCards
+{
+    /// <summary>Pad A as the desktop's mapping reports it: the button itself and the names bound to it.</summary>
+    public static void PressA(ManualInput input)
+    {
+        input.PressInput(PadNames.Input("A"));
+        input.Press("Submit");
+        input.Press("Skip Shot");
     }
 }

@@ -7,6 +7,8 @@ using Wildscope.Levels;
 using Wildscope.Mission;
 using Wildscope.Platform;
 using Wildscope.Scenes;
+using Wildscope.Shooting;
+using Wildscope.Species;
 
 namespace Wildscope.Game.Tests.Hud;
 
@@ -39,6 +41,27 @@ public abstract class ShippedMission : LevelWorld
     }
 
     /// <summary>Skips the intro and runs until the HUD is up with a rifle in hand.</summary>
+    /// <summary>
+    /// Waits until the rifle can fire again with no kill camera up, scopes in, aims at the named piece
+    /// of the first animal still alive and fires: the shot a mission-long hunt repeats.
+    /// </summary>
+    protected NPCDamage FireAtNextAnimal(KitWeapon weapon, SlowMoBulletController sequence, string piece)
+    {
+        Assert.True(RunUntil(() => weapon.canFire && !weapon.isReloading && Time.timeScale == 1f && !sequence.isSequencePlaying && Camera.main == sequence.mainCamera && sequence.mainCamera!.enabled, 20f));
+        if (!weapon.isZoomed)
+        {
+            Player.GetComponentInChildren<KitPlayer>()!.ToggleZoom();
+        }
+
+        Assert.True(RunUntil(() => Hud.sniperZoomPanel!.activeSelf, 2f));
+        NPCDamage animal = Level.enemiesList.Where(a => a != null && a.gameObject.activeInHierarchy)
+            .Select(a => a.GetComponent<NPCDamage>()!).First(d => !d.isDead);
+        Look.AimAt(animal.GetComponentsInChildren<HitZone>().First(z => z.gameObject.name == piece).aimPoint);
+        Step();
+        Assert.True(weapon.TryFire());
+        return animal;
+    }
+
     protected void SkipIntro()
     {
         RunFor(0.5f);

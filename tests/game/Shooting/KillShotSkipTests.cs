@@ -28,18 +28,7 @@ public sealed class KillShotSkipTests : ShippedMission
         int sequences = 0;
         while (!GameManager.isGameWin)
         {
-            Assert.True(RunUntil(() => weapon.canFire && !weapon.isReloading && Time.timeScale == 1f && !sequence.isSequencePlaying && Camera.main == sequence.mainCamera && sequence.mainCamera!.enabled, 20f));
-            if (!weapon.isZoomed)
-            {
-                Player.GetComponentInChildren<KitPlayer>()!.ToggleZoom();
-            }
-
-            Assert.True(RunUntil(() => Hud.sniperZoomPanel!.activeSelf, 2f));
-            NPCDamage animal = Level.enemiesList.Where(a => a != null && a.gameObject.activeInHierarchy)
-                .Select(a => a.GetComponent<NPCDamage>()!).First(d => !d.isDead);
-            Look.AimAt(animal.GetComponentsInChildren<HitZone>().First(z => z.gameObject.name == "Head").aimPoint);
-            Step();
-            Assert.True(weapon.TryFire());
+            NPCDamage animal = FireAtNextAnimal(weapon, sequence, "Head");
             if (!sequence.isSequencePlaying)
             {
                 // An ordinary hit is settled in the shot's own frame.

@@ -68,7 +68,7 @@ public static partial class SpeciesCalls
     }
 
     /// <summary>A tone that starts at <paramref name="hz"/> and glides to <paramref name="toHz"/>.</summary>
-    private static Tone Glide(Waveform wave, float hz, float toHz, float start, float duration, float amplitude, Envelope envelope, float lowPass = 0f, float highPass = 0f) => new()
+    internal static Tone Glide(Waveform wave, float hz, float toHz, float start, float duration, float amplitude, Envelope envelope, float lowPass = 0f, float highPass = 0f) => new()
     {
         wave = wave,
         frequency = hz,
@@ -82,7 +82,7 @@ public static partial class SpeciesCalls
     };
 
     /// <summary>Noise whose values change <paramref name="rate"/> times a second: 48 kHz hisses, a few hundred rumbles.</summary>
-    private static Tone Noise(float rate, float start, float duration, float amplitude, Envelope envelope, float lowPass = 0f, float highPass = 0f) =>
+    internal static Tone Noise(float rate, float start, float duration, float amplitude, Envelope envelope, float lowPass = 0f, float highPass = 0f) =>
         Glide(Waveform.Noise, rate, rate, start, duration, amplitude, envelope, lowPass, highPass);
 
     private static Envelope Swell(float duration, float attackShare, float releaseShare) =>

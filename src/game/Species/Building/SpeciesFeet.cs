@@ -60,25 +60,25 @@ public static class SpeciesFeet
                     for (int i = 0; i < 3; i++)
                     {
                         float at = i * 0.38f;
-                        s.Add(Noise(48000f, at, 0.07f, 0.5f, Envelope.Percussive(0.07f), lowPass: 5500f, highPass: 1500f * k));
-                        s.Add(Noise(2600f * k, at, 0.06f, 0.3f, Envelope.Percussive(0.06f), lowPass: 1600f));
-                        s.Add(Noise(380f * k, at + 0.16f, 0.12f, 0.35f, new Envelope(0.02f, 0.06f, 0.4f, 0.04f), lowPass: 320f));
+                        s.Add(SpeciesCalls.Noise(48000f, at, 0.07f, 0.5f, Envelope.Percussive(0.07f), lowPass: 5500f, highPass: 1500f * k));
+                        s.Add(SpeciesCalls.Noise(2600f * k, at, 0.06f, 0.3f, Envelope.Percussive(0.06f), lowPass: 1600f));
+                        s.Add(SpeciesCalls.Noise(380f * k, at + 0.16f, 0.12f, 0.35f, new Envelope(0.02f, 0.06f, 0.4f, 0.04f), lowPass: 320f));
                     }
 
                     break;
                 case FeedingSound.Root:
                     for (int i = 0; i < 4; i++)
                     {
-                        s.Add(Noise(6000f * k, i * 0.24f, 0.14f, 0.5f, new Envelope(0.02f, 0.07f, 0.4f, 0.05f), lowPass: 1500f, highPass: 200f));
+                        s.Add(SpeciesCalls.Noise(6000f * k, i * 0.24f, 0.14f, 0.5f, new Envelope(0.02f, 0.07f, 0.4f, 0.05f), lowPass: 1500f, highPass: 200f));
                     }
 
-                    s.Add(Tone(Waveform.Saw, 125f * k, 100f * k, 1f, 0.2f, 0.35f, new Envelope(0.02f, 0.1f, 0.5f, 0.06f), lowPass: 520f));
+                    s.Add(SpeciesCalls.Glide(Waveform.Saw, 125f * k, 100f * k, 1f, 0.2f, 0.35f, new Envelope(0.02f, 0.1f, 0.5f, 0.06f), lowPass: 520f));
                     break;
                 default:
                     for (int i = 0; i < 4; i++)
                     {
                         float at = (i * 0.14f) + (i >= 2 ? 0.45f : 0f);
-                        s.Add(Noise(48000f, at, 0.08f, 0.45f, new Envelope(0.03f, 0.04f, 0.3f, 0.01f), lowPass: 4200f * k, highPass: 1100f * k));
+                        s.Add(SpeciesCalls.Noise(48000f, at, 0.08f, 0.45f, new Envelope(0.03f, 0.04f, 0.3f, 0.01f), lowPass: 4200f * k, highPass: 1100f * k));
                     }
 
                     break;
@@ -103,7 +103,7 @@ public static class SpeciesFeet
             GroundKind.Water => 0.3f,
             _ => 0.6f,
         };
-        s.Add(Tone(Waveform.Sine, thudHz, thudHz * 0.6f, at, thudLength, thud * level, Envelope.Percussive(thudLength)));
+        s.Add(SpeciesCalls.Glide(Waveform.Sine, thudHz, thudHz * 0.6f, at, thudLength, thud * level, Envelope.Percussive(thudLength)));
 
         if (voice.feet == FootKind.Hoof)
         {
@@ -116,12 +116,12 @@ public static class SpeciesFeet
             };
             if (click > 0f)
             {
-                s.Add(Noise(48000f, at, 0.012f, click * level, Envelope.Percussive(0.012f), lowPass: 6500f * voice.sharpness, highPass: 1800f * k * voice.sharpness));
+                s.Add(SpeciesCalls.Noise(48000f, at, 0.012f, click * level, Envelope.Percussive(0.012f), lowPass: 6500f * voice.sharpness, highPass: 1800f * k * voice.sharpness));
             }
         }
         else
         {
-            s.Add(Noise(1500f * k, at, 0.06f, 0.45f * level, Envelope.Percussive(0.06f), lowPass: 700f));
+            s.Add(SpeciesCalls.Noise(1500f * k, at, 0.06f, 0.45f * level, Envelope.Percussive(0.06f), lowPass: 700f));
         }
 
         switch (ground)
@@ -129,29 +129,29 @@ public static class SpeciesFeet
             case GroundKind.Grass:
                 // Paws part the grass more quietly than hooves strike through it.
                 float swish = voice.feet == FootKind.Paw ? 0.1f : 0.25f;
-                s.Add(Noise(48000f, at + 0.005f, 0.12f, swish * level, new Envelope(0.01f, 0.05f, 0.3f, 0.05f), lowPass: 9000f, highPass: 3500f));
+                s.Add(SpeciesCalls.Noise(48000f, at + 0.005f, 0.12f, swish * level, new Envelope(0.01f, 0.05f, 0.3f, 0.05f), lowPass: 9000f, highPass: 3500f));
                 break;
             case GroundKind.Snow:
                 // A crunch is many tiny collapses of the crust in quick succession.
                 for (int i = 0; i < 12; i++)
                 {
                     float when = at + (random.NextSingle() * 0.16f);
-                    s.Add(Noise(48000f, when, 0.008f, (0.25f + (random.NextSingle() * 0.35f)) * level, Envelope.Percussive(0.008f), lowPass: 3200f, highPass: 600f));
+                    s.Add(SpeciesCalls.Noise(48000f, when, 0.008f, (0.25f + (random.NextSingle() * 0.35f)) * level, Envelope.Percussive(0.008f), lowPass: 3200f, highPass: 600f));
                 }
 
-                s.Add(Noise(900f, at, 0.16f, 0.35f * level, new Envelope(0.01f, 0.08f, 0.3f, 0.05f), lowPass: 700f));
+                s.Add(SpeciesCalls.Noise(900f, at, 0.16f, 0.35f * level, new Envelope(0.01f, 0.08f, 0.3f, 0.05f), lowPass: 700f));
                 break;
             case GroundKind.Sand:
-                s.Add(Noise(48000f, at, 0.16f, 0.45f * level, new Envelope(0.02f, 0.08f, 0.35f, 0.05f), lowPass: 2000f, highPass: 400f));
+                s.Add(SpeciesCalls.Noise(48000f, at, 0.16f, 0.45f * level, new Envelope(0.02f, 0.08f, 0.35f, 0.05f), lowPass: 2000f, highPass: 400f));
                 break;
             case GroundKind.Mud:
-                s.Add(Tone(Waveform.Sine, 180f, 520f, at + 0.03f, 0.09f, 0.3f * level, new Envelope(0.01f, 0.05f, 0.4f, 0.03f), lowPass: 1200f));
-                s.Add(Noise(800f, at, 0.12f, 0.25f * level, new Envelope(0.01f, 0.06f, 0.3f, 0.04f), lowPass: 900f));
+                s.Add(SpeciesCalls.Glide(Waveform.Sine, 180f, 520f, at + 0.03f, 0.09f, 0.3f * level, new Envelope(0.01f, 0.05f, 0.4f, 0.03f), lowPass: 1200f));
+                s.Add(SpeciesCalls.Noise(800f, at, 0.12f, 0.25f * level, new Envelope(0.01f, 0.06f, 0.3f, 0.04f), lowPass: 900f));
                 break;
             default:
-                s.Add(Noise(48000f, at, 0.28f, 0.5f * level, Envelope.Percussive(0.28f), lowPass: 7000f, highPass: 900f));
-                s.Add(Tone(Waveform.Sine, 500f, 1400f, at + 0.04f, 0.05f, 0.15f * level, Envelope.Percussive(0.05f)));
-                s.Add(Tone(Waveform.Sine, 650f, 1600f, at + 0.09f, 0.05f, 0.12f * level, Envelope.Percussive(0.05f)));
+                s.Add(SpeciesCalls.Noise(48000f, at, 0.28f, 0.5f * level, Envelope.Percussive(0.28f), lowPass: 7000f, highPass: 900f));
+                s.Add(SpeciesCalls.Glide(Waveform.Sine, 500f, 1400f, at + 0.04f, 0.05f, 0.15f * level, Envelope.Percussive(0.05f)));
+                s.Add(SpeciesCalls.Glide(Waveform.Sine, 650f, 1600f, at + 0.09f, 0.05f, 0.12f * level, Envelope.Percussive(0.05f)));
                 break;
         }
     }
@@ -166,20 +166,4 @@ public static class SpeciesFeet
 
         return (h * 7919) + ((int)ground * 131) + take;
     }
-
-    private static Tone Tone(Waveform wave, float hz, float toHz, float start, float duration, float amplitude, Envelope envelope, float lowPass = 0f, float highPass = 0f) => new()
-    {
-        wave = wave,
-        frequency = hz,
-        endFrequency = toHz,
-        start = start,
-        duration = duration,
-        amplitude = amplitude,
-        envelope = envelope,
-        lowPass = lowPass,
-        highPass = highPass,
-    };
-
-    private static Tone Noise(float rate, float start, float duration, float amplitude, Envelope envelope, float lowPass = 0f, float highPass = 0f) =>
-        Tone(Waveform.Noise, rate, rate, start, duration, amplitude, envelope, lowPass, highPass);
 }
