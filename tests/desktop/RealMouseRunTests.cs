@@ -26,11 +26,18 @@ public class RealMouseRunTests : IDisposable
         game.WaitForLog("first frame presented");
         Picture opening = game.Screenshot();
 
-        game.Click(GotIt.x, GotIt.y);
-        game.ScreenshotUntil(p => opening.Differing(p, Message) > Message.width * Message.height / 2, "the opening message going");
+        // The card takes clicks once its scene has settled a few frames in; a click before that is
+        // no click on it, and a player clicks again.
+        bool Gone(Picture p) => opening.Differing(p, Message) > Message.width * Message.height / 2;
+        for (int click = 0; click < 5 && !Gone(game.Screenshot()); click++)
+        {
+            game.Click(GotIt.x, GotIt.y);
+        }
 
-        // Space skips the intro; the scope opens once the glide has handed the player the rifle.
-        game.Key("space");
+        game.ScreenshotUntil(Gone, "the opening message going");
+
+        // Space skips the intro once its skip shows; the scope opens only when the glide has handed
+        // the player the rifle.
         Picture scope = OpenScope(game);
 
         game.Click(Thermal.x, Thermal.y);
@@ -60,6 +67,7 @@ public class RealMouseRunTests : IDisposable
     {
         for (int attempt = 0; attempt < 10; attempt++)
         {
+            game.Key("space");
             game.Click(640, 360, button: 3);
             Picture shot = game.Screenshot();
             for (int look = 0; look < 5 && !IsScope(shot); look++)
@@ -78,8 +86,8 @@ public class RealMouseRunTests : IDisposable
         return null!;
     }
 
-    // The scope's black sides fill the window's left edge.
-    private static bool IsScope(Picture p) => p.Count(0, 0, 60, 720, c => c.R + c.G + c.B < 30) == 60 * 720;
+    // The scope's black sides fill the window's left edge, left of the HUD's panels.
+    private static bool IsScope(Picture p) => p.Count(0, 0, 12, 720, c => c.R + c.G + c.B < 30) == 12 * 720;
 
     private static bool IsHeatPicture(Picture p)
     {

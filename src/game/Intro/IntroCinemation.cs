@@ -63,6 +63,7 @@ public sealed class IntroCinemation : Behaviour, Animals.IMissionIntro
 
         isCinemationIniated = true;
         ActivateOtherCams(false);
+        HoldPlayers(true);
         StartCoroutine(Show());
     }
 
@@ -80,6 +81,18 @@ public sealed class IntroCinemation : Behaviour, Animals.IMissionIntro
     }
 
     public void ExitToGameplay() => introCinemation = false;
+
+    // A right click during the orbit or the glide opened the scope over the intro's camera.
+    private void HoldPlayers(bool held)
+    {
+        foreach (Camera camera in playerCams)
+        {
+            if (camera?.GetComponentInParent<KitPlayer>() is KitPlayer player)
+            {
+                player.heldByCinematic = held;
+            }
+        }
+    }
 
     public void ActivateOtherCams(bool actiavationStatus)
     {
@@ -145,6 +158,7 @@ public sealed class IntroCinemation : Behaviour, Animals.IMissionIntro
 
         UIController.instance?.EnableScreeUI(true);
         TakeSelectedGun();
+        HoldPlayers(false);
         OnGameplayShown?.Invoke();
     }
 

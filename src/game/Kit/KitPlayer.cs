@@ -42,6 +42,9 @@ public sealed partial class KitPlayer : Behaviour
     /// </summary>
     public static bool paused => Time.timeScale == 0f;
 
+    /// <summary>Set while the intro's camera has the view: the rifle is not in hand yet, so no press works it.</summary>
+    public bool heldByCinematic;
+
     // A trigger or the zoom stick gives only a held value, so the kit makes its own press from it.
     private bool wasFireHold;
     private bool wasZoomHold;
@@ -100,6 +103,11 @@ public sealed partial class KitPlayer : Behaviour
             // A trigger still held from before the pause is no new pull when play resumes.
             wasFireHold = (live || paused) && input.fireHold;
             wasZoomHold = (live || paused) && input.zoomHold;
+        }
+
+        if (heldByCinematic)
+        {
+            fireHold = firePress = reloadPress = zoomPress = zoomRelease = usePress = false;
         }
 
         if (currentWeapon is KitWeapon weapon)

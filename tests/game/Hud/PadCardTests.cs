@@ -106,6 +106,7 @@ public sealed class PadTutorialTests : LevelWorld
 
         PressA();
         Assert.True(RunUntil(() => IntroCinemation.instance!.isCinemationCompleted, 5f), "the second A did not skip the intro");
+        Assert.True(RunUntil(() => GameObject.FindObjectsOfType<Wildscope.Kit.KitPlayer>().All(p => !p.heldByCinematic), 5f), "the rifle was never handed over");
     }
 }
 
