@@ -53,7 +53,7 @@ retry_script() {
         echo "$report retry-$i"
         echo "key Escape"
         echo "wait 0.3"
-        echo "click 960 566"
+        echo "click 960 610"
         in_mission
     done
     echo "$report retry-$((count + 1))"
@@ -82,7 +82,7 @@ trips_script() {
         echo "memory mission-$i"
         echo "key Escape"
         echo "wait 0.3"
-        echo "click 960 656"
+        echo "click 960 700"
         echo "wait-scene MainMenue 30"
         echo "wait 1.5"
     done

@@ -35,7 +35,7 @@ internal sealed class ButtonClickStep(ManualInput input, float pick, Dictionary<
         foreach (Button button in GameObject.FindObjectsOfType<Button>())
         {
             // The quit buttons would end the run being measured; every other button is fair game.
-            if (button.isActiveAndEnabled && button.IsInteractable() && !button.name.StartsWith("Quit", StringComparison.Ordinal))
+            if (button.isActiveAndEnabled && button.IsInteractable() && !QuitButtons.Is(button.gameObject))
             {
                 onScreen.Add(button);
             }

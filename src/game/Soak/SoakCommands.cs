@@ -9,15 +9,18 @@ namespace Wildscope.Soak;
 /// managed heap after a full collection, so a run that loads scenes over and over shows whether each
 /// load leaves something behind. <c>wait-scene NAME SECONDS</c> waits until that scene is the active
 /// one. <c>click-button PICK</c> clicks one of the buttons on screen (PICK from 0 to 1 chooses
-/// which). <c>links-to-log</c> writes addresses the game opens to the log instead of starting a browser,
-/// since random clicks find every store and ad link. <c>expect-no-exceptions</c> logs how many error
-/// lines the run had and fails, quoting them, when any of them reports an exception: a hook, routine,
-/// listener or scene build that threw. Error lines the game writes on purpose (a purchase without
-/// the cash, an ad that did not fill) are counted but pass.
+/// which). <c>click-spot X Y</c> and <c>submit</c> click a point and press Submit as the script's own
+/// click and press do, but never onto a quit button. <c>links-to-log</c> writes addresses the game
+/// opens to the log instead of starting a browser, since random clicks find every store and ad link.
+/// <c>expect-no-exceptions</c> logs how many error lines the run had and fails, quoting them, when
+/// any of them reports an exception: a hook, routine, listener or scene build that threw. Error lines
+/// the game writes on purpose (a purchase without the cash, an ad that did not fill) are counted but
+/// pass.
 /// </summary>
 public sealed class SoakCommands : ILogSink, IDisposable
 {
     private const int ErrorsQuoted = 5;
+    private const string SubmitButton = "Submit";
 
     private static readonly Regex NamesAnException = new(@"\b\w*Exception\b", RegexOptions.CultureInvariant);
 
@@ -55,9 +58,23 @@ public sealed class SoakCommands : ILogSink, IDisposable
             return ScriptStep.Until(() => SceneManager.GetActiveScene().name == scene, a.Seconds(1), $"scene {scene} to be active");
         });
         player.RegisterCommand("click-button", "PICK", a => new ButtonClickStep(player.input, Math.Clamp(a.Number(0), 0f, 1f), commands.clicked));
+        player.RegisterCommand("click-spot", "X Y", a => new SpotClickStep(player.input, a.Number(0), a.Number(1)));
+        player.RegisterCommand("submit", "", _ => ScriptStep.Now(() => Submit(player.input)));
         player.RegisterCommand("links-to-log", "", _ => ScriptStep.Now(() => Device.urlOpener = uri => Log.Info($"not opening {uri.AbsoluteUri} in this run")));
         player.RegisterCommand("expect-no-exceptions", "", _ => ScriptStep.Now(commands.ThrowOnExceptions));
         return commands;
+    }
+
+    // The focus walks onto QUIT TO DESKTOP under held arrows and sticks, so Submit waits for it to move on.
+    private static void Submit(ManualInput input)
+    {
+        if (QuitButtons.Focused())
+        {
+            QuitButtons.LogSpared("Submit");
+            return;
+        }
+
+        input.Press(SubmitButton);
     }
 
     public static string MemoryReport(string label)

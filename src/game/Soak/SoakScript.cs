@@ -16,12 +16,13 @@ public static class SoakScript
     public const int MemoryEverySeconds = 60;
 
     // Where the menus', the mission's and the panels' buttons lie on the 1920×1080 picture, so random
-    // play gets through the menus into missions and back more often than uniform clicks would.
+    // play gets through the menus into missions and back more often than uniform clicks would. The
+    // pause panel's column: RESUME, PHOTO MODE, RETRY, LEAVE MISSION, OPTIONS (never its QUIT).
     private static readonly (int x, int y)[] ButtonSpots =
     [
         (960, 626), (400, 500), (1500, 500), (1700, 990), (220, 990), (162, 486), (420, 486), (680, 486),
-        (960, 760), (960, 471), (1608, 738), (1798, 833), (1650, 990), (1850, 68), (960, 565), (960, 655),
-        (960, 745), (380, 1026), (960, 1026), (1540, 1026), (1628, 409), (960, 830),
+        (960, 760), (960, 430), (1608, 738), (1798, 833), (1650, 990), (1850, 68), (960, 520), (960, 610),
+        (960, 700), (380, 1026), (960, 1026), (1540, 1026), (1628, 409), (960, 790),
     ];
 
     private static readonly string[] Presses =
@@ -76,7 +77,7 @@ public static class SoakScript
         int roll = random.Next(100);
         if (roll < 15)
         {
-            script.AppendLine(Invariant($"click {random.Next(1920)} {random.Next(1080)}"));
+            script.AppendLine(Invariant($"click-spot {random.Next(1920)} {random.Next(1080)}"));
             return 2 * frame;
         }
 
@@ -89,7 +90,7 @@ public static class SoakScript
         if (roll < 45)
         {
             (int x, int y) = ButtonSpots[random.Next(ButtonSpots.Length)];
-            script.AppendLine(Invariant($"click {x + random.Next(-12, 13)} {y + random.Next(-8, 9)}"));
+            script.AppendLine(Invariant($"click-spot {x + random.Next(-12, 13)} {y + random.Next(-8, 9)}"));
             return 2 * frame;
         }
 
@@ -102,7 +103,8 @@ public static class SoakScript
 
         if (roll < 70)
         {
-            script.AppendLine(Invariant($"press \"{Presses[random.Next(Presses.Length)]}\""));
+            string press = Presses[random.Next(Presses.Length)];
+            script.AppendLine(press == "Submit" ? "submit" : Invariant($"press \"{press}\""));
             return 0;
         }
 

@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld
                 sink.count = 0;
                 triggerTree.Query(ref sink, Aabb.Around(center, new Vector3(r)).ToJ());
                 file = sink.count > 0;
-                Array.Clear(sink.items, 0, sink.count);
+                sink.Clear();
             }
 
             if (file)

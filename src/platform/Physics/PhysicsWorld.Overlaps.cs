@@ -90,7 +90,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        Array.Clear(sink.items, 0, sink.count);
+        sink.Clear();
         return found;
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        Array.Clear(sink.items, 0, sink.count);
+        sink.Clear();
         foreach (Collider c in moved)
         {
             c.movedSinceTriggerPass = false;

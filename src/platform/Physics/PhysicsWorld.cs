@@ -163,6 +163,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IFixedStage
         }
 
         EndPairsOf(c);
+        // The last query's results (a mover's blockers stay for it to read) must not keep a
+        // collider that left, nor the world it belonged to, alive.
+        sink.Clear();
         c.world = null;
         c.proxy = null;
         c.registryIndex = -1;

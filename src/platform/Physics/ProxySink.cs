@@ -9,10 +9,23 @@ internal struct ProxySink : ISink<IDynamicTreeProxy>
     public PhysicsProxy[] items;
     public int count;
 
+    // The most slots filled since they were last cleared: a shorter query after a longer one leaves
+    // the slots past its count holding proxies, and through their colliders a whole unloaded world.
+    private int filled;
+
     public ProxySink(int capacity)
     {
         items = new PhysicsProxy[capacity];
         count = 0;
+        filled = 0;
+    }
+
+    /// <summary>Lets go of every proxy any query since the last clear left here.</summary>
+    public void Clear()
+    {
+        Array.Clear(items, 0, Math.Max(filled, count));
+        count = 0;
+        filled = 0;
     }
 
     public void Add(in IDynamicTreeProxy item)
@@ -23,5 +36,6 @@ internal struct ProxySink : ISink<IDynamicTreeProxy>
         }
 
         items[count++] = (PhysicsProxy)item;
+        filled = Math.Max(filled, count);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 
 namespace Wildscope.Platform.Tests;
 
@@ -216,5 +217,38 @@ public class ColliderLifecycleTests : PhysicsTest
 
         Assert.NotSame(first, Physics.world);
         Assert.Null(HitFromEye());
+    }
+
+    [Fact]
+    public void A_collider_that_left_is_named_by_no_query_result_the_world_keeps()
+    {
+        // Walls all round, so the capsule's last push-out query finds several and a trigger pass
+        // after it finds fewer: both leave results behind in the world's reused buffer.
+        BoxCollider[] walls =
+        [
+            Box(new Vector3(1.2f, 1, 0), new Vector3(1, 2, 4), name: "east"),
+            Box(new Vector3(-1.2f, 1, 0), new Vector3(1, 2, 4), name: "west"),
+            Box(new Vector3(0, 1, 1.2f), new Vector3(4, 2, 1), name: "north"),
+        ];
+        Box(new Vector3(0, 1, -1.2f), new Vector3(0.5f, 0.5f, 0.5f), name: "trigger").isTrigger = true;
+        CharacterCapsule player = new GameObject("player").AddComponent<CharacterCapsule>();
+        for (int i = 0; i < 10; i++)
+        {
+            player.Move(new Vector3(0.1f, 0, 0.1f));
+            Engine.Tick(1f / 60f);
+        }
+
+        foreach (BoxCollider wall in walls)
+        {
+            GameObject.Destroy(wall.gameObject);
+        }
+
+        Engine.Tick(1f / 60f);
+
+        // The world outlives every scene: a left collider it still names keeps that scene's whole graph alive.
+        object sink = typeof(PhysicsWorld).GetField("sink", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(Physics.world)!;
+        var held = (object?[])sink.GetType().GetField("items")!.GetValue(sink)!;
+        Collider[] left = [.. held.OfType<PhysicsProxy>().Select(p => p.owner).Where(walls.Contains)];
+        Assert.Empty(left);
     }
 }

@@ -21,7 +21,7 @@ public static partial class SpeciesCalls
             float pitch = call.pitch * (1f + (0.04f * (take - ((Takes - 1) * 0.5f))));
             var synth = new Synth(call.seconds, seed: 1 + take + (int)call.voice * 31);
             Compose(synth, call.voice, pitch, call.seconds);
-            clips[take] = synth.HighPass(35f).Normalize(0.85f).ToClip($"{name} {take + 1}");
+            clips[take] = HalfRate.Clip(synth.HighPass(35f), 0.85f, $"{name} {take + 1}");
         }
 
         return clips;
