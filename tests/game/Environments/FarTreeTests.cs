@@ -33,8 +33,8 @@ public class FarTreeTests : TestWorld
             Mesh far = Assert.IsType<Mesh>(batch.lodMesh);
             Bounds full = batch.mesh!.bounds;
             Assert.Equal(FarTreeModels.Distance, batch.lodDistance);
-            // A stand-in is drawn by the thousand: a trunk and a crown in at most 17 triangles and 16 vertices.
-            Assert.InRange(far.triangleCount, 1, 17);
+            // A stand-in is drawn by the thousand: a trunk and a crown in at most 16 triangles and 16 vertices.
+            Assert.InRange(far.triangleCount, 1, 16);
             Assert.InRange(far.vertexCount, 1, 16);
             Assert.Equal(full.max.Y, far.bounds.max.Y, 3);
             Assert.InRange(far.bounds.min.Y, full.min.Y - 0.01f, 0.01f);

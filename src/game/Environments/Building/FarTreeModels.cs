@@ -6,12 +6,12 @@ namespace Wildscope.Environments.Building;
 /// <summary>
 /// Stand-ins for trees seen from afar, in the outline of the tree they stand for: a thin trunk from
 /// the tree's foot into its crown, and the crown measured off the tree's own mesh — a cone from the
-/// lowest tier to the tip for a conifer; for a broadleaf or an acacia a round body from a point under
-/// the crown through a ring of five to a ring of three under its top, each corner as far out as the
-/// crown reaches that way. Colours are the tree's own, crown ring by ring (a snowy conifer whitens
-/// towards its tip). 11 to 17 triangles over 15 or 16 vertices, each corner lit as the faces it
-/// joins. Beyond <see cref="Distance"/> the fog and a few dozen pixels leave nothing of
-/// the full tree's facets to tell them apart.
+/// lowest tier to the tip for a conifer; for a broadleaf two rings of three turned half a side against
+/// each other, flat on top; for an acacia three rings of three; each corner as far out as the crown
+/// reaches that way. Open underneath, where the eye at stand-in distance never looks. Colours are the
+/// tree's own, crown ring by ring (a snowy conifer whitens towards its tip). 8 to 16 triangles, each
+/// corner lit as the faces it joins. Beyond <see cref="Distance"/> the fog and a few dozen pixels leave
+/// nothing of the full tree's facets to tell them apart.
 /// </summary>
 public static class FarTreeModels
 {
@@ -69,7 +69,10 @@ public static class FarTreeModels
         }
     }
 
-    /// <summary>A cone from the widest, lowest tier to the tip, closed underneath.</summary>
+    /// <summary>
+    /// A cone from the widest, lowest tier to the tip, open underneath: beyond the switch its base is
+    /// seen edge on from eye height, thinner than a pixel.
+    /// </summary>
     private static void Cone(Parts parts, Crown crown)
     {
         float height = crown.top - crown.bottom;
@@ -90,15 +93,11 @@ public static class FarTreeModels
             parts.Triangle(ring + ((i + 1) % ConeSides), ring + i, ring + ConeSides + i);
         }
 
-        for (int i = 1; i + 1 < ConeSides; i++)
-        {
-            parts.Triangle(ring, ring + i, ring + i + 1, -Vector3.UnitY);
-        }
     }
 
     /// <summary>
-    /// A round crown from a point at its base through a ring of five where it reaches out furthest to
-    /// a ring of three under its top, capped; each corner as far out as the crown reaches that way.
+    /// A round crown of a ring of three low in it and one at its top turned half a side, capped on top
+    /// (a flat crown: three rings of three); each corner as far out as the crown reaches that way.
     /// </summary>
     private static void Body(Parts parts, Crown crown, bool round)
     {
@@ -126,9 +125,8 @@ public static class FarTreeModels
         float upper = crown.top;
         (int sides, float y, float from, float band, float turn, float colourAt)[] rings = round
             ? [
-                (1, crown.bottom, crown.bottom, band, 0f, crown.bottom + band),
-                (5, widest, widest - (height * 0.08f), height * 0.16f, 0f, widest),
-                (3, upper, crown.top - (height * 0.2f), height * 0.14f, 0.25f, crown.top - band),
+                (3, crown.bottom + (height * 0.12f), crown.bottom, height * 0.5f, 0.125f, crown.bottom + (height * 0.35f)),
+                (3, upper, crown.top - (height * 0.4f), height * 0.35f, 0.625f, crown.top - band),
             ]
             // A flat crown wide from its base up: a flat base ring, and three rings of three turned a sixth against the next.
             : [
@@ -139,12 +137,16 @@ public static class FarTreeModels
 
         var centre = new Vector3(crown.axis.X, (crown.bottom + crown.top) * 0.5f, crown.axis.Y);
         var starts = new int[rings.Length];
+        int top = 0;
         for (int r = 0; r < rings.Length; r++)
         {
             (int sides, float y, float from, float reachBand, float turn, float colourAt) = rings[r];
-            starts[r] = parts.vertices.Count;
+            // A round crown's flat top has corners of its own facing the sky; its sides' corners are lit as the sides alone.
+            bool ownTop = round && r == rings.Length - 1;
+            top = parts.vertices.Count;
+            starts[r] = parts.vertices.Count + (ownTop ? sides : 0);
             // A polygon's mean width matches a round crown's when its corners reach this much further out.
-            float grow = sides < 3 ? 0f : MathF.PI / (sides * MathF.Sin(MathF.PI / sides));
+            float grow = (sides < 3 ? 0f : MathF.PI / (sides * MathF.Sin(MathF.PI / sides))) * (round ? 1.05f : 1f);
             for (int i = 0; i < sides; i++)
             {
                 Vector3 outward = Around((i + turn) / sides);
@@ -153,11 +155,16 @@ public static class FarTreeModels
                 Vector3 at = crown.Inside(new Vector3(crown.axis.X, y, crown.axis.Y) + (outward * reach));
                 parts.Add(at, Vector3.UnitY, crown.ColourAt(colourAt));
             }
+
+            for (int i = 0; ownTop && i < sides; i++)
+            {
+                parts.Add(parts.vertices[top + i], Vector3.UnitY, parts.colors[top + i]);
+            }
         }
 
         int firstTriangle = parts.triangles.Count;
-        Cap(rings[0].sides, starts[0], -Vector3.UnitY);
-        Cap(rings[^1].sides, starts[^1], Vector3.UnitY);
+        // Open underneath: from eye height its base is seen edge on, thinner than a pixel, beyond the switch.
+        Cap(rings[^1].sides, round ? top : starts[^1], Vector3.UnitY);
         for (int r = 0; r + 1 < rings.Length; r++)
         {
             int na = rings[r].sides;
