@@ -39,13 +39,7 @@ public sealed class RecordScreen : Behaviour
         for (int i = 0; i < speciesRows.Length; i++)
         {
             Text[] row = speciesRows[i];
-            bool used = i < all.Count;
-            foreach (Text cell in row)
-            {
-                cell.gameObject.SetActive(used);
-            }
-
-            if (!used)
+            if (!Shown(row, i < all.Count))
             {
                 continue;
             }
@@ -73,13 +67,7 @@ public sealed class RecordScreen : Behaviour
         for (int i = 0; i < trophyRows.Length; i++)
         {
             Text[] row = trophyRows[i];
-            bool used = i < trophies.Count;
-            foreach (Text cell in row)
-            {
-                cell.gameObject.SetActive(used);
-            }
-
-            if (!used)
+            if (!Shown(row, i < trophies.Count))
             {
                 continue;
             }
@@ -91,6 +79,17 @@ public sealed class RecordScreen : Behaviour
             row[0].color = earned ? EarnedColor : new Color(1f, 1f, 1f);
             row[2].color = earned ? EarnedColor : NotYetColor;
         }
+    }
+
+    // The rows are built for the catalogues of the build; rows past what the content has stay hidden.
+    private static bool Shown(Text[] row, bool used)
+    {
+        foreach (Text cell in row)
+        {
+            cell.gameObject.SetActive(used);
+        }
+
+        return used;
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
