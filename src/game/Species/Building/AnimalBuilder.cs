@@ -140,13 +140,7 @@ public static class AnimalBuilder
 
     private static AnimalVoice Voice(GameObject root, SpeciesSounds sounds)
     {
-        var source = root.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.spatialBlend = 1f;
-        source.minDistance = VoiceNearDistance;
-        source.maxDistance = VoiceFarDistance;
-        source.rolloffMode = AudioRolloffMode.Logarithmic;
-        source.dopplerLevel = 0f;
+        AudioSource source = AnimalSoundsBuilder.SpatialSource(root, VoiceNearDistance, VoiceFarDistance, AudioRolloffMode.Logarithmic);
         var voice = root.AddComponent<AnimalVoice>();
         voice.source = source;
         voice.alarmClips = sounds.alarm;

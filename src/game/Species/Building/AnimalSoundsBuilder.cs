@@ -13,19 +13,26 @@ public static class AnimalSoundsBuilder
     /// <summary>Beyond this, feet and feeding are not heard at all: they fade out along the way.</summary>
     public const float FeetFarDistance = 45f;
 
+    /// <summary>A 3D source on the animal, silent until asked, with no pitch shift as it moves.</summary>
+    internal static AudioSource SpatialSource(GameObject root, float near, float far, AudioRolloffMode rolloff)
+    {
+        var source = root.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.spatialBlend = 1f;
+        source.minDistance = near;
+        source.maxDistance = far;
+        source.rolloffMode = rolloff;
+        source.dopplerLevel = 0f;
+        return source;
+    }
+
     public static AnimalSounds Attach(AnimalRig rig, AI ai, EnvironmentDefinition environment)
     {
         SpeciesDefinition species = rig.species ?? throw new ArgumentException($"{rig.name} has no species", nameof(rig));
         SpeciesSounds sounds = SpeciesSounds.For(species);
         GameObject root = rig.gameObject;
 
-        var feet = root.AddComponent<AudioSource>();
-        feet.playOnAwake = false;
-        feet.spatialBlend = 1f;
-        feet.minDistance = FeetNearDistance;
-        feet.maxDistance = FeetFarDistance;
-        feet.rolloffMode = AudioRolloffMode.Linear;
-        feet.dopplerLevel = 0f;
+        AudioSource feet = SpatialSource(root, FeetNearDistance, FeetFarDistance, AudioRolloffMode.Linear);
 
         var voice = root.AddComponent<AnimalSounds>();
         voice.ai = ai;
